@@ -22,6 +22,9 @@ public abstract class Component
     /// <summary>The component's object; the object carries its own transform.</summary>
     public GameObject GameObject => owner ?? throw new InvalidOperationException("component is not on an object");
 
+    /// <summary>Whether the component is on an object that is in a scene.</summary>
+    public bool IsInScene => owner?.Scene is not null;
+
     public FrameHost Host => GameObject.Scene?.Host ?? throw new InvalidOperationException("object is not in a scene");
 
     public FrameClock Time => Host.Clock;

@@ -1,0 +1,85 @@
+using System.Text.Json;
+using Ninefold.Game.content;
+using Ninefold.Game.scene;
+
+namespace Ninefold.Game;
+
+/// <summary>
+/// The game on a host: loads and checks the content, registers the scenes and starts the game
+/// scene. The window and the headless runner drive the host; this is all they know of the game.
+/// </summary>
+public sealed partial class GameApp
+{
+    public const string GameSceneName = "GameScene";
+    public const string BubbleSceneName = "BubbleScene";
+
+    GameApp(FrameHost host, GameContent content, bool monkey)
+    {
+        Host = host;
+        Content = content;
+        MonkeyMode = monkey;
+    }
+
+    /// <summary>The running app; one game per process.</summary>
+    public static GameApp? Current { get; private set; }
+
+    public FrameHost Host { get; }
+    public GameContent Content { get; }
+
+    /// <summary>Under a soak run a quit reloads the game scene instead of ending the process.</summary>
+    public bool MonkeyMode { get; }
+
+    /// <summary>Loads content (throws <see cref="ContentException"/> on a fault) and starts the game scene.</summary>
+    public static GameApp Start(FrameHost host, string contentDirectory, bool monkey = false)
+    {
+        var content = ContentLoader.Load(contentDirectory);
+        var app = new GameApp(host, content, monkey);
+        Current = app;
+        var builder = new GameSceneBuilder(content);
+        host.RegisterScene(GameSceneName, builder.Build);
+        app.RegisterOtherScenes();
+        host.LoadScene(GameSceneName);
+        return app;
+    }
+
+    /// <summary>The "game" object of a dump.</summary>
+    public void WriteGameState(Utf8JsonWriter writer) => new GameStateWriter(Host).Write(writer);
+
+    /// <summary>The first broken invariant of the running game, or none.</summary>
+    public string? CheckInvariants()
+    {
+        string? violation = null;
+        CheckGameInvariants(ref violation);
+        return violation;
+    }
+
+    /// <summary>Which list a clip belongs to ("effect" or "music") and its index there.</summary>
+    public bool TryDescribeSound(AudioClip clip, out string kind, out int index)
+    {
+        var audio = Content.Scene.audio;
+        index = audio.soundEffects.IndexOf(clip.Name);
+        if (index >= 0)
+        {
+            kind = "effect";
+            return true;
+        }
+        index = audio.music.IndexOf(clip.Name);
+        kind = "music";
+        return index >= 0;
+    }
+
+    /// <summary>Ends the game; a soak run reloads the game scene instead, so it goes on.</summary>
+    public void Quit()
+    {
+        if (MonkeyMode)
+        {
+            Host.Log.Info("quit: the soak run reloads the game scene");
+            Host.LoadScene(GameSceneName);
+            return;
+        }
+        Host.Quit();
+    }
+
+    partial void RegisterOtherScenes();
+    partial void CheckGameInvariants(ref string? violation);
+}

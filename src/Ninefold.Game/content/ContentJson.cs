@@ -1,0 +1,29 @@
+using System.Text.Json.Serialization;
+using Ninefold.Game.flow;
+
+namespace Ninefold.Game.content;
+
+[JsonSourceGenerationOptions(
+    ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
+[JsonSerializable(typeof(List<LevelData>))]
+[JsonSerializable(typeof(PaletteData))]
+[JsonSerializable(typeof(JokerCatalogueData))]
+[JsonSerializable(typeof(WeaponCatalogueData))]
+[JsonSerializable(typeof(WordsData))]
+[JsonSerializable(typeof(DialoguesData))]
+[JsonSerializable(typeof(FlowLayout))]
+[JsonSerializable(typeof(BoardLayout))]
+[JsonSerializable(typeof(SlotsLayout))]
+[JsonSerializable(typeof(HandLayout))]
+[JsonSerializable(typeof(ShopLayout))]
+[JsonSerializable(typeof(EquipmentLayout))]
+[JsonSerializable(typeof(DialogueLayout))]
+[JsonSerializable(typeof(FeedbackLayout))]
+[JsonSerializable(typeof(AudioLayout))]
+[JsonSerializable(typeof(OverlaysLayout))]
+[JsonSerializable(typeof(BubblesLayout))]
+internal sealed partial class ContentJson : JsonSerializerContext
+{
+}

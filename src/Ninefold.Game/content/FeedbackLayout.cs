@@ -1,0 +1,6 @@
+namespace Ninefold.Game.content;
+
+/// <summary>content/scene/feedback.json: the designer-set values and layout of this part of the scene.</summary>
+public sealed class FeedbackLayout
+{
+}

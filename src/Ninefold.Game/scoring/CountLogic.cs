@@ -1,0 +1,95 @@
+using Ninefold.Game.flow;
+
+namespace Ninefold.Game.scoring;
+
+/// <summary>A colour count slot: holds one number and one joker, and tells its score slot.</summary>
+public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandler
+{
+    public const string Tag = "CountLogic";
+
+    public event Action<CountLogic, HandCard>? PutJoker;
+    public event Action<CountLogic, int, int>? PutIn;
+
+    public int point;
+    public int color;
+    public int index;
+    public int joker;
+    public bool isReady;
+
+    TextLabel? textLabel;
+    Color imageColor;
+    Image? image;
+
+    /// <summary>The symbol image that shows the slot's colour without hue; a child named "Symbol".</summary>
+    Image? symbol;
+
+    /// <summary>Whether the slot has had a set-up (it has found its label).</summary>
+    public bool IsSetUp => textLabel is not null;
+
+    public void SetUp(int _index, int _color)
+    {
+        color = _color;
+        index = _index;
+        point = 0;
+        image = GetComponent<Image>();
+        textLabel = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true);
+        textLabel!.Text = "0";
+        imageColor = ColorInfo.Instance.colors[color];
+        image!.Color = imageColor;
+        symbol = GameObject.FindChild("Symbol")?.GetComponent<Image>();
+        if (symbol is not null)
+        {
+            symbol.Sprite = ColorInfo.Instance.symbols[color];
+        }
+        image.Sprite = JokerInventory.Instance.transJokers[joker];
+        if (joker != 0)
+        {
+            joker = 0;
+            image.Sprite = JokerInventory.Instance.transJokers[0];
+        }
+    }
+
+    public bool PutInNum(board.Bubble? _bubble)
+    {
+        if (_bubble is null || _bubble.Color != color)
+        {
+            return false;
+        }
+        if (textLabel is null)
+        {
+            // never set up: it has no label to show the number on, so it refuses the number
+            Log.Info(GameObject.Name);
+            return false;
+        }
+        point = _bubble.Value;
+        textLabel.Text = point.ToString();
+        PutIn?.Invoke(this, _bubble.Color, _bubble.Value);
+        return true;
+    }
+
+    public void PutInJoker(HandCard _info)
+    {
+        joker = _info.CardID;
+        image ??= GetComponent<Image>();
+        image!.Sprite = JokerInventory.Instance.transJokers[joker];
+        PutJoker?.Invoke(this, _info);
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        var p = GameObject.Position;
+        feedback.Board.Instance.Display(new Vector2(p.X, p.Y), WordInventory.Instance.explanation[joker], 1);
+    }
+
+    public void OnPointerUp(PointerEvent e) => feedback.Board.Instance.Hide();
+
+    protected override void Update()
+    {
+        if (!isReady || image is null)
+        {
+            return;
+        }
+        float d = 0.125f * MathF.Sin(5f * Time.Time) + 0.1f;
+        image.Color = new Color(imageColor.R + d, imageColor.G + d, imageColor.B + d, imageColor.A + d);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Ninefold.Game.scoring;
+
+/// <summary>The score-slot manager.</summary>
+public sealed class ScorecardslotManager : Component
+{
+}
