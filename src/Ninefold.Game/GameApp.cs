@@ -5,13 +5,12 @@ using Ninefold.Game.scene;
 namespace Ninefold.Game;
 
 /// <summary>
-/// The game on a host: loads and checks the content, registers the scenes and starts the game
+/// The game on a host: loads and checks the content, registers the game scene and starts the game
 /// scene. The window and the headless runner drive the host; this is all they know of the game.
 /// </summary>
 public sealed partial class GameApp
 {
     public const string GameSceneName = "GameScene";
-    public const string BubbleSceneName = "BubbleScene";
 
     GameApp(FrameHost host, GameContent content, bool monkey)
     {
@@ -37,7 +36,6 @@ public sealed partial class GameApp
         Current = app;
         var builder = new GameSceneBuilder(content);
         host.RegisterScene(GameSceneName, builder.Build);
-        app.RegisterOtherScenes();
         host.LoadScene(GameSceneName);
         return app;
     }
@@ -80,6 +78,5 @@ public sealed partial class GameApp
         Host.Quit();
     }
 
-    partial void RegisterOtherScenes();
     partial void CheckGameInvariants(ref string? violation);
 }

@@ -18,10 +18,11 @@ public sealed partial class GameStateWriter
         if (host.Scene is not null && host.Scene.Name == GameApp.GameSceneName)
         {
             WriteCore(w);
+            WriteFeedback(w);
             WriteCards(w);
             WriteStory(w);
+            WriteBubbleBoard(w);
         }
-        WriteBubbleBoard(w);
         w.WriteEndObject();
     }
 
@@ -39,6 +40,7 @@ public sealed partial class GameStateWriter
     }
 
     partial void WriteCore(Utf8JsonWriter w);
+    partial void WriteFeedback(Utf8JsonWriter w);
     partial void WriteCards(Utf8JsonWriter w);
     partial void WriteStory(Utf8JsonWriter w);
     partial void WriteBubbleBoard(Utf8JsonWriter w);
