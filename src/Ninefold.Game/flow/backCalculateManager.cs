@@ -158,7 +158,11 @@ public sealed class backCalculateManager : Component
         if (dialogueIndex != -1)
         {
             DialogueLogic.Instance.StartEndDialogue(dialogueIndex);
+            return;
         }
+        // no end dialogue: it is over at once; waiting for a board operation would wait for
+        // ever, since a level whose operations are spent takes none
+        GotoTurnPhase(TurnPhase.ShoppingStage);
     }
 
     /// <summary>After an end dialogue: the shop after a met target, otherwise straight on to the next level step.</summary>

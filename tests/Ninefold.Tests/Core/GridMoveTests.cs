@@ -118,6 +118,22 @@ public class GridMoveTests
         Assert.Equal(7, Play.Controller.operationTimes);
     }
 
+    /// <summary>Scored after its end, an operation would end the level a second time and pay its gold again.</summary>
+    [Fact]
+    public void Once_the_level_operations_are_spent_the_board_takes_no_more()
+    {
+        var game = Play.Started();
+        int operations = 0;
+        Play.Grid.AcOperate += (_, _) => operations++;
+        Play.Controller.operationTimes = 0;
+        var from = Play.CellCentre(1, 1);
+        game.Swipe(from, from + new Vector2(120f, 0f));
+        game.StepSeconds(0.6f);
+        Assert.Equal(0, operations);
+        Assert.Equal(0, Play.Controller.operationTimes);
+        Assert.True(Play.Grid.canOperate);
+    }
+
     [Fact]
     public void A_line_without_tiles_still_reports_refills_and_reports_again()
     {
