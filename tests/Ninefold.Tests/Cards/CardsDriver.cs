@@ -1,4 +1,5 @@
 using Ninefold.Game.hand;
+using Ninefold.Host.Ui;
 using Ninefold.Game.scoring;
 using Ninefold.Tests.Support;
 
@@ -54,6 +55,33 @@ public sealed class CardsDriver
             Assert.Contains(card, Hand.cards);
             Assert.Equal(k, card.parentIndex);
         }
+    }
+
+    /// <summary>The count slots in play, in slot-list order.</summary>
+    public List<CountLogic> ActiveCountSlots()
+    {
+        var all = new List<CountLogic>();
+        Host.Scene!.FindComponents(all);
+        return all.FindAll(c => c.GameObject.ActiveInHierarchy);
+    }
+
+    /// <summary>The tooltip board's text, and whether it can be seen.</summary>
+    public TextLabel TooltipLabel => Ninefold.Game.feedback.Board.Instance.GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+
+    public bool TooltipShowing => TooltipLabel.Color.A > 0.01f;
+
+    /// <summary>How many times sound effect n was started so far.</summary>
+    public int EffectCount(int n)
+    {
+        int count = 0;
+        foreach (var sound in Host.Sounds)
+        {
+            if (Game.App.TryDescribeSound(sound.Clip, out var kind, out int index) && kind == "effect" && index == n)
+            {
+                count++;
+            }
+        }
+        return count;
     }
 
     /// <summary>Press, move in even steps, release, stepping one frame per move.</summary>
