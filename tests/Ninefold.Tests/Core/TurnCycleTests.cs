@@ -199,7 +199,7 @@ public class TurnCycleTests
         var game = Play.Started();
         var c = Play.Controller;
         Play.Slots.slotPointSum = 100;
-        c.UpdateALLSumPoint();
+        game.Host.Invoke(c.UpdateALLSumPoint);
         Assert.True(game.Host.Tweens.IsTweening(c.summTransform));
         Assert.Equal(1, game.Host.Tweens.Kill(backCalculateManager.SummShakeId, complete: true));
         Assert.Equal(Vector3.One, c.summTransform.LocalScale);
