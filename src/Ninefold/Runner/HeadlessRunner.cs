@@ -31,7 +31,7 @@ public static class HeadlessRunner
             monkey?.Feed(frame, host.Input);
             if (soak)
             {
-                string? fault = SoakStep(host, app, frame);
+                string? fault = SoakStep(host, app);
                 if (fault is not null)
                 {
                     Console.Error.WriteLine($"Ninefold: soak run failed at frame {frame}: {fault}");
@@ -53,7 +53,7 @@ public static class HeadlessRunner
     }
 
     /// <summary>One frame of a soak run: the exception that escaped it, or the broken invariant, or none.</summary>
-    static string? SoakStep(FrameHost host, GameApp app, int frame)
+    internal static string? SoakStep(FrameHost host, GameApp app)
     {
         try
         {
