@@ -16,6 +16,9 @@ sealed class SceneRenderer : IDisposable
 {
     const float DegreesToRadians = MathF.PI / 180f;
 
+    /// <summary>The stage behind the scene, a shade off the black bars so the letterbox shows.</summary>
+    static readonly XnaColor Stage = new(12, 16, 15);
+
     readonly GraphicsDevice device;
     readonly SpriteBatch batch;
     readonly SpriteAtlas atlas;
@@ -41,10 +44,13 @@ sealed class SceneRenderer : IDisposable
     {
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Clear(XnaColor.Black);
+        // clearing ignores the viewport, so the bars are cleared and the stage is drawn
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         float scale = box.Scale;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone, null, Matrix.CreateScale(scale, scale, 1f));
+        var white = atlas.White;
+        batch.Draw(white.Texture, new Rectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight), white.Source, Stage);
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem(items[i], scale);
