@@ -191,8 +191,6 @@ public static class TableArt
     static void EquipmentTab(ArtContext ctx, SKCanvas c, int w, int h)
     {
         var rect = new SKRect(0, 4, w - 4, h - 4);
-        using var path = new SKPath();
-        path.AddRoundRect(new SKRoundRect(rect, 0, 0));
         var rr = new SKRoundRect();
         rr.SetRectRadii(rect, [new SKPoint(0, 0), new SKPoint(22, 22), new SKPoint(22, 22), new SKPoint(0, 0)]);
         using var shape = Gfx.PathOf(rr);
@@ -201,11 +199,7 @@ public static class TableArt
         c.DrawPath(shape, fill);
         using var border = Gfx.Stroke(Gfx.Alpha(Theme.PanelLine, 0.85f), 2.5f);
         c.DrawPath(shape, border);
-        c.Save();
-        c.Translate((w - 4) / 2f, h / 2f);
-        c.RotateDegrees(-45);
-        WeaponEmblems.Sword(c, 0, 0, 120, Ink.Gold);
-        c.Restore();
+        WeaponEmblems.Sword(c, (w - 4) / 2f, h / 2f, 130, Ink.Gold);
         using var dot = Gfx.Fill(Gfx.Alpha(Theme.PanelLine, 0.6f));
         for (int i = 0; i < 3; i++)
         {
