@@ -23,7 +23,7 @@ public static class HeadlessRunner
         var host = new FrameHost(seed);
         var app = GameApp.Start(host, options.ContentDirectory ?? ContentLocator.Find(), soak);
         var player = new ScriptPlayer(script);
-        var monkey = soak ? new Monkey(seed, options.MonkeyFrames) : null;
+        var monkey = soak ? new Monkey(seed, options.MonkeyFrames, host) : null;
 
         for (int frame = 1; frame <= frames && !host.QuitRequested; frame++)
         {

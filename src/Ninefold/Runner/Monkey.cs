@@ -25,10 +25,15 @@ public sealed class Monkey
     Vector2 to;
     int moveFrames;
 
-    public Monkey(int seed, int frames)
+    readonly FrameHost? host;
+    readonly List<Vector2> buttons = new();
+
+    /// <summary>With a host, a quarter of the taps aim at a button on screen, so dialogues, the shop and the overlays get used.</summary>
+    public Monkey(int seed, int frames, FrameHost? host = null)
     {
         random = new Random(unchecked(seed * 31 + 7));
         this.frames = frames;
+        this.host = host;
         position = new Vector2(Width / 2f, Height / 2f);
     }
 
@@ -64,13 +69,14 @@ public sealed class Monkey
         if (roll < 30)
         {
             // tap or long press in place
-            Press(input, Point());
+            Press(input, random.Next(4) == 0 ? TargetOrPoint(buttonsOnly: true) : Point());
             Gesture(position, holdFrames: random.Next(100) < 20 ? random.Next(30, 120) : random.Next(1, 12), moves: 0);
         }
         else if (roll < 55)
         {
+            // a drag, often held long enough to pick a tile up, often ending on something hit-testable
             Press(input, Point());
-            Gesture(Point(), holdFrames: random.Next(0, 20), moves: random.Next(5, 60));
+            Gesture(random.Next(2) == 0 ? TargetOrPoint(buttonsOnly: false) : Point(), holdFrames: random.Next(0, 40), moves: random.Next(5, 60));
         }
         else if (roll < 80)
         {
@@ -131,6 +137,27 @@ public sealed class Monkey
             return new Vector2(Range(BoardMin.X, BoardMax.X), Range(BoardMin.Y, BoardMax.Y));
         }
         return new Vector2(Range(0f, Width), Range(0f, Height));
+    }
+
+    /// <summary>The centre of a random button (or any hit-testable object) the last frame drew, or a random point when there is none.</summary>
+    Vector2 TargetOrPoint(bool buttonsOnly)
+    {
+        buttons.Clear();
+        if (host is not null)
+        {
+            var items = host.Ui.DrawList;
+            for (int i = 0; i < items.Count; i++)
+            {
+                var o = items[i].Object;
+                if (!items[i].HitsPass && items[i].Graphic.RaycastTarget && !o.IsDestroyed &&
+                    (!buttonsOnly || o.GetComponent<Ninefold.Host.Ui.Button>() is not null))
+                {
+                    var p = o.Position;
+                    buttons.Add(new Vector2(p.X, p.Y));
+                }
+            }
+        }
+        return buttons.Count > 0 ? buttons[random.Next(buttons.Count)] : Point();
     }
 
     float Range(float min, float max) => min + random.NextSingle() * (max - min);
