@@ -21,6 +21,7 @@ public sealed class FrameHost
     readonly Dictionary<string, Action<Scene>> sceneBuilders = new();
     readonly List<AudioEvent> sounds = new();
     string? pendingScene;
+    Action? loadPending;
     bool stepping;
 
     public FrameHost(int seed, IAudioOutput? audio = null)
@@ -135,13 +136,18 @@ public sealed class FrameHost
         }
         if (pendingScene is not null)
         {
-            var name = pendingScene;
-            pendingScene = null;
-            Invoke(() => DoLoad(name));
+            Invoke(loadPending ??= LoadPending);
         }
     }
 
     internal void RecordSound(AudioClip clip, bool oneShot) => sounds.Add(new AudioEvent(Clock.FrameCount, clip, oneShot));
+
+    void LoadPending()
+    {
+        var name = pendingScene!;
+        pendingScene = null;
+        DoLoad(name);
+    }
 
     void DoLoad(string name)
     {

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using Ninefold.Host;
+
+namespace Ninefold.Bench;
+
+/// <summary>Whole-frame figures without BenchmarkDotNet: mean time and bytes allocated per frame over many frames.</summary>
+public static class FrameFigures
+{
+    public static void Print()
+    {
+        Measure("idle game scene", host => { }, _ => { });
+        foreach (var scenario in Scenarios.All)
+        {
+            Measure(scenario.Name, scenario.Setup, scenario.EachFrame);
+        }
+    }
+
+    static void Measure(string name, Action<FrameHost> setup, Action<FrameHost> eachFrame)
+    {
+        var host = GameHost.Start();
+        host.Step(120);
+        setup(host);
+        for (int i = 0; i < 30; i++)
+        {
+            eachFrame(host);
+            host.Step();
+        }
+        const int frames = 600;
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++)
+        {
+            eachFrame(host);
+            host.Step();
+        }
+        watch.Stop();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Console.WriteLine($"{name,-40} {watch.Elapsed.TotalMilliseconds * 1000 / frames,9:F1} us/frame {bytes / (double)frames,10:F1} B/frame");
+    }
+}
