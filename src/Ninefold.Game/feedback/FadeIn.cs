@@ -27,7 +27,9 @@ public sealed class FadeIn : Component
         while (duration > 0f)
         {
             float velocity = StartVelocity;
-            group.Alpha = Smoothing.SmoothDamp(group.Alpha, 1f, ref velocity, sampleDuration, Time.DeltaTime);
+            float next = Smoothing.SmoothDamp(group.Alpha, 1f, ref velocity, sampleDuration, Time.DeltaTime);
+            // at full opacity the fresh velocity pushes the step past 1; a group alpha is a fraction
+            group.Alpha = Math.Clamp(next, 0f, 1f);
             yield return null;
         }
     }
