@@ -1,11 +1,69 @@
 namespace Ninefold.Game.feedback;
 
-/// <summary>The tooltip board.</summary>
+/// <summary>
+/// The tooltip board: shown next to whatever the pointer is over, fading in; hidden at once.
+/// Invisible from its first frame until the first <see cref="Display"/>.
+/// </summary>
 public sealed class Board : Component
 {
     public static Board Instance = null!;
 
-    public void Display(Vector2 _pos, string _content, int isUp) => throw new NotImplementedException();
+    public Color originalImageColor;
+    public Color originalTextColor;
+    public Color targetImageColor;
+    public Color targetTextColor;
+    public Image image = null!;
+    public Vector3 offset = new(0f, 175f, 0f);
+    public TextLabel textLabel = null!;
 
-    public void Hide() => throw new NotImplementedException();
+    bool ready;
+
+    /// <summary>Whether the board is shown (fading in or in full view) rather than hidden.</summary>
+    public bool IsShown => targetImageColor.A > 0f;
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => EnsureReady();
+
+    protected override void Update()
+    {
+        float dt = Time.DeltaTime;
+        float k8 = Math.Clamp(8f * dt, 0f, 1f);
+        float k10 = Math.Clamp(10f * dt, 0f, 1f);
+        image.Color = image.Color.Approach(targetImageColor, k8).Approach(targetImageColor, k10);
+        textLabel.Color = textLabel.Color.Approach(targetTextColor, k8).Approach(targetTextColor, k10);
+    }
+
+    /// <summary>Shows the text at the anchor shifted by the offset times isUp (1 above, -1 below, 0 on it).</summary>
+    public void Display(Vector2 _pos, string _content, int isUp)
+    {
+        EnsureReady();
+        GameObject.Position = new Vector3(_pos.X, _pos.Y, 0f) + offset * isUp;
+        targetImageColor = originalImageColor;
+        targetTextColor = originalTextColor;
+        textLabel.Text = _content;
+    }
+
+    public void Hide()
+    {
+        EnsureReady();
+        image.Color = targetImageColor = Color.Clear;
+        textLabel.Color = targetTextColor = Color.Clear;
+    }
+
+    /// <summary>The first-frame set-up; a pointer event can reach the board before its first frame.</summary>
+    void EnsureReady()
+    {
+        if (ready)
+        {
+            return;
+        }
+        ready = true;
+        image = GetComponent<Image>()!;
+        targetImageColor = Color.Clear;
+        targetTextColor = Color.Clear;
+        textLabel = GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        originalTextColor = textLabel.Color;
+        originalImageColor = image.Color;
+    }
 }

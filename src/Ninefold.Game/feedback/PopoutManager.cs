@@ -1,11 +1,90 @@
+using Ninefold.Game.audio;
+
 namespace Ninefold.Game.feedback;
 
-/// <summary>Score pop-outs and the result bottle.</summary>
+/// <summary>
+/// Score pop-outs and the result bottle. A turn's points burst out of the board as a stream of
+/// numbered bubbles, one every few milliseconds; a level's result shows as a bottle that stays
+/// until the end dialogue is over. Both are clones under this object.
+/// </summary>
 public sealed class PopoutManager : Component
 {
+    public const int PopSound = 2;
+
     public static PopoutManager Instance = null!;
 
-    public void Popout(long _point) => throw new NotImplementedException();
+    public ObjectTemplate popoutButtleTemplate = null!;
+    public ObjectTemplate popoutTemplate = null!;
+    public float verticalForce = 1.3f;
+    public long singlePointMax = 5;
+    public float waveAmplitude = 3f;
+    public float poputDelayRate = 0.9f;
+    public float generateDelay = 150f;
+    public float scaleFactor = 1f;
 
-    public void Settle(int _index) => throw new NotImplementedException();
+    protected override void Awake()
+    {
+        Instance = this;
+        Tweens.SetCapacity(1000, 500);
+    }
+
+    /// <summary>Starts the bubble stream for the points and returns at once; a negative total shows nothing.</summary>
+    public void Popout(long _point) => Stream(_point);
+
+    /// <summary>Shows the result bottle: 0 target missed, 1 met, 2 met by half as much again.</summary>
+    public void Settle(int _index)
+    {
+        var bottle = GameObject.Scene!.Instantiate(popoutButtleTemplate, GameObject);
+        bottle.GetComponent<PopoutBottle>()!.SetUp(_index);
+        SoundManager.instance?.PlaySound(PopSound);
+    }
+
+    /// <summary>
+    /// The most points one bubble carries for a total: the larger of 5 and the single-precision
+    /// square root of twice the total, truncated.
+    /// </summary>
+    static long ShareFor(long point) => point <= 0 ? 5 : Math.Max(5L, (long)MathF.Sqrt(2f * point));
+
+    // async void: a fault inside the stream surfaces through the host's task context instead of vanishing
+    async void Stream(long point)
+    {
+        float popoutDelay = poputDelayRate * generateDelay;
+        long remaining = point;
+        singlePointMax = ShareFor(point);
+        if (point == 0)
+        {
+            MakeBubble(1f, verticalForce, 0f, 0);
+            return;
+        }
+        while (remaining > 0)
+        {
+            float r = Random.Range(-1f, 1f);
+            float phase = r + (float)remaining / point * 0.5f * MathF.PI + MathF.PI / 2f;
+            float horizontal = scaleFactor * (waveAmplitude * MathF.Sin(phase));
+            long share = Math.Min(remaining, singlePointMax);
+            MakeBubble(SizeFactor(remaining), verticalForce, horizontal, share);
+            remaining -= share;
+            scaleFactor = -scaleFactor;
+            if (remaining > 0)
+            {
+                await Host.Delay((int)popoutDelay);
+                if (GameObject.IsDestroyed)
+                {
+                    return;
+                }
+                popoutDelay = MathF.Max(10f, popoutDelay * poputDelayRate);
+            }
+        }
+    }
+
+    /// <summary>1 while fewer than 4 points remain, else 1 + 0.1 × √(remaining − 3), at most the share limit.</summary>
+    float SizeFactor(long remaining) =>
+        remaining < 4 ? 1f : MathF.Min(1f + 0.1f * MathF.Sqrt(remaining - 3f), singlePointMax);
+
+    void MakeBubble(float inflate, float vertical, float horizontal, long share)
+    {
+        var bubble = GameObject.Scene!.Instantiate(popoutTemplate, GameObject);
+        bubble.GetComponent<PopoutBubble>()!.SetUp(inflate, vertical, horizontal, share);
+        SoundManager.instance?.PlaySound(PopSound);
+    }
 }

@@ -1,11 +1,49 @@
+using Ninefold.Game.flow;
+
 namespace Ninefold.Game.story;
 
-/// <summary>Chooses the level dialogue and hands back to the turn controller.</summary>
+/// <summary>Chooses the level dialogue and hands back to the turn controller when it ends.</summary>
 public sealed class DialogueLogic : Component
 {
     public static DialogueLogic Instance = null!;
 
-    public void StartBeginDialogue(int _index) => throw new NotImplementedException();
+    public DialogueUI dialogueUI = null!;
+    public List<DialogueData> endDatas = new();
+    public List<DialogueData> beginDatas = new();
 
-    public void StartEndDialogue(int _index) => throw new NotImplementedException();
+    protected override void Awake()
+    {
+        Instance = this;
+        dialogueUI = GetComponent<DialogueUI>()!;
+        dialogueUI.DialogueEnd += EndDialogue;
+    }
+
+    /// <summary>Starts begin dialogue _index; -1 starts nothing.</summary>
+    public void StartBeginDialogue(int _index) => Open(beginDatas, "begin", _index);
+
+    /// <summary>Starts end dialogue _index; -1 starts nothing.</summary>
+    public void StartEndDialogue(int _index) => Open(endDatas, "end", _index);
+
+    void Open(List<DialogueData> list, string kind, int index)
+    {
+        if (index == -1)
+        {
+            return;
+        }
+        if (index < 0 || index >= list.Count)
+        {
+            // a data fault: hand back at once so the level goes on instead of waiting for a dialogue that never ends
+            Log.Warning($"no {kind} dialogue {index} (there are {list.Count}); the level goes on without it");
+            EndDialogue(0);
+            return;
+        }
+        dialogueUI.StartDialogue(list[index]);
+    }
+
+    void EndDialogue(int _nxt)
+    {
+        var controller = backCalculateManager.Instance;
+        controller.currentPhase = TurnPhase.ShoppingStage;
+        controller.IsNeedPerform = true;
+    }
 }

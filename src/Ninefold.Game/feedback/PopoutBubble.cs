@@ -1,0 +1,44 @@
+using System.Globalization;
+
+namespace Ninefold.Game.feedback;
+
+/// <summary>One score bubble: thrown by an impulse, carried by the physics step, gone after its lifetime.</summary>
+public sealed class PopoutBubble : Component
+{
+    public Rigidbody2D rb = null!;
+    public TextLabel textLabel = null!;
+    public float verticalRatio = 5f;
+    public float horizontalRatio = 5f;
+    public float inflateRatio = 1f;
+
+    /// <summary>Largest scale a bubble grows to, however big its size factor.</summary>
+    public float maxInflate = 1.8f;
+
+    public float sampleDuration = 0.5f;
+    public float duration = 0.5f;
+
+    /// <summary>The scale the bubble grows to: its size factor times the ratio, at most the largest scale.</summary>
+    public float GrownScale { get; private set; } = 1f;
+
+    /// <summary>Launches the bubble: impulse up and sideways, the share on its label, growth from a tenth.</summary>
+    public void SetUp(float _inflate, float _verticalForce, float _horizontalForce, long _point)
+    {
+        rb = GetComponent<Rigidbody2D>()!;
+        textLabel = GetComponentInChildren<TextLabel>()!;
+        rb.AddImpulse(new Vector2(horizontalRatio * _horizontalForce, verticalRatio * _verticalForce));
+        textLabel.Text = _point.ToString(CultureInfo.InvariantCulture);
+        duration = sampleDuration;
+        GrownScale = MathF.Min(_inflate * inflateRatio, maxInflate);
+        GameObject.LocalScale = new Vector3(0.1f);
+        Tweens.ScaleTo(GameObject, GrownScale, 0.25f);
+    }
+
+    protected override void Update()
+    {
+        duration -= Time.DeltaTime;
+        if (duration < 0f)
+        {
+            Destroy(GameObject);
+        }
+    }
+}

@@ -1,0 +1,59 @@
+using Ninefold.Game.flow;
+
+namespace Ninefold.Game.story;
+
+/// <summary>The dialogue panel: one line at a time, continue for the next, skip to end at once.</summary>
+public sealed class DialogueUI : Component
+{
+    public int index = -1;
+    public DialogueData? data;
+    public Action<int>? DialogueEnd;
+    public TextLabel textLabel = null!;
+    public GameObject dialogueUI = null!;
+    public Button continueButton = null!;
+    public Button skipButton = null!;
+
+    protected override void Awake()
+    {
+        continueButton.AddListener(Continue);
+        skipButton.AddListener(EndDialogue);
+    }
+
+    /// <summary>Shows a dialogue from its first line; one already shown is replaced.</summary>
+    public void StartDialogue(DialogueData _data)
+    {
+        data = _data;
+        index = -1;
+        dialogueUI.SetActive(true);
+        Continue();
+    }
+
+    void Continue()
+    {
+        index++;
+        if (data is null || data.IsEnd(index))
+        {
+            EndDialogue();
+            return;
+        }
+        textLabel.Text = data.text[index];
+    }
+
+    /// <summary>Hides the panel, tells the listeners and hands the turn back to the controller.</summary>
+    void EndDialogue()
+    {
+        if (data is null)
+        {
+            // nothing was started, so there is nothing to hand back
+            Log.Warning("dialogue panel closed with no dialogue started");
+            dialogueUI.SetActive(false);
+            return;
+        }
+        Log.Info("dialogue end");
+        dialogueUI.SetActive(false);
+        DialogueEnd?.Invoke(data.nxt);
+        var controller = backCalculateManager.Instance;
+        controller.currentPhase = TurnPhase.ShoppingStage;
+        controller.IsNeedPerform = true;
+    }
+}
