@@ -22,9 +22,14 @@ public sealed partial class GameSceneBuilder
         return panel;
     }
 
+    /// <summary>
+    /// First in the dialogue layer: its backdrop keeps the pointer off the table, while a level
+    /// dialogue, drawn after it, stays uncovered and takes its own clicks.
+    /// </summary>
     void BuildTextDialogue(SceneContext ctx, TextDialogueData data)
     {
-        var holder = UiFactory.Object(ctx.Overlays, "TextDialogue");
+        var holder = UiFactory.Object(ctx.Dialogue, "TextDialogue");
+        holder.SetSiblingIndex(0);
         var panel = OverlayPanel(holder, "TextDialoguePanel", data, "textDialogue", ctx);
         var speaker = ctx.Ui.Label(panel, "Speaker", data.speaker, OverlaysFile, "textDialogue.speaker");
         var line = ctx.Ui.Label(panel, "Line", data.line, OverlaysFile, "textDialogue.line");

@@ -33,6 +33,21 @@ public class BubbleBoardTests
 
     static void Tap(GameFixture game, BubbleColumn board, int index) => game.Click(board.bubbles[index].GameObject);
 
+    /// <summary>Tap sounds so far: effect 0 of the sound player.</summary>
+    static int Taps(GameFixture game)
+    {
+        string tap = game.App.Content.Scene.audio.soundEffects[0];
+        int n = 0;
+        foreach (var s in game.Host.Sounds)
+        {
+            if (s.Clip.Name == tap)
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
     static List<int> Pulsing(BubbleColumn board)
     {
         var list = new List<int>();
@@ -95,7 +110,9 @@ public class BubbleBoardTests
         var operations = new List<(Vector2, Vector2)>();
         board.Operation += (a, b) => operations.Add((a, b));
 
+        int taps = Taps(game);
         Tap(game, board, 0);
+        Assert.Equal(taps + 1, Taps(game));
         Assert.True(board.bubbles[0].isSelect);
         Assert.Same(board.bubbles[0], board.selectBubble);
         Assert.Equal([2, 6], Pulsing(board));
@@ -115,6 +132,8 @@ public class BubbleBoardTests
 
         Tap(game, board, 6);
         Assert.Equal([(new Vector2(0, 0), new Vector2(2, 0))], operations);
+        // the player's press, then the two synthetic taps that clear both picks
+        Assert.Equal(taps + 4, Taps(game));
         Assert.Null(board.selectBubble);
         Assert.False(board.bubbles[0].isSelect);
         Assert.False(board.bubbles[6].isSelect);

@@ -42,4 +42,23 @@ public class PrologueTests
         Assert.Equal(1, game.Host.Log.Count("对话结束"));
         Assert.Equal(1, game.Host.Log.Count("读取成功"));
     }
+
+    [Fact]
+    public void A_level_dialogue_during_the_prologue_stays_uncovered_and_takes_its_own_clicks()
+    {
+        var game = new GameFixture();
+        game.Step();
+        game.Host.Invoke(() => DialogueLogic.Instance.StartBeginDialogue(0));
+        game.Step();
+        var level = game.Find("DialoguePanel");
+        var prologue = game.Find("TextDialoguePanel").FindChild("Panel")!;
+        float gap = (prologue.Position.Y - prologue.Size.Y / 2) - (level.Position.Y + level.Size.Y / 2);
+        Assert.True(gap >= 0f, $"the prologue panel overlaps the level dialogue by {-gap}");
+
+        var button = game.Find("ContinueButton");
+        Assert.Same(button, game.Host.Ui.RaycastTop(new Vector2(button.Position.X, button.Position.Y)));
+        // elsewhere the prologue's backdrop keeps the pointer off the table
+        Assert.Equal("Backdrop", game.Host.Ui.RaycastTop(new Vector2(960, 400))!.Name);
+        Assert.True(DialogManager.Instance.IsDialogueActive);
+    }
 }
