@@ -6,6 +6,9 @@ public sealed class OverlaysLayout
     /// <summary>Names of the panels that fade in whenever they appear; each carries a group alpha.</summary>
     public List<string> fadeInPanels { get; set; } = new();
 
+    /// <summary>Names of objects drawn above every overlay (a tooltip shown over an open panel), in drawing order.</summary>
+    public List<string> aboveOverlays { get; set; } = new();
+
     /// <summary>Smoothing time of the fade, in seconds.</summary>
     public float fadeSampleDuration { get; set; } = 1f;
 

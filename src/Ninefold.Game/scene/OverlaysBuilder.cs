@@ -12,6 +12,9 @@ public sealed partial class GameSceneBuilder
 {
     const string OverlaysFile = "scene/overlays.json";
 
+    /// <summary>Draw order of what goes above the overlays; above a dragged bubble's too.</summary>
+    const int AboveOverlaysOrder = 10;
+
     partial void BuildOverlays(SceneContext ctx)
     {
         var layout = content.Scene.overlays;
@@ -28,6 +31,7 @@ public sealed partial class GameSceneBuilder
         pause.Quit.AddListener(QuitGameNow);
         AddHoverGrowth(ctx.Canvas);
         AddFadeIns(ctx, layout);
+        RaiseAboveOverlays(ctx, layout);
     }
 
     static void QuitGameNow() => GameApp.Current!.Quit();
@@ -75,6 +79,18 @@ public sealed partial class GameSceneBuilder
         for (int i = 0; i < obj.ChildCount; i++)
         {
             AddHoverGrowth(obj.GetChild(i));
+        }
+    }
+
+    void RaiseAboveOverlays(SceneContext ctx, OverlaysLayout layout)
+    {
+        for (int i = 0; i < layout.aboveOverlays.Count; i++)
+        {
+            string name = layout.aboveOverlays[i];
+            var obj = ctx.Canvas.FindChild(name) ?? throw new ContentException(OverlaysFile, $"aboveOverlays[{i}]", $"no object named \"{name}\" in the scene");
+            var order = obj.AddComponent<DrawOrder>();
+            order.OverrideSorting = true;
+            order.SortingOrder = AboveOverlaysOrder + i;
         }
     }
 

@@ -249,6 +249,33 @@ public class BubbleBoardTests
     }
 
     [Fact]
+    public void Pressing_a_count_slot_of_the_board_shows_its_tooltip_above_the_panel()
+    {
+        var (game, _) = Open();
+        var slot = game.Find("BubbleCountSlot0").Position;
+        game.Press(slot.X, slot.Y);
+        var tooltip = game.Find("TooltipBoard");
+        Assert.True(Game.feedback.Board.Instance.IsShown);
+        game.Host.Ui.BuildDrawList();
+        var items = game.Host.Ui.DrawList;
+        int panel = -1, tip = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Object.IsDescendantOf(game.Find("BubbleBoardPanel")))
+            {
+                panel = i;
+            }
+            if (items[i].Object == tooltip)
+            {
+                tip = i;
+            }
+        }
+        Assert.True(tip > panel, "the tooltip is drawn under the bubble board");
+        game.Release(slot.X, slot.Y);
+        Assert.False(Game.feedback.Board.Instance.IsShown);
+    }
+
+    [Fact]
     public void Closing_and_reopening_deals_the_live_board_again()
     {
         var (game, board) = Open([12, 2, 3, 4, 5, 6, 7, 8, 9], [0, 1, 0, 1, 0, 1, 0, 1, 0]);
