@@ -12,6 +12,10 @@ public sealed partial class GameSceneBuilder
 
     GameObject BuildBubbleBoard(SceneContext ctx, BubblesLayout data)
     {
+        if (data.width < 1 || data.height < 1)
+        {
+            throw new ContentException(BubblesFile, "width", $"a board of {data.width} x {data.height} pieces has no piece");
+        }
         var panel = UiFactory.Object(ctx.Overlays, "BubbleBoardPanel");
         panel.AddComponent<CanvasGroup>();
         ctx.Ui.Image(panel, "Backdrop", data.backdrop, BubblesFile, "backdrop", hitTestable: true);
@@ -21,7 +25,7 @@ public sealed partial class GameSceneBuilder
         ctx.Ui.Label(panel, "Hint", data.hint, BubblesFile, "hint");
         var countSlots = BubbleCountSlots(ctx, panel, data.countSlots);
 
-        var boardObject = UiFactory.Object(panel, "BubbleBoard", new Vector2(data.boardPos[0], data.boardPos[1]));
+        var boardObject = UiFactory.Object(panel, "BubbleBoard", Pair("boardPos", data.boardPos));
         var visions = UiFactory.Object(panel, "BubbleVisions");
         var column = boardObject.AddComponent<BubbleColumn>();
         column.BCM = ctx.Get<backCalculateManager>();
@@ -85,11 +89,11 @@ public sealed partial class GameSceneBuilder
     static List<CountLogic> BubbleCountSlots(SceneContext ctx, GameObject panel, BubbleCountSlotsData data)
     {
         var slots = new List<CountLogic>(data.positions.Count);
-        var size = new Vector2(data.size[0], data.size[1]);
+        var size = Pair("countSlots.size", data.size);
         for (int i = 0; i < data.positions.Count; i++)
         {
-            var p = data.positions[i];
-            var obj = UiFactory.Object(panel, $"BubbleCountSlot{i}", new Vector2(p[0], p[1]), size);
+            var p = Pair($"countSlots.positions[{i}]", data.positions[i]);
+            var obj = UiFactory.Object(panel, $"BubbleCountSlot{i}", p, size);
             obj.Tag = CountLogic.Tag;
             obj.AddComponent<Image>();
             ctx.Ui.Label(obj, "Text", data.text, BubblesFile, "countSlots.text");
@@ -99,6 +103,9 @@ public sealed partial class GameSceneBuilder
         }
         return slots;
     }
+
+    static Vector2 Pair(string entry, float[] v) =>
+        v.Length == 2 ? new Vector2(v[0], v[1]) : throw new ContentException(BubblesFile, entry, $"needs two numbers, has {v.Length}");
 
     static Vector3 Vector(float[] v) => new(v.Length > 0 ? v[0] : 0f, v.Length > 1 ? v[1] : 0f, v.Length > 2 ? v[2] : 0f);
 }
