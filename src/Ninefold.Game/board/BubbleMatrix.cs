@@ -10,11 +10,49 @@ public sealed class BubbleMatrix : Component
     public TileColumn TC = null!;
     public int round = 1;
 
-    public void InitializeMatrix() => throw new NotImplementedException();
+    /// <summary>Builds the model from copies of the tiles on the board; every cell must hold a tile.</summary>
+    public void InitializeMatrix()
+    {
+        width = TC.Width;
+        height = TC.Height;
+        matrix = new Bubble[height, width];
+        isChange = new bool[width * height];
+        for (int x = 0; x < height; x++)
+        {
+            for (int y = 0; y < width; y++)
+            {
+                int i = x * width + y;
+                var state = TC.cells[i].tile!.state;
+                matrix[x, y] = new Bubble(state.Value, state.Color);
+                isChange[i] = false;
+            }
+        }
+    }
 
-    public void MatrixFresh() => throw new NotImplementedException();
+    /// <summary>Points every entry of an occupied cell at that cell's tile record; empty cells keep their entry.</summary>
+    public void MatrixFresh()
+    {
+        for (int x = 0; x < height; x++)
+        {
+            for (int y = 0; y < width; y++)
+            {
+                int i = x * width + y;
+                var tile = TC.cells[i].tile;
+                if (tile is not null)
+                {
+                    matrix[x, y] = tile.state;
+                }
+                isChange[i] = false;
+            }
+        }
+    }
 
-    public void bublleUpdate(int x, int y) => throw new NotImplementedException();
+    /// <summary>The tile at (x, y), if any, takes the entry as its state and shows it with a shake.</summary>
+    public void bublleUpdate(int x, int y)
+    {
+        var tile = TC.cells[x * width + y].tile;
+        tile?.UpdateStateAndAnimate(matrix[x, y]);
+    }
 
-    public void bublleChange(int x, int y) => throw new NotImplementedException();
+    public void bublleChange(int x, int y) => isChange[x * width + y] = true;
 }

@@ -1,11 +1,22 @@
+using System.Collections;
 using Ninefold.Game.board;
+using Ninefold.Game.feedback;
+using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
+using Ninefold.Game.shop;
+using Ninefold.Game.story;
 
 namespace Ninefold.Game.flow;
 
-/// <summary>The turn controller: the phase cycle of a level, its running numbers and the top-bar labels.</summary>
+/// <summary>
+/// The turn controller: the phase cycle of a level driven by a one-shot flag (one step per frame),
+/// the level's running numbers, the top-bar labels, and the level set-up, end and progression.
+/// </summary>
 public sealed class backCalculateManager : Component
 {
+    /// <summary>Id of the running-total label's shake, killed before the next one starts.</summary>
+    public const int SummShakeId = 19;
+
     public static backCalculateManager Instance = null!;
 
     public GameObject? dialogueCanvas;
@@ -39,11 +50,321 @@ public sealed class backCalculateManager : Component
     public bool IsNeedPerform;
     public bool IsInitFinish;
     public bool IsLevelFinish;
+    readonly Vector2[] performVector = new Vector2[2];
     public long lastLevelPointrate = 1;
+
+    readonly TopBarTexts texts = new();
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start()
+    {
+        TileColumn.Instance.AcOperate += waitAction;
+        TileColumn.Instance.AcSpawner += TriggerEquipmentEffect;
+        ChangeLevel(LevelInventory.Instance.levelDatas[levelIndex]);
+    }
+
+    protected override void Update()
+    {
+        if (!IsNeedPerform)
+        {
+            return;
+        }
+        var phase = currentPhase;
+        IsNeedPerform = false;
+        switch (phase)
+        {
+            case TurnPhase.StorytellingSystem:
+                StartStorytellingSystem();
+                break;
+            case TurnPhase.ShoppingStage:
+                if (IsInitFinish)
+                {
+                    Log.Info("IsInitFinish");
+                    ShoppingStage();
+                }
+                else
+                {
+                    Log.Info("!IsInitFinish");
+                    GotoTurnPhase(TurnPhase.Initialization);
+                }
+                break;
+            case TurnPhase.Initialization:
+                InitializeTurn();
+                break;
+            case TurnPhase.EquipmentTrigger:
+                if (!IsInitFinish)
+                {
+                    IsInitFinish = true;
+                    TriggerEquipmentEffect();
+                }
+                break;
+            case TurnPhase.WaitAction:
+                break;
+            case TurnPhase.Action:
+                PerformAction(performVector[0], performVector[1]);
+                break;
+            case TurnPhase.ScoreSettlement:
+                SettleScore();
+                break;
+            case TurnPhase.EndLevel:
+                EndLevel();
+                break;
+            case TurnPhase.NextLevel:
+                NextLevel();
+                break;
+            default:
+                currentPhase = TurnPhase.Initialization;
+                break;
+        }
+    }
 
     public void GotoTurnPhase(TurnPhase _phase)
     {
         currentPhase = _phase;
         IsNeedPerform = true;
+    }
+
+    /// <summary>Listener of the grid's operation event: the next frame scores the turn, whatever the phase.</summary>
+    public void waitAction(Vector2 _vec1, Vector2 _vec2)
+    {
+        performVector[0] = _vec1;
+        performVector[1] = _vec2;
+        GotoTurnPhase(TurnPhase.Action);
+    }
+
+    public void StartStorytellingSystem()
+    {
+        if (currentDialogueType == DialogueType.EndStory)
+        {
+            endStory();
+        }
+        else if (currentDialogueType == DialogueType.BeginStory)
+        {
+            StartStory();
+        }
+    }
+
+    public void StartStory()
+    {
+        if (dialogueIndex != -1)
+        {
+            DialogueLogic.Instance.StartBeginDialogue(dialogueIndex);
+        }
+    }
+
+    public void endStory()
+    {
+        if (dialogueIndex != -1)
+        {
+            DialogueLogic.Instance.StartEndDialogue(dialogueIndex);
+        }
+    }
+
+    /// <summary>After an end dialogue: the shop after a met target, otherwise straight on to the next level step.</summary>
+    public void ShoppingStage()
+    {
+        Log.Info("ShoppingStage");
+        EndDialogueAction?.Invoke();
+        if (IsLevelFinish)
+        {
+            BuyingColumn.Instance.OnBuying();
+            return;
+        }
+        Log.Info(IsInitFinish ? "GotoTurnPhase(TurnPhase.NextLevel);" : "!IsInitFinish");
+        GotoTurnPhase(TurnPhase.NextLevel);
+    }
+
+    void InitializeTurn()
+    {
+        SCM.clearALLslotPoint();
+        SCM.slotPointSum = 0;
+        BM.MatrixFresh();
+        GotoTurnPhase(TurnPhase.EquipmentTrigger);
+    }
+
+    /// <summary>Runs every weapon held, in order, on the board model; also the grid's refill listener.</summary>
+    void TriggerEquipmentEffect()
+    {
+        // the refill came after the turn's refresh: the weapons must act on the tiles now on the board
+        BM.MatrixFresh();
+        if (WP is not null)
+        {
+            var equipment = WP.equipmentList;
+            for (int i = 0; i < equipment.Count; i++)
+            {
+                equipment[i].EquipmentCalculate(BM);
+            }
+        }
+        GotoTurnPhase(TurnPhase.WaitAction);
+    }
+
+    void PerformAction(Vector2 _vec1, Vector2 _vec2)
+    {
+        for (int slotIndex = 0; slotIndex < SCM.slotNum; slotIndex++)
+        {
+            SCM.calculatePointsForOneCards(slotIndex);
+        }
+        GotoTurnPhase(TurnPhase.ScoreSettlement);
+    }
+
+    void SettleScore()
+    {
+        SCM.calculateSlotPointSum();
+        UpdateALLSumPoint();
+        operationTimes--;
+        UpdateUI();
+        GotoTurnPhase(operationTimes > 0 ? TurnPhase.Initialization : TurnPhase.EndLevel);
+    }
+
+    /// <summary>The settled sum bursts out of the board, joins the total, and the total's label shakes by its size.</summary>
+    public void UpdateALLSumPoint()
+    {
+        long sum = SCM.slotPointSum;
+        PopoutManager.Instance.Popout(sum);
+        allSumPoint += sum;
+        float x = ShakeStrength(sum);
+        Tweens.Kill(SummShakeId, complete: true);
+        Tweens.ShakeScale(summTransform, 0.75f, new Vector3(0.025f * x, 0.05f * x, 0.1f * x), 10, 25f, fadeOut: true)
+            .SetId(SummShakeId);
+    }
+
+    /// <summary>√s + ln(s + 1), at most 80; a loss (negative sum) has no strength and does not shake.</summary>
+    public static float ShakeStrength(long sum)
+    {
+        if (sum <= 0)
+        {
+            return 0f;
+        }
+        float s = sum;
+        float x = MathF.Sqrt(s) + MathF.Log(s + 1f);
+        return x > 80f ? 80f : x;
+    }
+
+    void UpdateUI() => texts.Write(this);
+
+    /// <summary>Starts a level: at the end of this frame the board is rebuilt and the controller set up.</summary>
+    public void ChangeLevel(LevelData _data)
+    {
+        Log.Info("ChangeLevel");
+        StartCoroutine(Initialize(_data));
+    }
+
+    IEnumerator Initialize(LevelData _data)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var grid = TileColumn.Instance;
+        grid.Clear();
+        grid.Reconstruct();
+        InitializebackCalculateManager(_data);
+    }
+
+    public void InitializebackCalculateManager(LevelData _data)
+    {
+        pointRequire = _data.aimingPoints * lastLevelPointrate;
+        dialogueIndex = _data.beginDialogueIndex;
+        operationTimes = _data.operationTimes;
+        maxSlotsNum = _data.usedBlocks;
+        allSumPoint = 0;
+        IsInitFinish = false;
+        IsLevelFinish = false;
+        maxColor = _data.maxColor;
+        SCM.FreshSlots(_data.usedBlocks, _data.colorSequence);
+        SCM.clearALLslotPoint();
+        SCM.slotPointSum = 0;
+        BM.InitializeMatrix();
+        UpdateUI();
+        currentPhase = TurnPhase.StorytellingSystem;
+        currentDialogueType = DialogueType.BeginStory;
+        IsNeedPerform = true;
+    }
+
+    /// <summary>The level's result from total ÷ target: 0 missed, 1 met, 2 met by half again.</summary>
+    void EndLevel()
+    {
+        float r = (float)allSumPoint / (float)pointRequire;
+        var level = LevelInventory.Instance.levelDatas[levelIndex];
+        int result;
+        if (r < 1f)
+        {
+            IsLevelFinish = false;
+            dialogueIndex = level.endDialogueIndex_1;
+            result = 0;
+        }
+        else
+        {
+            IsLevelFinish = true;
+            dialogueIndex = r < 1.5f ? level.endDialogueIndex_2 : level.endDialogueIndex_3;
+            Log.Info(r.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            gold += Reward(r);
+            result = r < 1.5f ? 1 : 2;
+        }
+        PopoutManager.Instance.Settle(result);
+        UpdateUI();
+        IsNeedPerform = true;
+        currentPhase = TurnPhase.StorytellingSystem;
+        currentDialogueType = DialogueType.EndStory;
+    }
+
+    /// <summary>Gold for a met target: ⌊2r⌋ + 1 within 3 to 8; a ratio without a value (target 0) pays 3.</summary>
+    public static int Reward(float r)
+    {
+        if (float.IsNaN(r))
+        {
+            return 3;
+        }
+        float c = MathF.Floor(2f * r) + 1f;
+        if (float.IsPositiveInfinity(c))
+        {
+            return 3;
+        }
+        if (c > 8f)
+        {
+            return 8;
+        }
+        return c < 3f ? 3 : (int)c;
+    }
+
+    /// <summary>After a met target the next level (the last one again at 2.5 times the target); otherwise a restart.</summary>
+    public void NextLevel()
+    {
+        if (allSumPoint < pointRequire)
+        {
+            RestartLevel();
+            return;
+        }
+        levelIndex++;
+        levelNum++;
+        var levels = LevelInventory.Instance.levelDatas;
+        if (levelIndex > levels.Count - 1)
+        {
+            levelIndex = levels.Count - 1;
+            lastLevelPointrate = (long)(lastLevelPointrate * 2.5f);
+        }
+        ChangeLevel(levels[levelIndex]);
+    }
+
+    /// <summary>Every held joker back in the hand; the same level again, or the whole game after a missed last level.</summary>
+    public void RestartLevel()
+    {
+        var hand = HandCardLogic.Instance;
+        hand.ClearHandCards();
+        if (WP is not null)
+        {
+            var held = WP.handCardList;
+            for (int i = 0; i < held.Count; i++)
+            {
+                hand.CreateCard(held[i]);
+            }
+        }
+        var levels = LevelInventory.Instance.levelDatas;
+        if (levelIndex < levels.Count - 1)
+        {
+            ChangeLevel(levels[levelIndex]);
+        }
+        else
+        {
+            SceneLoadManager.LoadScene(GameScene_name);
+        }
     }
 }

@@ -2,12 +2,145 @@ using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.hand;
 
-/// <summary>The hand of joker cards.</summary>
+/// <summary>
+/// The hand: the row of joker cards held during a level. Each card is a slot in the hand container
+/// (laid out left to right) holding the card's input object, and a visual under the visuals
+/// container that follows it. While a card is dragged it trades slots with the neighbours it passes.
+/// </summary>
 public sealed class HandCardLogic : Component
 {
+    public const int MaxCards = 7;
+
     public static HandCardLogic Instance = null!;
 
-    public void CreateCard(HandCard card) => throw new NotImplementedException();
+    public ObjectTemplate slot = null!;
+    public ObjectTemplate vision = null!;
+    public GameObject cardVisionParent = null!;
+    public Vector2 visionLayPosition;
+    public List<CardLogic> cards = new();
+    public CardLogic? currentCard;
 
-    public void ClearHandCards() => throw new NotImplementedException();
+    readonly Action<CardLogic> onDestroyMyself;
+    readonly Action<CardLogic> onBeginDrag;
+    readonly Action<CardLogic> onEndDrag;
+
+    public HandCardLogic()
+    {
+        onDestroyMyself = RemovePlayedCard;
+        onBeginDrag = BeginDrag;
+        onEndDrag = EndDrag;
+    }
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>Shows a joker in the rightmost slot 100 ms from now, unless the hand holds 7 cards at the call.</summary>
+    public async void CreateCard(HandCard card)
+    {
+        if (cards.Count >= MaxCards)
+        {
+            return;
+        }
+        if (!cardVisionParent.ActiveSelf)
+        {
+            cardVisionParent.SetActive(true);
+        }
+        await Host.Delay(100);
+        var scene = GameObject.Scene!;
+        var slotObject = scene.Instantiate(slot, GameObject);
+        var visionObject = scene.Instantiate(vision, cardVisionParent);
+        visionObject.Position = new Vector3(visionLayPosition, 0f);
+        visionObject.LocalEulerAngles = Vector3.Zero;
+        var cardVision = visionObject.GetComponent<CardVision>()!;
+        var logic = slotObject.GetComponentInChildren<CardLogic>()!;
+        cards.Add(logic);
+        logic.DestroyMyself += onDestroyMyself;
+        logic.BeginDrag += onBeginDrag;
+        logic.EndDrag += onEndDrag;
+        logic.SetUp(cardVision, cards.Count, card);
+    }
+
+    /// <summary>
+    /// Takes a card out of the hand now and destroys it 10 ms later. A card that is no longer in the
+    /// hand (played while the hand is being cleared, or cleared twice) is left alone: its first removal
+    /// already renumbered the others and will destroy it.
+    /// </summary>
+    public async Task DestroyCard(CardLogic card)
+    {
+        if (!cards.Remove(card))
+        {
+            return;
+        }
+        if (currentCard == card)
+        {
+            // its object goes away without a drag end; the reordering must not swap with it
+            currentCard = null;
+        }
+        for (int i = 0; i < cards.Count; i++)
+        {
+            if (cards[i].parentIndex > card.parentIndex)
+            {
+                cards[i].parentIndex--;
+            }
+        }
+        await Host.Delay(10);
+        Destroy(card.GameObject);
+    }
+
+    /// <summary>Removes every card, one after the other; the first leaves the hand inside this call.</summary>
+    public async void ClearHandCards()
+    {
+        var copy = new List<CardLogic>(cards);
+        for (int i = 0; i < copy.Count; i++)
+        {
+            await DestroyCard(copy[i]);
+        }
+    }
+
+    public void BeginDrag(CardLogic card) => currentCard = card;
+
+    public void EndDrag(CardLogic card) => currentCard = null;
+
+    /// <summary>The dragged card and the i-th card of the hand exchange slots.</summary>
+    public void Swap(int i)
+    {
+        var dragged = currentCard!;
+        var other = cards[i];
+        var draggedSlot = dragged.Slot;
+        var otherSlot = other.Slot;
+        other.MoveToSlot(draggedSlot);
+        dragged.MoveToSlot(otherSlot);
+        (other.parentIndex, dragged.parentIndex) = (dragged.parentIndex, other.parentIndex);
+        Tweens.MoveLocal(other.GameObject, Vector3.Zero, 0.5f * Time.UnscaledDeltaTime).SetEase(Ease.OutBack);
+    }
+
+    protected override void Update()
+    {
+        var dragged = currentCard;
+        if (dragged is null)
+        {
+            return;
+        }
+        float x = dragged.GameObject.Position.X;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var c = cards[i];
+            if (c.GameObject.Position.X > x && c.parentIndex < dragged.parentIndex)
+            {
+                Swap(i);
+                break;
+            }
+        }
+        for (int i = cards.Count - 1; i >= 0; i--)
+        {
+            var c = cards[i];
+            if (c.GameObject.Position.X < x && c.parentIndex > dragged.parentIndex)
+            {
+                Swap(i);
+                break;
+            }
+        }
+    }
+
+    // a played card leaves the hand without anyone waiting; a fault still surfaces on the frame loop
+    async void RemovePlayedCard(CardLogic card) => await DestroyCard(card);
 }

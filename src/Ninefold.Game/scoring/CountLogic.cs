@@ -23,6 +23,9 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     /// <summary>The symbol image that shows the slot's colour without hue; a child named "Symbol".</summary>
     Image? symbol;
 
+    /// <summary>Ink of the number and the symbol on the slot's colour.</summary>
+    public board.Ink ink = board.Ink.Default;
+
     /// <summary>Whether the slot has had a set-up (it has found its label).</summary>
     public bool IsSetUp => textLabel is not null;
 
@@ -36,10 +39,13 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         textLabel!.Text = "0";
         imageColor = ColorInfo.Instance.colors[color];
         image!.Color = imageColor;
+        var onSlot = ink.On(imageColor);
+        textLabel.Color = onSlot;
         symbol = GameObject.FindChild("Symbol")?.GetComponent<Image>();
         if (symbol is not null)
         {
             symbol.Sprite = ColorInfo.Instance.symbols[color];
+            symbol.Color = onSlot;
         }
         image.Sprite = JokerInventory.Instance.transJokers[joker];
         if (joker != 0)

@@ -18,5 +18,101 @@ public sealed class Equipment : Card
         GenerateCard(CardType.EquipmentCard, id);
     }
 
-    public void EquipmentCalculate(BubbleMatrix BM) => throw new NotImplementedException();
+    /// <summary>Counts one trigger; on a trigger turn of its id, changes the board model and shows each changed cell.</summary>
+    public void EquipmentCalculate(BubbleMatrix BM)
+    {
+        round++;
+        var m = BM.matrix;
+        switch (CardID)
+        {
+            case 0 when round % 3 == 0:
+                OuterRows(BM, static b => b.Value = unchecked(b.Value - 1));
+                break;
+            case 1 when round % 3 == 0:
+                OuterRows(BM, static b => b.Color = 2);
+                break;
+            case 2 when round % 2 == 0:
+                for (int x = 0; x < 3; x++)
+                {
+                    m[x, 1].Value = unchecked(m[x, 1].Value + 2);
+                    BM.bublleUpdate(x, 1);
+                }
+                break;
+            case 3 when round % 3 == 0:
+                for (int j = 0; j < 3; j++)
+                {
+                    m[j, j].Value = unchecked(m[j, j].Value + 2);
+                    BM.bublleUpdate(j, j);
+                    m[j, 2 - j].Value = unchecked(m[j, 2 - j].Value + 2);
+                    BM.bublleUpdate(j, 2 - j);
+                }
+                break;
+            case 4 when round % 2 == 0:
+                var corner = m[0, 0];
+                corner.Value = BM.Random.Range(0, 100) < 30 ? unchecked(corner.Value * 2) / 10 : unchecked(corner.Value * 2);
+                BM.bublleUpdate(0, 0);
+                break;
+            case 5 when round % 3 == 0:
+                for (int y = 0; y < 3; y++)
+                {
+                    (m[0, y].Color, m[2, y].Color) = (m[2, y].Color, m[0, y].Color);
+                    BM.bublleUpdate(0, y);
+                    BM.bublleUpdate(2, y);
+                }
+                break;
+            case 6 when round % 5 == 0:
+                Double(BM, 0, 0);
+                Double(BM, 0, 2);
+                Double(BM, 2, 0);
+                Double(BM, 2, 2);
+                break;
+            case 7 when round % 4 == 0:
+                DoubleLargest(BM);
+                break;
+        }
+    }
+
+    /// <summary>Rows 0 and 2, columns 0 to 2, in that order: change the entry, then show it.</summary>
+    static void OuterRows(BubbleMatrix BM, Action<Bubble> change)
+    {
+        for (int x = 0; x <= 2; x += 2)
+        {
+            for (int y = 0; y < 3; y++)
+            {
+                change(BM.matrix[x, y]);
+                BM.bublleUpdate(x, y);
+            }
+        }
+    }
+
+    static void Double(BubbleMatrix BM, int x, int y)
+    {
+        BM.matrix[x, y].Value = unchecked(BM.matrix[x, y].Value * 2);
+        BM.bublleUpdate(x, y);
+    }
+
+    /// <summary>In each row, the first cell holding the board's largest number (never below 0) doubles.</summary>
+    static void DoubleLargest(BubbleMatrix BM)
+    {
+        int max = 0;
+        for (int x = 0; x < 3; x++)
+        {
+            for (int y = 0; y < 3; y++)
+            {
+                max = Math.Max(max, BM.matrix[x, y].Value);
+            }
+        }
+        for (int x = 0; x < 3; x++)
+        {
+            for (int y = 0; y < 3; y++)
+            {
+                if (BM.matrix[x, y].Value == max)
+                {
+                    BM.matrix[x, y].Value = unchecked(2 * max);
+                    BM.bublleUpdate(x, y);
+                    break;
+                }
+            }
+        }
+    }
 }

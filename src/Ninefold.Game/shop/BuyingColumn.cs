@@ -1,9 +1,175 @@
+using System.Collections;
+using Ninefold.Game.flow;
+using Ninefold.Game.hand;
+using Ninefold.Game.scoring;
+
 namespace Ninefold.Game.shop;
 
-/// <summary>The shop between levels.</summary>
+/// <summary>
+/// The shop between levels: three random offers for gold, a limited number of redraws, and the end
+/// button that hands back to the turn controller. It lives on an always-active object so its
+/// cannot-pay routine keeps running while the panel is hidden.
+/// </summary>
 public sealed class BuyingColumn : Component
 {
+    const int Offers = 3;
+    const string GoldCaption = "金币:";
+
+    static readonly WaitForSeconds NoticeTime = new(1f);
+
     public static BuyingColumn Instance = null!;
 
-    public void OnBuying() => throw new NotImplementedException();
+    public backCalculateManager backCal = null!;
+    public TextLabel goldText = null!;
+    public ObjectTemplate buyingWeapon = null!;
+    public ObjectTemplate buyingCard = null!;
+    public GameObject buyingCanvas = null!;
+    public GameObject cancelling = null!;
+    public GameObject buyingParent = null!;
+    public Button endBuyingButton = null!;
+    public Button fleshGuyingButton = null!;
+    public int gold;
+    public int fleshTimes;
+    public bool isCancelling;
+    public List<GameObject> goods = new();
+
+    readonly Action<BuyingCard, int> onJokerSelected;
+    readonly Action<BuyingWeapon, int> onWeaponSelected;
+
+    public BuyingColumn()
+    {
+        onJokerSelected = OffBuyingCard;
+        onWeaponSelected = OffBuyingWeapon;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        buyingCanvas.SetActive(false);
+        endBuyingButton.AddListener(EndBuying);
+        fleshGuyingButton.AddListener(FleshGoods);
+    }
+
+    protected override void Start() => backCal = backCalculateManager.Instance;
+
+    public void OnBuying()
+    {
+        fleshGuyingButton.GameObject.SetActive(true);
+        buyingCanvas.SetActive(true);
+        gold = backCal.gold;
+        UpdateGoldLabel();
+        for (int i = buyingParent.ChildCount - 1; i >= 0; i--)
+        {
+            Destroy(buyingParent.GetChild(i));
+        }
+        HandCardLogic.Instance.ClearHandCards();
+        OnGoods();
+        var held = Witch.Instance.handCardList;
+        for (int i = 0; i < held.Count; i++)
+        {
+            HandCardLogic.Instance.CreateCard(held[i]);
+        }
+    }
+
+    public void EndBuying()
+    {
+        buyingCanvas.SetActive(false);
+        backCal.currentPhase = TurnPhase.NextLevel;
+        backCal.IsNeedPerform = true;
+    }
+
+    public void FleshGoods()
+    {
+        for (int i = 0; i < goods.Count; i++)
+        {
+            Destroy(goods[i]);
+        }
+        OnGoods();
+        fleshTimes--;
+        if (fleshTimes < 1)
+        {
+            fleshGuyingButton.GameObject.SetActive(false);
+        }
+    }
+
+    public void OffBuyingCard(BuyingCard offer, int id)
+    {
+        if (isCancelling)
+        {
+            return;
+        }
+        if (!Pay(JokerInventory.Instance.money[id]))
+        {
+            return;
+        }
+        Witch.Instance.AddHandCard(id);
+        Destroy(offer.GameObject);
+    }
+
+    public void OffBuyingWeapon(BuyingWeapon offer, int id)
+    {
+        if (isCancelling)
+        {
+            return;
+        }
+        if (!Pay(WeaponInventory.Instance.money[id]))
+        {
+            return;
+        }
+        Witch.Instance.addEquipment(id);
+        Destroy(offer.GameObject);
+    }
+
+    /// <summary>Takes the price from the player's gold, or shows the notice when the gold does not cover it.</summary>
+    bool Pay(int price)
+    {
+        if (gold < price)
+        {
+            StartCoroutine(CantBuying());
+            return false;
+        }
+        backCal.gold -= price;
+        gold = backCal.gold;
+        UpdateGoldLabel();
+        return true;
+    }
+
+    void OnGoods()
+    {
+        goods.Clear();
+        var scene = GameObject.Scene!;
+        for (int i = 0; i < Offers; i++)
+        {
+            int r = Random.Range(1, 101);
+            GameObject offer;
+            if (r <= 90)
+            {
+                int id = Random.Range(1, 10);
+                offer = scene.Instantiate(buyingCard, buyingParent);
+                var card = offer.GetComponent<BuyingCard>()!;
+                card.SetUp(id);
+                card.Select += onJokerSelected;
+            }
+            else
+            {
+                int id = Random.Range(0, 8);
+                offer = scene.Instantiate(buyingWeapon, buyingParent);
+                var weapon = offer.GetComponent<BuyingWeapon>()!;
+                weapon.SetUp(id);
+                weapon.Select += onWeaponSelected;
+            }
+            goods.Add(offer);
+        }
+    }
+
+    IEnumerator CantBuying()
+    {
+        isCancelling = true;
+        cancelling.SetActive(true);
+        yield return NoticeTime;
+        cancelling.SetActive(false);
+        isCancelling = false;
+    }
+
+    void UpdateGoldLabel() => goldText.Text = GoldCaption + gold.ToString();
 }

@@ -2,10 +2,41 @@ using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.shop;
 
-/// <summary>The column of bought weapons.</summary>
+/// <summary>The column of bought weapons: one icon per weapon, stacked from the top of the container in purchase order.</summary>
 public sealed class EquipmentColumn : Component
 {
     public static EquipmentColumn Instance = null!;
 
-    public Equipment CreateEquipment(int id) => throw new NotImplementedException();
+    public ObjectTemplate equipmentTemplate = null!;
+    public GameObject equipmentParent = null!;
+
+    /// <summary>Distance between icon centres; the stack closes up when more icons than fit are held.</summary>
+    public float iconSpacing = 130f;
+
+    protected override void Awake() => Instance = this;
+
+    public Equipment CreateEquipment(int id)
+    {
+        var icon = GameObject.Scene!.Instantiate(equipmentTemplate, equipmentParent);
+        var unit = icon.GetComponent<EquipmentUnit>()!;
+        var equipment = icon.GetComponent<Equipment>()!;
+        equipment.GenerateCard(CardType.EquipmentCard, id);
+        unit.SetUp(id);
+        PlaceIcons();
+        return equipment;
+    }
+
+    void PlaceIcons()
+    {
+        int n = equipmentParent.ChildCount;
+        float iconHeight = equipmentParent.GetChild(0).Size.Y;
+        float room = equipmentParent.Size.Y - iconHeight;
+        float step = n > 1 ? MathF.Min(iconSpacing, room / (n - 1)) : 0f;
+        float top = room / 2f;
+        for (int i = 0; i < n; i++)
+        {
+            var icon = equipmentParent.GetChild(i);
+            icon.LocalPosition = new Vector3(0f, top - i * step, 0f);
+        }
+    }
 }

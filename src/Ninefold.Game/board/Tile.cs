@@ -1,0 +1,230 @@
+using System.Collections;
+using Ninefold.Game.flow;
+
+namespace Ninefold.Game.board;
+
+/// <summary>
+/// A numbered, coloured piece on the board. It pops in, slides between cells and absorbs what it
+/// lands on, follows the pointer while dragged, flies into a count slot, and takes new records
+/// from the board model with a shake.
+/// </summary>
+public sealed class Tile : Component
+{
+    public const float SlideSeconds = 0.08f;
+    const float FlightSeconds = 0.3f;
+
+    static readonly WaitForSeconds PopInDelay = new(0.05f);
+
+    public Bubble state = null!;
+    public GameObject shakeParent = null!;
+    public Action<Tile>? destroy;
+    public bool isMoving;
+    public bool isFollowingMouse;
+    public float tmpScale;
+    public float duration;
+    public bool IsputInSolt;
+    public Image image = null!;
+    public TileCell? cell;
+    public TileColumn column = null!;
+    public TextLabel text = null!;
+    public Vector3 lastMousePos;
+
+    /// <summary>The colour's symbol on the face, so colours are told apart without hue; a child named "Symbol".</summary>
+    Image? symbol;
+
+    /// <summary>Number and colour the face shows, so a reload rewrites the label only when the number changed.</summary>
+    int shownValue = int.MinValue;
+
+    Action empty = null!;
+
+    /// <summary>The ink of the number and the symbol on the face.</summary>
+    public Ink ink = Ink.Default;
+
+    protected override void Awake()
+    {
+        GameObject.LocalScale = Vector3.Zero;
+        empty = Empty;
+    }
+
+    protected override void OnEnable() => StartCoroutine(DelayEnable());
+
+    IEnumerator DelayEnable()
+    {
+        Tweens.Kill(GameObject);
+        yield return PopInDelay;
+        Tweens.ScaleTo(GameObject, new Vector3(tmpScale), 0.15f).SetEase(Ease.OutBack);
+    }
+
+    public void SetUp(Bubble _state, TileCell _cell, TileColumn _column)
+    {
+        cell = _cell;
+        state = _state;
+        column = _column;
+        GameObject.Position = _cell.Position;
+        image = GameObject.GetChild(0).GetChild(0).GetComponent<Image>()!;
+        text = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        symbol = GameObject.FindChild("Symbol")?.GetComponent<Image>();
+        duration = SlideSeconds;
+        LoadVision();
+    }
+
+    /// <summary>Shows the record: pop-in size from the number, face colour, symbol and number.</summary>
+    public void LoadVision()
+    {
+        tmpScale = Math.Clamp(MathF.Sqrt(MathF.Log(state.Value + 1) * 0.1f + 1f), 1f, 1.8f);
+        var colors = ColorInfo.Instance;
+        var face = colors.colors[state.Color];
+        image.Color = face;
+        var onFace = ink.On(face);
+        text.Color = onFace;
+        if (symbol is not null)
+        {
+            symbol.Sprite = colors.symbols[state.Color];
+            symbol.Color = onFace;
+        }
+        if (shownValue != state.Value)
+        {
+            shownValue = state.Value;
+            text.Text = state.Value.ToString();
+        }
+    }
+
+    /// <summary>The tile's entry in the grid's set of sliding tiles.</summary>
+    public void Empty()
+    {
+    }
+
+    public void MoveTile(Vector3 pos, TileCell _cell) => StartCoroutine(C_Move(pos, _cell));
+
+    IEnumerator C_Move(Vector3 pos, TileCell target)
+    {
+        float elapse = 0f;
+        var _startpos = GameObject.Position;
+        column.Collector += empty;
+        isMoving = true;
+        while (elapse < duration)
+        {
+            elapse += Time.DeltaTime;
+            float t = Math.Clamp(elapse / duration, 0f, 1f);
+            GameObject.Position = _startpos + (pos - _startpos) * t;
+            yield return null;
+        }
+        GameObject.Position = pos;
+        column.Collector -= empty;
+        isMoving = false;
+        var other = target.tile;
+        if (other is not null && other != this)
+        {
+            Absorb(other.state);
+            other.Remove();
+        }
+        cell = target;
+        target.tile = this;
+    }
+
+    /// <summary>Same colour: the numbers add; another colour: a greater number takes over number and colour.</summary>
+    void Absorb(Bubble other)
+    {
+        if (other.Color == state.Color)
+        {
+            state.Value += other.Value;
+            LoadVision();
+        }
+        else if (other.Value > state.Value)
+        {
+            state.Value = other.Value;
+            state.Color = other.Color;
+            LoadVision();
+        }
+    }
+
+    public void GetInSolt(Vector3 pos)
+    {
+        IsputInSolt = true;
+        StartCoroutine(CGetInSolt(pos));
+    }
+
+    IEnumerator CGetInSolt(Vector3 pos)
+    {
+        float _duration = FlightSeconds;
+        var velocity = Vector3.Zero;
+        while (true)
+        {
+            float dt = Time.DeltaTime;
+            _duration -= dt;
+            GameObject.Position = Smoothing.SmoothDamp(GameObject.Position, pos, ref velocity, 0.1f, dt);
+            float k = Math.Clamp(2f * dt, 0f, 1f);
+            var s = GameObject.LocalScale;
+            var keep = (1f - k) * (1f - k);
+            GameObject.LocalScale = new Vector3(0.1f) + (s - new Vector3(0.1f)) * keep;
+            yield return null;
+            if (_duration <= 0f)
+            {
+                Remove();
+                yield break;
+            }
+        }
+    }
+
+    public void StartFollowingMouse()
+    {
+        if (isFollowingMouse)
+        {
+            return;
+        }
+        lastMousePos = GameObject.LocalPosition;
+        isFollowingMouse = true;
+    }
+
+    public void StopFollowingMouse()
+    {
+        if (!isFollowingMouse)
+        {
+            return;
+        }
+        isFollowingMouse = false;
+        if (!IsputInSolt)
+        {
+            GameObject.LocalPosition = lastMousePos;
+        }
+    }
+
+    public bool IsOnDrag() => isFollowingMouse;
+
+    protected override void Update()
+    {
+        if (!isFollowingMouse || IsputInSolt)
+        {
+            return;
+        }
+        var p = new Vector3(Input.PointerPosition, 0f);
+        float k = Math.Clamp(20f * Time.DeltaTime, 0f, 1f);
+        var position = GameObject.Position;
+        GameObject.Position = position + (p - position) * k;
+    }
+
+    /// <summary>Takes the record as its state (sharing it from now on), shows it and shakes.</summary>
+    public void UpdateStateAndAnimate(Bubble newState)
+    {
+        state = newState;
+        LoadVision();
+        Tweens.Kill(GameObject);
+        Tweens.ShakeScale(GameObject, 0.1f, new Vector3(0.1f), 12, 20f, fadeOut: true);
+    }
+
+    /// <summary>Removes the tile at once: its scene object is destroyed, and OnDestroy tidies up.</summary>
+    public void Remove() => Destroy(GameObject);
+
+    protected override void OnDestroy()
+    {
+        if (column is not null)
+        {
+            column.Collector -= empty;
+        }
+        destroy?.Invoke(this);
+        if (cell is not null && cell.tile == this)
+        {
+            cell.tile = null;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+namespace Ninefold.Game.flow;
+
+/// <summary>Writes the four top-bar labels, rebuilding a text only when the number behind it changed.</summary>
+internal sealed class TopBarTexts
+{
+    long total = long.MinValue;
+    long target = long.MinValue;
+    int gold = int.MinValue;
+    int moves = int.MinValue;
+    int level = int.MinValue;
+
+    public void Write(backCalculateManager c)
+    {
+        if (c.allSumPoint != total || c.pointRequire != target)
+        {
+            total = c.allSumPoint;
+            target = c.pointRequire;
+            c.summ.Text = total.ToString() + "/" + target.ToString();
+        }
+        if (c.gold != gold)
+        {
+            gold = c.gold;
+            c.goldText.Text = "金币:" + gold.ToString();
+        }
+        if (c.operationTimes != moves)
+        {
+            moves = c.operationTimes;
+            c.chance.Text = moves.ToString();
+        }
+        if (c.levelNum != level)
+        {
+            level = c.levelNum;
+            c.leveldisplay.Text = "Lv." + level.ToString();
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Ninefold.Game.content;
+using Ninefold.Game.scoring;
+using Ninefold.Game.shop;
+
+namespace Ninefold.Game.scene;
+
+public sealed partial class GameSceneBuilder
+{
+    const string EquipmentFile = "scene/equipment.json";
+
+    /// <summary>
+    /// The hover area with its tab at the left edge, and the column of weapon icons that slides down
+    /// into it. The area spans the shown column, so the pointer can reach the icons without leaving it.
+    /// </summary>
+    partial void BuildEquipment(SceneContext ctx)
+    {
+        var d = content.Scene.equipment;
+        var hoverArea = UiFactory.Object(ctx.Equipment, "EquipmentHoverArea", d.hoverArea.Position, d.hoverArea.Size);
+        ctx.Ui.Image(hoverArea, "Tab", d.tab, EquipmentFile, "tab");
+        var display = hoverArea.AddComponent<EquipmentDisplay>();
+        var anchor = UiFactory.Object(ctx.Equipment, "EquipmentAnchor", new Vector2(d.anchor[0], d.anchor[1]));
+        var column = ctx.Ui.Image(anchor, "EquipmentColumn", d.column, EquipmentFile, "column").GameObject;
+        column.AddComponent<EquipmentVision>().equipmentDisplay = display;
+        var icons = UiFactory.Object(column, "Equipments", d.container.Position, d.container.Size);
+        var equipmentColumn = anchor.AddComponent<EquipmentColumn>();
+        equipmentColumn.equipmentTemplate = new ObjectTemplate("Equipment", () => BuildEquipmentIcon(ctx.Ui, d.icon));
+        equipmentColumn.equipmentParent = icons;
+        equipmentColumn.iconSpacing = d.iconSpacing;
+        ctx.Put(equipmentColumn);
+    }
+
+    /// <summary>The equipment template: a hit area carrying the icon and the weapon, child 0 the shadow, child 1 the picture.</summary>
+    static GameObject BuildEquipmentIcon(UiFactory ui, EquipmentIconLayout d)
+    {
+        var root = UiFactory.Object(null, "Equipment", Vector2.Zero, d.Size);
+        var hitArea = root.AddComponent<Image>();
+        hitArea.Color = Color.Clear;
+        hitArea.RaycastTarget = true;
+        root.AddComponent<EquipmentUnit>().offset = new Vector3(d.offset[0], d.offset[1], 0f);
+        root.AddComponent<Equipment>().round = d.round;
+        ui.Image(root, "Shadow", d.shadow, EquipmentFile, "icon.shadow");
+        ui.Image(root, "Picture", d.picture, EquipmentFile, "icon.picture");
+        return root;
+    }
+}

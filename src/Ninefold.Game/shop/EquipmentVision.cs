@@ -1,0 +1,29 @@
+namespace Ninefold.Game.shop;
+
+/// <summary>Slides the equipment column in while the pointer is in the hover area and out when it leaves.</summary>
+public sealed class EquipmentVision : Component
+{
+    public Vector3 targetPosition;
+    public Vector3 displayPosition = new(-1000f, 830f, 0f);
+    public Vector3 hidePosition = new(-950f, 1800f, 0f);
+    public EquipmentDisplay equipmentDisplay = null!;
+
+    protected override void Start()
+    {
+        equipmentDisplay.Display += Display;
+        equipmentDisplay.Hide += Hide;
+        targetPosition = hidePosition;
+    }
+
+    public void Display() => targetPosition = displayPosition;
+
+    public void Hide() => targetPosition = hidePosition;
+
+    protected override void Update()
+    {
+        float k = Math.Clamp(4f * Time.DeltaTime, 0f, 1f);
+        var p = GameObject.LocalPosition;
+        var p1 = p + (targetPosition - p) * k;
+        GameObject.LocalPosition = p1 + (targetPosition - p1) * k;
+    }
+}
