@@ -76,10 +76,12 @@ public sealed class TutorialEntryData
     public LabelData text { get; set; } = new();
 }
 
-/// <summary>The panel of the text-script dialogue and the script it plays (a file in content/texts).</summary>
-public sealed class TextDialogueData : OverlayPanelData
+/// <summary>The bar of the text-script dialogue and the script it plays (a file in content/texts). It takes no pointer hits.</summary>
+public sealed class TextDialogueData
 {
+    public bool active { get; set; }
     public string script { get; set; } = "";
+    public BoxData panel { get; set; } = new();
     public bool isTalking { get; set; }
     public LabelData speaker { get; set; } = new();
     public LabelData line { get; set; } = new();

@@ -23,14 +23,15 @@ public sealed partial class GameSceneBuilder
     }
 
     /// <summary>
-    /// First in the dialogue layer: its backdrop keeps the pointer off the table, while a level
-    /// dialogue, drawn after it, stays uncovered and takes its own clicks.
+    /// A caption bar between the board and the top bar: it covers neither the board nor the level
+    /// dialogue and lets the pointer through, so the game can be played while it talks.
     /// </summary>
     void BuildTextDialogue(SceneContext ctx, TextDialogueData data)
     {
-        var holder = UiFactory.Object(ctx.Dialogue, "TextDialogue");
-        holder.SetSiblingIndex(0);
-        var panel = OverlayPanel(holder, "TextDialoguePanel", data, "textDialogue", ctx);
+        var holder = UiFactory.Object(ctx.Overlays, "TextDialogue");
+        var panel = UiFactory.Object(holder, "TextDialoguePanel");
+        panel.AddComponent<CanvasGroup>();
+        ctx.Ui.Image(panel, "Panel", data.panel, OverlaysFile, "textDialogue.panel");
         var speaker = ctx.Ui.Label(panel, "Speaker", data.speaker, OverlaysFile, "textDialogue.speaker");
         var line = ctx.Ui.Label(panel, "Line", data.line, OverlaysFile, "textDialogue.line");
         ctx.Ui.Label(panel, "Hint", data.hint, OverlaysFile, "textDialogue.hint");

@@ -1,5 +1,6 @@
 using Ninefold.Game.content;
 using Ninefold.Game.feedback;
+using Ninefold.Game.flow;
 using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
@@ -28,13 +29,11 @@ public sealed partial class GameSceneBuilder
         pause.Resume.AddListener(pause.Logic.EndPause);
         pause.Tutorial.AddListener(tutorial.ClickButton);
         pause.BubbleBoard.AddListener(() => bubbleBoard.SetActive(true));
-        pause.Quit.AddListener(QuitGameNow);
+        pause.Quit.AddListener(ctx.Get<QuitGame>().Quit);
         AddHoverGrowth(ctx.Canvas);
         AddFadeIns(ctx, layout);
         RaiseAboveOverlays(ctx, layout);
     }
-
-    static void QuitGameNow() => GameApp.Current!.Quit();
 
     void BuildDecoration(SceneContext ctx, DecorationData data)
     {

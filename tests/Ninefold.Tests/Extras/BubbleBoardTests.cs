@@ -94,6 +94,23 @@ public class BubbleBoardTests
     }
 
     [Fact]
+    public void Opened_on_a_fresh_level_the_pieces_copy_the_tiles_on_the_table()
+    {
+        var game = new GameFixture();
+        game.Step(3);
+        game.Key(Key.Escape);
+        game.Click("BubbleBoardButton");
+        var board = BubbleColumn.Instance;
+        for (int i = 0; i < 9; i++)
+        {
+            var tile = Game.board.TileColumn.Instance.cells[i].tile!.state;
+            Assert.NotSame(tile, board.bubbles[i].info);
+            Assert.Equal(tile.Value, board.bubbles[i].info!.Value);
+            Assert.Equal(tile.Color, board.bubbles[i].info!.Color);
+        }
+    }
+
+    [Fact]
     public void The_centre_of_a_three_by_three_board_cannot_be_a_first_pick()
     {
         var (game, board) = Open();

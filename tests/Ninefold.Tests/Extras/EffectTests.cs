@@ -147,6 +147,8 @@ public class EffectTests
         game.Step(2);
         var names = game.App.Content.Scene.overlays.fadeInPanels;
         Assert.Contains("PausePanel", names);
+        Assert.Contains("DialoguePanel", names);
+        Assert.Contains("ShopPanel", names);
         foreach (var name in names)
         {
             Assert.NotNull(game.Host.Scene!.GetRoot(0).FindChild(name)!.GetComponent<FadeIn>());

@@ -44,21 +44,30 @@ public class PrologueTests
     }
 
     [Fact]
-    public void A_level_dialogue_during_the_prologue_stays_uncovered_and_takes_its_own_clicks()
+    public void The_prologue_covers_neither_the_board_nor_the_level_dialogue_and_lets_the_pointer_through()
     {
         var game = new GameFixture();
         game.Step();
         game.Host.Invoke(() => DialogueLogic.Instance.StartBeginDialogue(0));
         game.Step();
+        var bar = game.Find("TextDialoguePanel").FindChild("Panel")!;
+        float bottom = bar.Position.Y - bar.Size.Y / 2;
         var level = game.Find("DialoguePanel");
-        var prologue = game.Find("TextDialoguePanel").FindChild("Panel")!;
-        float gap = (prologue.Position.Y - prologue.Size.Y / 2) - (level.Position.Y + level.Size.Y / 2);
-        Assert.True(gap >= 0f, $"the prologue panel overlaps the level dialogue by {-gap}");
+        Assert.True(bottom >= level.Position.Y + level.Size.Y / 2);
+        var frame = game.Find("BoardFrame");
+        Assert.True(bottom >= frame.Position.Y + frame.Size.Y / 2, "the prologue covers the board");
 
         var button = game.Find("ContinueButton");
         Assert.Same(button, game.Host.Ui.RaycastTop(new Vector2(button.Position.X, button.Position.Y)));
-        // elsewhere the prologue's backdrop keeps the pointer off the table
-        Assert.Equal("Backdrop", game.Host.Ui.RaycastTop(new Vector2(960, 400))!.Name);
-        Assert.True(DialogManager.Instance.IsDialogueActive);
+        var hit = game.Host.Ui.RaycastTop(new Vector2(bar.Position.X, bar.Position.Y));
+        Assert.True(hit is null || !hit.IsDescendantOf(game.Find("TextDialogue")));
+
+        // a swipe on the board is played while the prologue goes on a line
+        var operations = 0;
+        Game.board.TileColumn.Instance.AcOperate += (_, _) => operations++;
+        game.Swipe(new Vector2(900, 600), new Vector2(1020, 600));
+        game.StepSeconds(0.5f);
+        Assert.Equal(1, operations);
+        Assert.Equal(2, DialogManager.Instance.dialogueIndex);
     }
 }
