@@ -128,12 +128,29 @@ public class EffectTests
     {
         var game = new GameFixture();
         game.Step(2);
-        game.SkipPrologue();
+        Assert.True(game.Active("TextDialoguePanel"));
         var icon = game.Find("TipIcon");
         game.Move(icon.Position.X, icon.Position.Y);
         Assert.True(game.Host.Log.Contains("Mouse Enter Triggered"));
         Assert.True(game.Active("TipText"));
         Assert.True(game.Active("TipPicture"));
+        // drawn above everything, the prologue's bar included, and the picture over its box
+        game.Host.Ui.BuildDrawList();
+        var items = game.Host.Ui.DrawList;
+        int box = -1, bar = -1;
+        for (int i = 0; i < items.Count; i++)
+        {
+            if (items[i].Object.Name == "TipText")
+            {
+                box = i;
+            }
+            if (items[i].Object.IsDescendantOf(game.Find("TextDialogue")))
+            {
+                bar = i;
+            }
+        }
+        Assert.Equal("TipPicture", items[^1].Object.Name);
+        Assert.True(box > bar, "the tip is drawn under the prologue's bar");
         game.Move(icon.Position.X - 300, icon.Position.Y - 400);
         Assert.True(game.Host.Log.Contains("Mouse Exit Triggered"));
         Assert.False(game.Active("TipText"));
