@@ -54,8 +54,6 @@ public sealed class BubbleBoardLoader : Component
             if (used)
             {
                 slot.SetUp(k, colours[k]);
-                var label = slot.GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
-                label.Color = ReadableText.On(flow.ColorInfo.Instance.colors[colours[k]]);
             }
         }
     }

@@ -30,6 +30,9 @@ public sealed class BubbleVision : Component
     public Vector3 offset;
     public Vector3 littleUp;
 
+    /// <summary>Ink of the number on the piece's colour.</summary>
+    public board.Ink ink = board.Ink.Default;
+
     public void SetUp(BubbleLogic _bubble, float _width, float _height)
     {
         bubble = _bubble;
@@ -56,8 +59,8 @@ public sealed class BubbleVision : Component
     public void Modify(int _bouns)
     {
         var c = flow.ColorInfo.Instance.colors[bubble.info!.Color];
-        // the number takes a colour that reads on the piece; in the piece's own colour it would vanish
-        textLabel.Color = ReadableText.On(c);
+        // the number is inked to read on the piece, as on the tiles; in the piece's own colour it would vanish
+        textLabel.Color = ink.On(c);
         bubbleImage.Color = c;
         setColor = c;
         textLabel.Text = bubble.info.Value.ToString();

@@ -1,3 +1,4 @@
+using Ninefold.Game.board;
 using Ninefold.Game.bubbles;
 using Ninefold.Game.content;
 using Ninefold.Game.flow;
@@ -23,7 +24,8 @@ public sealed partial class GameSceneBuilder
         ctx.Ui.Image(panel, "Frame", data.frame, BubblesFile, "frame");
         ctx.Ui.Label(panel, "Title", data.title, BubblesFile, "title");
         ctx.Ui.Label(panel, "Hint", data.hint, BubblesFile, "hint");
-        var countSlots = BubbleCountSlots(ctx, panel, data.countSlots);
+        var ink = BoardInk();
+        var countSlots = BubbleCountSlots(ctx, panel, data.countSlots, ink);
 
         var boardObject = UiFactory.Object(panel, "BubbleBoard", Pair("boardPos", data.boardPos));
         var visions = UiFactory.Object(panel, "BubbleVisions");
@@ -35,7 +37,7 @@ public sealed partial class GameSceneBuilder
         column.blockHeight = data.blockHeight;
         column.slotTemplate = new ObjectTemplate("BubbleSlot", () => ctx.Ui.Image(null, "BubbleSlot", data.slot, BubblesFile, "slot").GameObject);
         column.bubbleLogicTemplate = new ObjectTemplate("BubblePiece", () => BubblePiece(ctx, data));
-        column.visionTemplate = new ObjectTemplate("BubbleVision", () => BubbleVisual(ctx, data));
+        column.visionTemplate = new ObjectTemplate("BubbleVision", () => BubbleVisual(ctx, data, ink));
         column.visionParent = visions;
         var layout = boardObject.AddComponent<BubbleSlotLayout>();
         layout.columns = data.width;
@@ -71,7 +73,7 @@ public sealed partial class GameSceneBuilder
         return image.GameObject;
     }
 
-    static GameObject BubbleVisual(SceneContext ctx, BubblesLayout data)
+    static GameObject BubbleVisual(SceneContext ctx, BubblesLayout data, Ink ink)
     {
         var v = data.vision;
         var obj = UiFactory.Object(null, "BubbleVision", Vector2.Zero, new Vector2(data.blockWidth, data.blockHeight));
@@ -83,10 +85,11 @@ public sealed partial class GameSceneBuilder
         vision.padding = v.padding;
         vision.offset = Vector(v.offset);
         vision.littleUp = Vector(v.littleUp);
+        vision.ink = ink;
         return obj;
     }
 
-    static List<CountLogic> BubbleCountSlots(SceneContext ctx, GameObject panel, BubbleCountSlotsData data)
+    static List<CountLogic> BubbleCountSlots(SceneContext ctx, GameObject panel, BubbleCountSlotsData data, Ink ink)
     {
         var slots = new List<CountLogic>(data.positions.Count);
         var size = Pair("countSlots.size", data.size);
@@ -98,7 +101,9 @@ public sealed partial class GameSceneBuilder
             obj.AddComponent<Image>();
             ctx.Ui.Label(obj, "Text", data.text, BubblesFile, "countSlots.text");
             ctx.Ui.Image(obj, "Symbol", data.symbol, BubblesFile, "countSlots.symbol");
-            slots.Add(obj.AddComponent<CountLogic>());
+            var slot = obj.AddComponent<CountLogic>();
+            slot.ink = ink;
+            slots.Add(slot);
             obj.SetActive(false);
         }
         return slots;

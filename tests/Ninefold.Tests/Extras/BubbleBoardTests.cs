@@ -77,6 +77,9 @@ public class BubbleBoardTests
             Assert.Equal(model[i / 3, i % 3].Value, piece.info!.Value);
             Assert.Equal((i + 1).ToString(), piece.bubbleVision.textLabel.Text);
             Assert.Equal(colors[i % 2], piece.bubbleVision.bubbleImage.Color);
+            // the number is inked to read on its piece, as on the tiles
+            Assert.Equal(CountColumn.Instance.counts[0].ink.On(colors[i % 2]), piece.bubbleVision.textLabel.Color);
+            Assert.NotEqual(piece.bubbleVision.bubbleImage.Color, piece.bubbleVision.textLabel.Color);
             // the visual has glided onto its piece
             Assert.True(Vector3.Distance(piece.GameObject.Position, piece.bubbleVision.GameObject.Position) < 1f);
         }
