@@ -40,6 +40,9 @@ public class OverlayTests
     {
         var game = new GameFixture();
         game.Step(2);
+        var controller = Ninefold.Game.flow.backCalculateManager.Instance;
+        int operations = controller.operationTimes;
+        game.Swipe(new Vector2(900, 600), new Vector2(1020, 600));
         game.Key(Key.Escape);
         game.Key(Key.Tab);
         var sun = game.Find("DecoSun");
@@ -59,6 +62,8 @@ public class OverlayTests
         Assert.True(taskDone);
         Assert.False(tween.IsAlive);
         Assert.True(game.Active("PausePanel") && game.Active("TutorialPanel"));
+        // the operation swiped before the pause was scored and counted underneath
+        Assert.Equal(operations - 1, controller.operationTimes);
     }
 
     [Fact]
