@@ -3,7 +3,7 @@ using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
 
-/// <summary>The full-screen overlays: text dialogue, pause and tutorial.</summary>
+/// <summary>The text dialogue's caption bar and the full-screen pause and tutorial overlays.</summary>
 public sealed partial class GameSceneBuilder
 {
     readonly record struct PauseParts(PauseLogic Logic, Button Resume, Button Tutorial, Button BubbleBoard, Button Quit);
