@@ -69,7 +69,17 @@ dotnet exec "$dll" --seed "$seed" --dump "$work/close.jsonl" >"$work/out.log" 2>
 game_pid=$!
 
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
-if [ -n "$wid" ]; then pass "window \"Ninefold\" is visible (id $wid)"; else fail "no visible window named Ninefold"; finish; fi
+if [ -n "$wid" ]; then
+    pass "window \"Ninefold\" is visible (id $wid)"
+elif ! kill -0 "$game_pid" 2>/dev/null; then
+    wait "$game_pid"
+    fail "the game ended with exit code $? before its window was seen"
+    game_pid=""
+    finish
+else
+    fail "no visible window named Ninefold"
+    finish
+fi
 if wait_for 30 grep -q 'first frame presented' "$work/out.log"; then
     pass "first frame presented after $((($(date +%s%N) - started) / 1000000)) ms"
 else

@@ -7,7 +7,8 @@ namespace Ninefold.Window;
 /// What the window's frames cost, summed without allocating and printed as one line at exit:
 /// main-thread time of update, draw and present (and of present alone, where a software
 /// renderer does its work), wall time between frames, draw calls, and the managed bytes the draw
-/// loop allocated once warm (after the first second, when pictures and glyphs have been loaded).
+/// loop and whole frames allocated once warm (after the first second, when pictures and glyphs
+/// have been loaded).
 /// </summary>
 sealed class FrameStats
 {
@@ -25,10 +26,13 @@ sealed class FrameStats
     long frameStart;
     long lastFrameStart;
     long drawStartBytes;
+    long frameStartBytes;
+    long steadyFrameBytes;
 
     public void BeginFrame()
     {
         frameStart = Stopwatch.GetTimestamp();
+        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
         if (lastFrameStart != 0)
         {
             wallTicks += frameStart - lastFrameStart;
@@ -54,6 +58,10 @@ sealed class FrameStats
     public void EndFrame()
     {
         long end = Stopwatch.GetTimestamp();
+        if (frames >= WarmUpFrames)
+        {
+            steadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
+        }
         long work = end - frameStart;
         presentTicks += end - drawEnd;
         frames++;
@@ -69,6 +77,6 @@ sealed class FrameStats
             $"window: {frames} frames, update, draw and present {workTicks * ms / n:F2} ms a frame (max {maxWorkTicks * ms:F1}, " +
             $"present {presentTicks * ms / n:F2}), " +
             $"{wallTicks * ms / Math.Max(1, frames - 1):F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
-            $"draw loop allocated {steadyDrawBytes} bytes over {steadyFrames} warm frames");
+            $"over {steadyFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}");
     }
 }
