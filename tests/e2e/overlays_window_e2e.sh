@@ -6,7 +6,7 @@
 # Needs: Xvfb, xdotool, ImageMagick (import), jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../../.." && pwd)
+root=$(cd "$(dirname "$0")/../.." && pwd)
 dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
 work=$(mktemp -d)
 shots=${SHOTS:-$work}
