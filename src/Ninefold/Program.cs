@@ -1,1 +1,46 @@
-System.Console.WriteLine("Ninefold");
+using Ninefold.Game.content;
+using Ninefold.Runner;
+using Ninefold.Window;
+
+namespace Ninefold;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        RunOptions? options;
+        try
+        {
+            options = CommandLine.Parse(args);
+        }
+        catch (UsageException e)
+        {
+            return BadArgument(e);
+        }
+        if (options is null)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        try
+        {
+            // the window's code (and MonoGame with it) is loaded only when a window is asked for
+            return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
+        }
+        catch (UsageException e)
+        {
+            return BadArgument(e);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Ninefold: bad content: {e.Message}");
+            return ExitCodes.BadContent;
+        }
+    }
+
+    static int BadArgument(UsageException e)
+    {
+        Console.Error.WriteLine($"Ninefold: {e.Message}; {CommandLine.Usage}");
+        return ExitCodes.BadArgument;
+    }
+}

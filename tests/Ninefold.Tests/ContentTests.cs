@@ -39,4 +39,28 @@ public class ContentTests
         Assert.Contains("glyph", e.Problem);
         Directory.Delete(dir, true);
     }
+
+    [Theory]
+    [InlineData("maxColor", 11, "outside 1 to 10")]
+    [InlineData("usedBlocks", 7, "outside 0 to 6")]
+    [InlineData("operationTimes", 1, "at least two operations")]
+    [InlineData("beginDialogueIndex", 99, "not in beginDatas")]
+    public void A_level_the_game_cannot_play_is_refused_with_its_entry(string field, int value, string problem)
+    {
+        var dir = Repo.CopyContent();
+        var path = Path.Combine(dir, "levels.json");
+        var levels = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        levels[0]![field] = value;
+        levels[0]!["isNormal"] = false;
+        if (field != "beginDialogueIndex")
+        {
+            levels[0]!["beginDialogueIndex"] = -1;
+        }
+        File.WriteAllText(path, levels.ToJsonString());
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Load(dir));
+        Assert.Equal("levels.json", e.File);
+        Assert.Equal("[0]." + field, e.Entry);
+        Assert.Contains(problem, e.Problem);
+        Directory.Delete(dir, true);
+    }
 }

@@ -52,6 +52,12 @@ internal static class ContentChecks
         {
             throw new ContentException("levels.json", entry + ".operationTimes", "a level needs at least one operation");
         }
+        if (l.operationTimes < 2 && l.beginDialogueIndex == -1)
+        {
+            // its only operation would end the level before the first turn is counted, and the
+            // level would go on after its end dialogue and pay its reward twice
+            throw new ContentException("levels.json", entry + ".operationTimes", "a level without a begin dialogue needs at least two operations");
+        }
         if (l.colorSequence.Count < SlotCount)
         {
             throw new ContentException("levels.json", entry + ".colorSequence", $"needs a colour for each of the {SlotCount} slot positions");

@@ -13,6 +13,7 @@ namespace Ninefold.Game.content;
 [JsonSerializable(typeof(WeaponCatalogueData))]
 [JsonSerializable(typeof(WordsData))]
 [JsonSerializable(typeof(DialoguesData))]
+[JsonSerializable(typeof(TableLayout))]
 [JsonSerializable(typeof(FlowLayout))]
 [JsonSerializable(typeof(BoardLayout))]
 [JsonSerializable(typeof(SlotsLayout))]

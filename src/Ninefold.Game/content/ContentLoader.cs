@@ -50,6 +50,7 @@ public static class ContentLoader
             d.len = d.text.Count;
         }
         var s = c.Scene;
+        s.table = Read(c, "scene/table.json", ContentJson.Default.TableLayout);
         s.flow = Read(c, "scene/flow.json", ContentJson.Default.FlowLayout);
         s.board = Read(c, "scene/board.json", ContentJson.Default.BoardLayout);
         s.slots = Read(c, "scene/slots.json", ContentJson.Default.SlotsLayout);

@@ -3,6 +3,7 @@ namespace Ninefold.Game.content;
 /// <summary>The designer's scene: one file in content/scene per part of the screen.</summary>
 public sealed class SceneData
 {
+    public TableLayout table { get; set; } = new();
     public FlowLayout flow { get; set; } = new();
     public BoardLayout board { get; set; } = new();
     public SlotsLayout slots { get; set; } = new();

@@ -18,6 +18,7 @@ public sealed partial class GameSceneBuilder
     {
         var ctx = new SceneContext(scene.Host, content);
         BuildCatalogues(ctx);
+        ctx.Ui.Image(ctx.Background, "Table", content.Scene.table.background, "scene/table.json", "background");
         BuildAudio(ctx);
         BuildFeedback(ctx);
         BuildBoard(ctx);

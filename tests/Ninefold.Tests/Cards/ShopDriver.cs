@@ -20,6 +20,7 @@ public sealed class ShopDriver
         Cards.Run(() =>
         {
             Controller.gold = gold;
+            Controller.allSumPoint = Controller.pointRequire;
             Controller.IsInitFinish = true;
             Controller.IsLevelFinish = true;
             Controller.ShoppingStage();

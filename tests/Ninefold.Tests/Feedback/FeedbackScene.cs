@@ -12,7 +12,8 @@ public sealed class FeedbackScene
     {
         Game = new GameFixture(seed);
         Game.Step();
-        Controller = FindController();
+        Controller = backCalculateManager.Instance;
+        Assert.Same(Host.Scene, Controller.GameObject.Scene);
     }
 
     public GameFixture Game { get; }
@@ -63,18 +64,5 @@ public sealed class FeedbackScene
             }
         }
         return list;
-    }
-
-    /// <summary>The scene's turn controller; while the scene has none yet, a bare one stands in for it.</summary>
-    backCalculateManager FindController()
-    {
-        var c = backCalculateManager.Instance;
-        if (c is not null && c.IsInScene && c.GameObject.Scene == Host.Scene)
-        {
-            return c;
-        }
-        var stand = Host.Scene!.CreateObject("StandInController").AddComponent<backCalculateManager>();
-        backCalculateManager.Instance = stand;
-        return stand;
     }
 }

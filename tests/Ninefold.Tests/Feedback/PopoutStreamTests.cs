@@ -107,7 +107,7 @@ public class PopoutStreamTests
         Assert.Equal(new Vector3(960f, 600f, 0f), bubble.GameObject.Position);
         Assert.Equal(new Vector3(0.1f), bubble.GameObject.LocalScale);
         Assert.Equal(0f, bubble.rb.Velocity.X);
-        Assert.Equal(5f * 1.3f / bubble.rb.Mass, bubble.rb.Velocity.Y, 1);
+        Assert.Equal(bubble.verticalRatio * s.Popouts.verticalForce / bubble.rb.Mass, bubble.rb.Velocity.Y, 1);
 
         float top = 600f;
         for (int i = 0; i < 27; i++)
@@ -132,7 +132,7 @@ public class PopoutStreamTests
         var s = new FeedbackScene();
         var made = Stream(s, 100, 0f);
         var first = Assert.Single(made).Bubble;
-        float most = 5f * 3f / first.rb.Mass;
+        float most = first.horizontalRatio * s.Popouts.waveAmplitude / first.rb.Mass;
         Assert.InRange(MathF.Abs(first.rb.Velocity.X), 0f, most);
         Assert.Equal(-1f, s.Popouts.scaleFactor);
         s.Game.StepSeconds(2f);

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Ninefold.Game.feedback;
+using Ninefold.Host;
+
+namespace Ninefold.Bench;
+
+public static partial class Scenarios
+{
+    static int swipeFrame;
+    static int popFrame;
+
+    /// <summary>A swipe across the middle row every 40 frames (press, moves, release, the roll and the refill).</summary>
+    static void Swipe(FrameHost host)
+    {
+        int f = swipeFrame++ % 40;
+        var input = host.Input;
+        if (f == 0)
+        {
+            input.PressPrimary(new Vector2(780, 600));
+        }
+        else if (f <= 4)
+        {
+            input.MovePointer(new Vector2(780 + 90 * f, 600));
+        }
+        else if (f == 5)
+        {
+            input.ReleasePrimary(new Vector2(1140, 600));
+        }
+    }
+
+    /// <summary>A pop-out of a million points every 600 frames: about 700 bubbles with their bodies and tweens.</summary>
+    static void Pop(FrameHost host)
+    {
+        if (popFrame++ % 600 == 0)
+        {
+            host.Invoke(static () => PopoutManager.Instance.Popout(1_000_000));
+        }
+    }
+
+    static partial void Add(List<Scenario> list)
+    {
+        list.Add(new Scenario("swipe every 40 frames", static _ => { }, Swipe));
+        list.Add(new Scenario("pop-out of 1,000,000 points", static _ => { }, Pop));
+    }
+}

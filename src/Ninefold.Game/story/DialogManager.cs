@@ -1,0 +1,123 @@
+namespace Ninefold.Game.story;
+
+/// <summary>
+/// Plays a dialogue written as a text script, one line at a time in a speaker and a line label.
+/// Rows: "#,id,speaker,text,next id" is a line, "@" or "!" stops talking, "END" ends the dialogue;
+/// anything else is skipped. It starts by itself on its first frame at the line with id 0.
+/// </summary>
+public sealed class DialogManager : Component
+{
+    public static DialogManager Instance = null!;
+
+    public TextAsset dialogueDataFile = null!;
+    public TextLabel Dialogue = null!;
+    public GameObject DialoguePanel = null!;
+    public TextLabel Speaking_name = null!;
+    public bool isTalking;
+    public int dialogueIndex;
+    public string[] dialogueRows = Array.Empty<string>();
+
+    public bool IsDialogueActive { get; private set; }
+
+    protected override void Awake() => Instance = this;
+
+    protected override void Start() => StartDialogue(0);
+
+    protected override void Update()
+    {
+        if (isTalking && (Input.GetKeyDown(Key.Space) || Input.PrimaryDown))
+        {
+            ShowCurrentDialogue();
+        }
+    }
+
+    /// <summary>Rereads the script and shows the line with this id; the panel and the talking flag are left as they are.</summary>
+    public void StartDialogue(int _index)
+    {
+        ReadText(dialogueDataFile);
+        IsDialogueActive = true;
+        dialogueIndex = _index;
+        ShowCurrentDialogue();
+    }
+
+    /// <summary>Shows the line with id dialogueIndex, or acts on the first stop or end row above it.</summary>
+    public void ShowCurrentDialogue()
+    {
+        for (int i = 0; i < dialogueRows.Length; i++)
+        {
+            var row = new ScriptRow(dialogueRows[i]);
+            var kind = row.First;
+            if (kind is "#" && row.TryColumn(1, out var id) && ScriptRow.TryInt(id, out int rowId) && rowId == dialogueIndex)
+            {
+                ShowLine(row, i);
+                return;
+            }
+            if (kind is "@" or "!")
+            {
+                GameStart();
+                return;
+            }
+            if (kind is "END")
+            {
+                EndDialogue();
+                return;
+            }
+        }
+    }
+
+    public void ShowNextDialogue() => ShowCurrentDialogue();
+
+    public void ReadText(TextAsset _textAsset)
+    {
+        dialogueRows = _textAsset.Text.Split('\n');
+        Log.Info("读取成功");
+    }
+
+    public void UpdateText(string _name, string _text)
+    {
+        Speaking_name.Text = _name;
+        Dialogue.Text = _text;
+    }
+
+    /// <summary>Hides the panel and stops talking; the dialogue stays active.</summary>
+    public void GameStart()
+    {
+        DialoguePanel.SetActive(false);
+        isTalking = false;
+    }
+
+    void EndDialogue()
+    {
+        IsDialogueActive = false;
+        Dialogue.Text = "";
+        Speaking_name.Text = "";
+        DialoguePanel.SetActive(false);
+        Log.Info("对话结束");
+    }
+
+    /// <summary>
+    /// A broken line row (too few columns, or a next id that is not a number) ends the dialogue with a
+    /// warning, so a faulty script never leaves the player behind a panel that cannot be closed.
+    /// </summary>
+    void ShowLine(ScriptRow row, int rowIndex)
+    {
+        if (!row.TryColumn(2, out var speaker) || !row.TryColumn(3, out var text))
+        {
+            ScriptFault(rowIndex, "has fewer than five columns");
+            return;
+        }
+        UpdateText(speaker is "NONE" ? " " : speaker.ToString(), text.ToString());
+        if (!row.TryColumn(4, out var next) || !ScriptRow.TryInt(next, out int nextId))
+        {
+            ScriptFault(rowIndex, "has no next id that is a whole number");
+            return;
+        }
+        dialogueIndex = nextId;
+    }
+
+    void ScriptFault(int rowIndex, string problem)
+    {
+        Log.Warning($"{dialogueDataFile.Name}: row {rowIndex + 1} {problem}; the dialogue ends there");
+        EndDialogue();
+    }
+}

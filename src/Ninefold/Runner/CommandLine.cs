@@ -1,0 +1,80 @@
+using System.Globalization;
+
+namespace Ninefold.Runner;
+
+/// <summary>Parses the command line of the window and of the headless runner.</summary>
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: Ninefold [--seed N] [--dump FILE] [--content DIR] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--content DIR] [--monkey N]";
+
+    /// <summary>The options, or null when help was asked for; a bad argument throws <see cref="UsageException"/>.</summary>
+    public static RunOptions? Parse(IReadOnlyList<string> args)
+    {
+        var options = new RunOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                return null;
+            }
+            if (!seen.Add(arg))
+            {
+                throw new UsageException($"{arg} given twice");
+            }
+            options = arg switch
+            {
+                "--headless" => options with { Headless = true },
+                "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue) },
+                "--frames" => options with { Frames = Integer(arg, Value(args, ref i), 0) },
+                "--monkey" => options with { MonkeyFrames = Integer(arg, Value(args, ref i), 1) },
+                "--script" => options with { ScriptPath = Value(args, ref i) },
+                "--dump" => options with { DumpPath = Value(args, ref i) },
+                "--content" => options with { ContentDirectory = Value(args, ref i) },
+                _ => throw new UsageException($"unknown argument \"{arg}\""),
+            };
+        }
+        if (!options.Headless)
+        {
+            string? headlessOnly = options.Frames is not null ? "--frames"
+                : options.ScriptPath is not null ? "--script"
+                : options.MonkeyFrames > 0 ? "--monkey"
+                : null;
+            if (headlessOnly is not null)
+            {
+                throw new UsageException($"{headlessOnly} needs --headless");
+            }
+        }
+        return options;
+    }
+
+    static string Value(IReadOnlyList<string> args, ref int i)
+    {
+        string name = args[i];
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new UsageException($"{name} needs a value");
+        }
+        i++;
+        if (args[i].Length == 0)
+        {
+            throw new UsageException($"{name} needs a value");
+        }
+        return args[i];
+    }
+
+    static int Integer(string name, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+        {
+            throw new UsageException($"{name} takes a whole number, not \"{text}\"");
+        }
+        if (value < min)
+        {
+            throw new UsageException($"{name} must be at least {min}, not {value}");
+        }
+        return value;
+    }
+}

@@ -1,0 +1,20 @@
+namespace Ninefold.Runner;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record RunOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>The game's seed; none given: the headless runner takes 1, the window a fresh one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>Frames to step headless; none given: until the script's last frame plus one (or the monkey's frames).</summary>
+    public int? Frames { get; init; }
+
+    public string? ScriptPath { get; init; }
+    public string? DumpPath { get; init; }
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Frames of seeded random input for a soak run; 0 for none.</summary>
+    public int MonkeyFrames { get; init; }
+}

@@ -1,0 +1,112 @@
+using System.Text.Json;
+using Ninefold.Game;
+using Ninefold.Game.scene;
+using Ninefold.Host.Ui;
+
+namespace Ninefold.Runner;
+
+/// <summary>
+/// Writes state dumps as JSON Lines: one object a line with the frame, the scaled time, every
+/// active scene object (path, rectangle, text, colour), the log, the sounds started and the game.
+/// </summary>
+public sealed class StateDump : IDisposable
+{
+    readonly FileStream stream;
+    readonly Utf8JsonWriter writer;
+
+    public StateDump(string path)
+    {
+        stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
+        writer = new Utf8JsonWriter(stream);
+    }
+
+    public void Write(FrameHost host, GameApp app)
+    {
+        writer.Reset(stream);
+        Write(writer, host, app);
+        writer.Flush();
+        stream.WriteByte((byte)'\n');
+        stream.Flush();
+    }
+
+    public static void Write(Utf8JsonWriter w, FrameHost host, GameApp app)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("frame", host.Clock.FrameCount);
+        w.WriteNumber("time", host.Clock.Time);
+        w.WriteStartArray("objects");
+        var scene = host.Scene;
+        if (scene is not null)
+        {
+            for (int i = 0; i < scene.RootCount; i++)
+            {
+                WriteObject(w, scene.GetRoot(i), null);
+            }
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("log");
+        foreach (var entry in host.Log.Entries)
+        {
+            w.WriteStartObject();
+            w.WriteString("level", entry.Level == LogLevel.Warning ? "warning" : "info");
+            w.WriteString("text", entry.Text);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WriteStartArray("sounds");
+        foreach (var sound in host.Sounds)
+        {
+            w.WriteStartObject();
+            w.WriteNumber("frame", sound.Frame);
+            if (app.TryDescribeSound(sound.Clip, out string kind, out int index))
+            {
+                w.WriteString("kind", kind);
+                w.WriteNumber("index", index);
+            }
+            else
+            {
+                w.WriteString("kind", "unknown");
+                w.WriteNumber("index", -1);
+                w.WriteString("clip", sound.Clip.Name);
+            }
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
+        w.WritePropertyName("game");
+        app.WriteGameState(w);
+        w.WriteEndObject();
+    }
+
+    static void WriteObject(Utf8JsonWriter w, GameObject obj, string? parentPath)
+    {
+        if (!obj.ActiveSelf)
+        {
+            return;
+        }
+        string path = parentPath is null ? obj.Name : parentPath + "/" + obj.Name;
+        w.WriteStartObject();
+        w.WriteString("path", path);
+        GameStateWriter.WriteRect(w, "rect", obj);
+        var label = obj.GetComponent<TextLabel>();
+        if (label is not null)
+        {
+            w.WriteString("text", label.Text);
+        }
+        var graphic = obj.GetComponent<Graphic>();
+        if (graphic is not null)
+        {
+            w.WriteString("color", graphic.Color.ToHex());
+        }
+        w.WriteEndObject();
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            WriteObject(w, obj.GetChild(i), path);
+        }
+    }
+
+    public void Dispose()
+    {
+        writer.Dispose();
+        stream.Dispose();
+    }
+}

@@ -1,0 +1,207 @@
+using System.Diagnostics;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Ninefold.Audio;
+using Key = Ninefold.Host.Key;
+
+namespace Ninefold.Window;
+
+/// <summary>
+/// The game's window: each frame feeds the input, steps the host by the frame's real time (long
+/// frames clamped, so a stall does not jump the game ahead), draws the scene and paces itself to
+/// the host's target frame rate. Resizable, letterboxed; Alt+Enter or F11 toggles borderless full screen.
+/// </summary>
+sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
+{
+    public const string Title = "Ninefold";
+    const float LongestFrame = 0.1f;
+
+    readonly FrameHost host;
+    readonly string fontPath;
+    readonly StopSignal stop;
+    readonly MonoGameAudio audio;
+    readonly GraphicsDeviceManager graphics;
+    readonly WindowInput input;
+    SceneRenderer? renderer;
+    bool presented;
+    bool toggleFullScreen;
+    bool leftAlt;
+    bool rightAlt;
+    Point windowedSize;
+    long lastUpdate;
+    long frameStart;
+
+    public NinefoldWindow(FrameHost host, string fontPath, StopSignal stop, MonoGameAudio audio)
+    {
+        this.host = host;
+        this.fontPath = fontPath;
+        this.stop = stop;
+        this.audio = audio;
+        input = new WindowInput(host.Input, host.Log);
+        windowedSize = InitialSize();
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = windowedSize.X,
+            PreferredBackBufferHeight = windowedSize.Y,
+            SynchronizeWithVerticalRetrace = true,
+            HardwareModeSwitch = false,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.Title = Title;
+        Window.AllowUserResizing = true;
+        Window.KeyDown += OnKeyDown;
+        Window.KeyUp += OnKeyUp;
+        IsMouseVisible = true;
+        IsFixedTimeStep = false;
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>The largest 16:9 window that takes up to 85 % of the display, at most 1920 x 1080.</summary>
+    static Point InitialSize()
+    {
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        float scale = MathF.Min(1f, 0.85f * MathF.Min(mode.Width / Letterbox.VirtualWidth, mode.Height / Letterbox.VirtualHeight));
+        return new Point((int)(Letterbox.VirtualWidth * scale), (int)(Letterbox.VirtualHeight * scale));
+    }
+
+    protected override void LoadContent() => renderer = new SceneRenderer(GraphicsDevice, fontPath);
+
+    protected override void Update(GameTime gameTime)
+    {
+        frameStart = Stopwatch.GetTimestamp();
+        Stats.BeginFrame();
+        if (stop.Requested || host.QuitRequested)
+        {
+            Exit();
+            return;
+        }
+        if (toggleFullScreen)
+        {
+            toggleFullScreen = false;
+            ToggleFullScreen();
+        }
+        float dt = lastUpdate == 0 ? host.FixedDeltaTime : (float)Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds;
+        lastUpdate = frameStart;
+        var pp = GraphicsDevice.PresentationParameters;
+        var client = Window.ClientBounds;
+        input.Update(IsActive, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight),
+            client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f,
+            client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f);
+        host.Step(Math.Clamp(dt, 0f, LongestFrame));
+        audio.Update();
+        if (host.QuitRequested)
+        {
+            Exit();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Stats.BeginDraw();
+        host.Ui.BuildDrawList();
+        var pp = GraphicsDevice.PresentationParameters;
+        renderer!.Draw(host.Ui.DrawList, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight));
+        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        Stats.EndFrame();
+        if (!presented)
+        {
+            presented = true;
+            host.Log.Info("first frame presented");
+        }
+        Pace();
+    }
+
+    /// <summary>Sleeps out the rest of the frame when presenting did not wait for the display (no vertical sync here).</summary>
+    void Pace()
+    {
+        double frame = 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
+        double left = frame - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        if (left > 0.001)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(left));
+        }
+    }
+
+    void ToggleFullScreen()
+    {
+        if (graphics.IsFullScreen)
+        {
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+            graphics.IsFullScreen = false;
+        }
+        else
+        {
+            var pp = GraphicsDevice.PresentationParameters;
+            windowedSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+            var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            graphics.PreferredBackBufferWidth = mode.Width;
+            graphics.PreferredBackBufferHeight = mode.Height;
+            graphics.IsFullScreen = true;
+        }
+        graphics.ApplyChanges();
+    }
+
+    void OnKeyDown(object? sender, InputKeyEventArgs e)
+    {
+        switch (e.Key)
+        {
+            case Keys.LeftAlt:
+                leftAlt = true;
+                break;
+            case Keys.RightAlt:
+                rightAlt = true;
+                break;
+            case Keys.F11:
+                toggleFullScreen = true;
+                break;
+            case Keys.Enter when leftAlt || rightAlt:
+                toggleFullScreen = true;
+                break;
+            case Keys.Escape:
+                input.KeyDown(Key.Escape);
+                break;
+            case Keys.Tab:
+                input.KeyDown(Key.Tab);
+                break;
+            case Keys.Space:
+                input.KeyDown(Key.Space);
+                break;
+        }
+    }
+
+    void OnKeyUp(object? sender, InputKeyEventArgs e)
+    {
+        switch (e.Key)
+        {
+            case Keys.LeftAlt:
+                leftAlt = false;
+                break;
+            case Keys.RightAlt:
+                rightAlt = false;
+                break;
+            case Keys.Escape:
+                input.KeyUp(Key.Escape);
+                break;
+            case Keys.Tab:
+                input.KeyUp(Key.Tab);
+                break;
+            case Keys.Space:
+                input.KeyUp(Key.Space);
+                break;
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        renderer = null;
+    }
+}

@@ -1,0 +1,42 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Ninefold.Window;
+
+/// <summary>
+/// What the window reads of MonoGame's bundled SDL2 (already loaded by MonoGame). The pointer
+/// position comes from SDL's own mouse state, in window pixels. MonoGame's Mouse.GetState()
+/// reads the global state, which under X11 stops moving while a button is held (the grab), so a
+/// drag would freeze at its press point.
+/// </summary>
+static partial class Sdl
+{
+    const string Library = "SDL2";
+    const string LinuxFile = "libSDL2-2.0.so.0";
+
+    static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
+
+    public static (int X, int Y) MousePosition()
+    {
+        GetMouseState(out int x, out int y);
+        return (x, y);
+    }
+
+    /// <summary>The video driver SDL chose ("x11", "wayland", ..., or "offscreen" and "dummy", which show nothing).</summary>
+    public static string? VideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
+
+    static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
+    {
+        if (name != Library || !OperatingSystem.IsLinux())
+        {
+            return IntPtr.Zero;
+        }
+        return NativeLibrary.TryLoad(LinuxFile, assembly, searchPath, out var handle) ? handle : IntPtr.Zero;
+    }
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetMouseState")]
+    private static partial uint GetMouseState(out int x, out int y);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
+    private static partial IntPtr GetCurrentVideoDriver();
+}

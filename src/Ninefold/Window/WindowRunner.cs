@@ -1,0 +1,85 @@
+using Microsoft.Xna.Framework.Graphics;
+using Ninefold.Audio;
+using Ninefold.Game;
+using Ninefold.Runner;
+
+namespace Ninefold.Window;
+
+/// <summary>
+/// The windowed game: the host with sound, the game on it, the window around it. Log lines are
+/// echoed to stdout, so scripts can wait for "first frame presented". A missing display or
+/// graphics device is one line on stderr and a non-zero exit; closing the window or SIGTERM ends
+/// with exit code 0, writing the dump line first when --dump was given.
+/// </summary>
+public static class WindowRunner
+{
+    public static int Run(RunOptions options)
+    {
+        // before SDL and OpenAL start, which print their own complaints about a missing display
+        if (NoDisplayServer())
+        {
+            Console.Error.WriteLine("Ninefold: no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
+            return ExitCodes.Failure;
+        }
+        using var dump = options.DumpPath is null ? null : HeadlessRunner.OpenDump(options.DumpPath);
+        int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
+        var host = new FrameHost(seed);
+        host.Log.Written = Echo;
+        host.Log.Info($"seed {seed}");
+        using var audio = MonoGameAudio.Open(host.Log);
+        host.Audio = audio;
+        var app = GameApp.Start(host, options.ContentDirectory ?? ContentLocator.Find());
+        using var stop = new StopSignal();
+
+        var window = new NinefoldWindow(host, app.Content.FontPath, stop, audio);
+        string? noDisplay = NoDisplay();
+        if (noDisplay is not null)
+        {
+            window.Dispose();
+            Console.Error.WriteLine($"Ninefold: no display to open the window on ({noDisplay})");
+            return ExitCodes.Failure;
+        }
+        using (window)
+        {
+            try
+            {
+                window.Run();
+            }
+            catch (NoSuitableGraphicsDeviceException e)
+            {
+                Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {e.Message}");
+                return ExitCodes.Failure;
+            }
+        }
+        Console.WriteLine(window.Stats.Summary());
+        dump?.Write(host, app);
+        return ExitCodes.Success;
+    }
+
+    static void Echo(LogEntry entry) =>
+        Console.WriteLine(entry.Level == LogLevel.Warning ? "[warning] " + entry.Text : "[info] " + entry.Text);
+
+    static bool NoDisplayServer() =>
+        OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") is null &&
+        string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// Why there is no display, or null. SDL falls back to drivers that show nothing when it finds
+    /// no display server; the game would run unseen. Asking for one by SDL_VIDEODRIVER is allowed.
+    /// </summary>
+    static string? NoDisplay()
+    {
+        string? driver = Sdl.VideoDriver();
+        if (driver is not ("offscreen" or "dummy"))
+        {
+            return null;
+        }
+        if (Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") == driver)
+        {
+            return null;
+        }
+        return OperatingSystem.IsLinux()
+            ? $"neither DISPLAY nor WAYLAND_DISPLAY leads to one; SDL fell back to its {driver} driver"
+            : $"SDL fell back to its {driver} driver";
+    }
+}

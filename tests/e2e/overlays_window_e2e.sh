@@ -1,0 +1,119 @@
+#!/usr/bin/env bash
+# The overlays and the bubble board in the real window under Xvfb, played with xdotool: the
+# prologue, pause and resume, the tutorial on Tab and on its button, the top-bar tip, the bubble
+# board (a corner pick, its partner, a drop on a count slot), and quit from the pause overlay.
+# Prints PASS or FAIL lines; exits non-zero on a failure. Screenshots go to $SHOTS if it is set.
+# Needs: Xvfb, xdotool, ImageMagick (import), jq, and a built src/Ninefold.
+set -uo pipefail
+
+root=$(cd "$(dirname "$0")/../.." && pwd)
+dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
+work=$(mktemp -d)
+shots=${SHOTS:-$work}
+failures=0
+xvfb_pid=""
+game_pid=""
+
+pass() { echo "PASS: $*"; }
+fail() { echo "FAIL: $*"; failures=$((failures + 1)); }
+
+cleanup() {
+    [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null && kill -KILL "$game_pid"
+    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+    rm -rf "$work"
+}
+trap cleanup EXIT
+
+wait_for() {
+    local limit=$1 i
+    shift
+    for ((i = 0; i < limit * 10; i++)); do
+        "$@" && return 0
+        sleep 0.1
+    done
+    return 1
+}
+
+[ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
+mkdir -p "$shots"
+Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+xvfb_pid=$!
+wait_for 10 test -s "$work/display" || { echo "FAIL: Xvfb did not start"; exit 1; }
+export DISPLAY=":$(cat "$work/display")" ALSOFT_DRIVERS=null
+
+# one game to play the overlays, closed by SIGTERM with the bubble board open
+start_game() {
+    dotnet exec "$dll" --seed 5 --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
+    game_pid=$!
+    wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
+    [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/$1.out" || { echo "FAIL: no window"; exit 1; }
+    sleep 0.5
+    eval "$(xdotool getwindowgeometry --shell "$wid")"
+}
+
+to_window() {
+    awk -v w="$WIDTH" -v h="$HEIGHT" -v x="$1" -v y="$2" 'BEGIN {
+        s = w / 1920; if (h / 1080 < s) s = h / 1080
+        bw = int(1920 * s + 0.5); bh = int(1080 * s + 0.5)
+        ox = int((w - bw) / 2); oy = int((h - bh) / 2)
+        printf "%d %d\n", ox + x * bw / 1920 + 0.5, oy + (1080 - y) * bh / 1080 + 0.5 }'
+}
+move() { read -r px py < <(to_window "$1" "$2"); xdotool mousemove --window "$wid" "$px" "$py"; }
+click() { move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.4; }
+key() { xdotool keydown --window "$wid" "$1"; sleep 0.08; xdotool keyup --window "$wid" "$1"; sleep 0.5; }
+shot() { import -window "$wid" "$shots/$1.png"; }
+drag() {
+    move "$1" "$2"; sleep 0.1; xdotool mousedown 1
+    for k in 1 2 3 4 5 6 7 8 9 10; do move $(($1 + ($3 - $1) * k / 10)) $(($2 + ($4 - $2) * k / 10)); sleep 0.05; done
+    sleep 0.2; xdotool mouseup 1; sleep 0.5
+}
+stop_game() {
+    kill -TERM "$game_pid"
+    wait_for 20 bash -c "! kill -0 $game_pid 2>/dev/null"
+    wait "$game_pid"
+    code=$?
+    game_pid=""
+}
+
+start_game play
+shot 01_prologue
+key space
+key Escape; shot 02_pause
+click 960 660; shot 03_resumed
+key Tab; shot 04_tutorial
+click 1868 1040; shot 05_tutorial_closed
+move 1712 1040; sleep 0.4; shot 06_tip
+move 1500 500; sleep 0.3
+key Escape; click 960 440; sleep 0.4; shot 07_bubble_board
+click 590 710; shot 08_corner_pick
+click 590 370; shot 09_pair
+drag 760 540 1240 600; sleep 0.3; shot 10_drop
+stop_game
+dump="$work/play.jsonl"
+[ "$code" -eq 0 ] && pass "the played game ends with exit code 0" || fail "exit code $code"
+jq -e '.log | any(.text == "对话结束")' "$dump" >/dev/null && pass "the prologue ran to its end" || fail "no \"对话结束\" in the log"
+jq -e '.log | any(.text == "Mouse Enter Triggered") and any(.text == "Mouse Exit Triggered")' "$dump" >/dev/null &&
+    pass "the top-bar tip showed and hid on hover" || fail "no tip hover lines in the log"
+jq -e '.game.pause.isPause == true and .game.tutorial.isPause == false' "$dump" >/dev/null &&
+    pass "the pause overlay is up, the tutorial closed by its button" || fail "pause $(jq -c '.game.pause' "$dump"), tutorial $(jq -c '.game.tutorial' "$dump")"
+jq -e '.game.bubbleBoard.selectBubble == null and .game.bubbleBoard.pieces[4].Value == 0' "$dump" >/dev/null &&
+    pass "on the bubble board the pair cleared the selection and the centre piece gave its number away" ||
+    fail "bubble board $(jq -c '.game.bubbleBoard' "$dump")"
+jq -e '[.objects[] | select(.path | endswith("OperationLabel")) | .text] | first | test("第1行第1列 与 第3行第1列")' "$dump" >/dev/null &&
+    pass "the pair was shown as an operation" || fail "operation label: $(jq -c '[.objects[] | select(.path | endswith("OperationLabel"))]' "$dump")"
+
+start_game quit
+key Escape
+click 960 330
+if wait_for 10 bash -c "! kill -0 $game_pid 2>/dev/null"; then
+    wait "$game_pid"
+    code=$?
+    game_pid=""
+    [ "$code" -eq 0 ] && pass "the quit button ends the game with exit code 0" || fail "quit: exit code $code"
+else
+    fail "the quit button did not end the game"
+fi
+
+[ "$failures" -eq 0 ] && { echo "overlays e2e: all checks passed"; exit 0; }
+echo "overlays e2e: $failures check(s) failed"
+exit 1

@@ -1,0 +1,182 @@
+#!/usr/bin/env bash
+# The one end-to-end test of the real window: under Xvfb it opens, draws, takes a swipe across
+# the middle row of the board through xdotool, keeps its aspect when resized, and ends with exit
+# code 0 and a dump line on SIGTERM. Prints PASS, FAIL or SKIP lines; exits non-zero on a failure.
+# Needs: Xvfb, xdotool, ImageMagick (import, identify), jq, and a built src/Ninefold.
+set -uo pipefail
+
+root=$(cd "$(dirname "$0")/../.." && pwd)
+dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
+work=$(mktemp -d)
+seed=11
+failures=0
+xvfb_pid=""
+game_pid=""
+
+pass() { echo "PASS: $*"; }
+fail() { echo "FAIL: $*"; failures=$((failures + 1)); }
+skip() { echo "SKIP: $*"; }
+
+cleanup() {
+    [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null && kill -KILL "$game_pid"
+    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+    rm -rf "$work"
+}
+trap cleanup EXIT
+
+finish() {
+    if [ "$failures" -gt 0 ]; then
+        echo "window e2e: $failures check(s) failed"
+        for f in out err; do
+            echo "--- game std$f:"
+            cat "$work/$f.log" 2>/dev/null
+        done
+        exit 1
+    fi
+    echo "window e2e: all checks passed"
+    exit 0
+}
+
+# waits up to $1 seconds for the command after it to succeed
+wait_for() {
+    local limit=$1
+    shift
+    local i
+    for ((i = 0; i < limit * 10; i++)); do
+        "$@" && return 0
+        sleep 0.1
+    done
+    return 1
+}
+
+if [ ! -f "$dll" ]; then
+    dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; finish; }
+fi
+
+# a display of our own, whatever else runs on the machine
+Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+xvfb_pid=$!
+wait_for 10 test -s "$work/display" || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
+export DISPLAY=":$(cat "$work/display")"
+export ALSOFT_DRIVERS=null
+
+# the start of the game with the same seed, from the headless runner, for the counts to compare against
+dotnet exec "$dll" --headless --seed "$seed" --frames 1 --dump "$work/start.jsonl" >/dev/null 2>"$work/start.err" ||
+    { fail "headless start dump: $(cat "$work/start.err")"; finish; }
+
+started=$(date +%s%N)
+dotnet exec "$dll" --seed "$seed" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+game_pid=$!
+
+wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
+if [ -n "$wid" ]; then
+    pass "window \"Ninefold\" is visible (id $wid)"
+elif ! kill -0 "$game_pid" 2>/dev/null; then
+    wait "$game_pid"
+    fail "the game ended with exit code $? before its window was seen"
+    game_pid=""
+    finish
+else
+    fail "no visible window named Ninefold"
+    finish
+fi
+if wait_for 30 grep -q 'first frame presented' "$work/out.log"; then
+    pass "first frame presented after $((($(date +%s%N) - started) / 1000000)) ms"
+else
+    fail "no \"first frame presented\" log line"
+    finish
+fi
+
+eval "$(xdotool getwindowgeometry --shell "$wid")"
+
+# virtual pixels (1920 x 1080, y up) to window pixels through the letterbox
+to_window() {
+    awk -v w="$WIDTH" -v h="$HEIGHT" -v x="$1" -v y="$2" 'BEGIN {
+        s = w / 1920; if (h / 1080 < s) s = h / 1080
+        bw = int(1920 * s + 0.5); bh = int(1080 * s + 0.5)
+        ox = int((w - bw) / 2); oy = int((h - bh) / 2)
+        printf "%d %d\n", ox + x * bw / 1920 + 0.5, oy + (1080 - y) * bh / 1080 + 0.5 }'
+}
+
+# the swipe: press at (780, 600), move in steps to (1140, 600), release
+read -r px py < <(to_window 780 600)
+xdotool mousemove --window "$wid" "$px" "$py"
+sleep 0.2
+xdotool mousedown 1
+sleep 0.1
+for vx in 825 870 915 960 1005 1050 1095 1140; do
+    read -r px py < <(to_window "$vx" 600)
+    xdotool mousemove --window "$wid" "$px" "$py"
+    sleep 0.05
+done
+sleep 0.1
+xdotool mouseup 1
+sleep 1
+
+import -window "$wid" "$work/shot.png"
+deviation=$(identify -format '%[fx:standard_deviation]' "$work/shot.png")
+
+# a 4:3 window: the virtual screen keeps 16:9 between black bars above and below
+xdotool windowsize "$wid" 1200 900
+sleep 1
+import -window "$wid" "$work/resized.png"
+bar_top=$(identify -format '%[fx:maxima]' "$work/resized.png[1200x100+0+0]")
+bar_bottom=$(identify -format '%[fx:maxima]' "$work/resized.png[1200x100+0+800]")
+stage=$(identify -format '%[fx:maxima]' "$work/resized.png[1200x600+0+150]")
+if [ "$bar_top" = "0" ] && [ "$bar_bottom" = "0" ] && [ "$stage" != "0" ]; then
+    pass "resized to 1200 x 900: letterbox bars above and below the 16:9 screen"
+else
+    fail "resized to 1200 x 900: bars (brightest $bar_top, $bar_bottom) and screen (brightest $stage)"
+fi
+
+kill -TERM "$game_pid"
+if wait_for 20 bash -c "! kill -0 $game_pid 2>/dev/null"; then
+    wait "$game_pid"
+    code=$?
+    game_pid=""
+    if [ "$code" -eq 0 ]; then pass "SIGTERM ends the game with exit code 0"; else fail "exit code $code after SIGTERM"; fi
+else
+    fail "the game did not end within 20 s of SIGTERM"
+    finish
+fi
+[ -s "$work/err.log" ] && fail "stderr is not empty: $(head -c 500 "$work/err.log")"
+
+if [ "$(wc -l <"$work/close.jsonl" 2>/dev/null)" = "1" ] && jq -e '.frame > 0' "$work/close.jsonl" >/dev/null; then
+    pass "the dump line was written at close (frame $(jq '.frame' "$work/close.jsonl"))"
+else
+    fail "no single dump line at close"
+    finish
+fi
+
+if jq -e '[.objects[] | select(has("color"))] | length > 0' "$work/close.jsonl" >/dev/null; then
+    if awk -v d="$deviation" 'BEGIN { exit !(d > 0.02) }'; then
+        pass "the screenshot is not blank (standard deviation $deviation)"
+    else
+        fail "the screenshot is blank (standard deviation $deviation)"
+    fi
+else
+    skip "the scene has no graphics yet, so the screenshot is expected blank (standard deviation $deviation)"
+fi
+
+# the pointer reached the game: press and release where the swipe put them, with the moves between
+down=$(jq -r '[.log[].text | select(startswith("pointer down at"))] | first // ""' "$work/close.jsonl")
+up=$(jq -r '[.log[].text | select(startswith("pointer up at"))] | first // ""' "$work/close.jsonl")
+if [[ "$down" =~ ^pointer\ down\ at\ \((7[7-8][0-9]),\ (59[7-9]|60[0-3])\)$ ]] &&
+    [[ "$up" =~ ^pointer\ up\ at\ \((11[3-4][0-9]),\ (59[7-9]|60[0-3])\)\ after\ ([0-9]+)\ moves$ ]] &&
+    [ "${BASH_REMATCH[3]}" -ge 2 ]; then
+    pass "the game's log holds the pointer's path: \"$down\", \"$up\""
+else
+    fail "the pointer's path is not in the log: \"$down\", \"$up\""
+fi
+
+start_ops=$(jq '.game.operationTimes // empty' "$work/start.jsonl")
+end_ops=$(jq '.game.operationTimes // empty' "$work/close.jsonl")
+if [ -z "$start_ops" ]; then
+    skip "game.operationTimes is not in the dump yet"
+elif [ "$end_ops" = "$((start_ops - 1))" ]; then
+    pass "the swipe was an operation: operationTimes $start_ops -> $end_ops"
+else
+    fail "operationTimes $start_ops -> ${end_ops:-missing}, expected $((start_ops - 1))"
+fi
+
+finish
