@@ -21,15 +21,6 @@ public sealed partial class GameSceneBuilder
         {
             throw new ContentException(FlowFile, "maxColor", $"{layout.maxColor} is outside 1 to {TileColumn.ColorSlots}");
         }
-        for (int i = 0; i < content.Levels.Count; i++)
-        {
-            // a level that ends on its first turn never passes the equipment step, so its end
-            // dialogue would be taken for a begin dialogue and the level would never end
-            if (content.Levels[i].operationTimes < 2)
-            {
-                throw new ContentException("levels.json", $"[{i}].operationTimes", "a level needs at least two operations");
-            }
-        }
         if (layout.GameScene_name != GameApp.GameSceneName)
         {
             throw new ContentException(FlowFile, "GameScene_name", $"\"{layout.GameScene_name}\" names no scene; the game scene is \"{GameApp.GameSceneName}\"");

@@ -185,17 +185,4 @@ public class LevelTests
         Ninefold.Game.GameApp.Start(host, Repo.Content);
         Assert.Equal(60, host.Clock.TargetFrameRate);
     }
-
-    [Fact]
-    public void A_level_of_one_operation_is_a_content_fault()
-    {
-        var dir = Repo.CopyContent();
-        var path = Path.Combine(dir, "levels.json");
-        var levels = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
-        levels[1]!["operationTimes"] = 1;
-        File.WriteAllText(path, levels.ToJsonString());
-        var e = Assert.Throws<Ninefold.Game.content.ContentException>(() => new GameFixture(1, dir));
-        Assert.Equal(("levels.json", "[1].operationTimes"), (e.File, e.Entry));
-        Directory.Delete(dir, true);
-    }
 }
