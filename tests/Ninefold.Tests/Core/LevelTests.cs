@@ -97,6 +97,32 @@ public class LevelTests
     }
 
     [Fact]
+    public void A_restart_brings_every_held_joker_back_to_the_hand()
+    {
+        var game = Play.Started();
+        var c = Play.Controller;
+        var hand = Ninefold.Game.hand.HandCardLogic.Instance;
+        game.Host.Invoke(() =>
+        {
+            c.WP.AddHandCard(3);
+            c.WP.AddHandCard(7);
+        });
+        game.StepSeconds(0.3f);
+        Assert.Equal([3, 7], hand.cards.Select(k => k.cardInfo.CardID).ToArray());
+        // joker 3 is played into a slot and leaves the hand
+        Play.CountSlot(0).PutInJoker(hand.cards[0].cardInfo);
+        game.Host.Invoke(() => _ = hand.DestroyCard(hand.cards[0]));
+        game.StepSeconds(0.3f);
+        Assert.Equal([7], hand.cards.Select(k => k.cardInfo.CardID).ToArray());
+        FinishLevel(game, 10);
+        AfterEndDialogue(game);
+        game.StepSeconds(0.5f);
+        Assert.Equal([3, 7], hand.cards.Select(k => k.cardInfo.CardID).ToArray());
+        Assert.Equal(0, Play.CountSlot(0).joker);
+        Assert.Null(Play.Slots.slotList[0].card);
+    }
+
+    [Fact]
     public void A_met_level_leads_to_the_next_level_with_its_colours_slots_and_target()
     {
         var game = Play.Started();
