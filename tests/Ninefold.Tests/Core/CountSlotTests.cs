@@ -56,6 +56,23 @@ public class CountSlotTests
     }
 
     [Fact]
+    public void Pressing_a_slot_shows_the_description_of_the_joker_it_holds_until_release()
+    {
+        var game = Play.Started();
+        var tip = Ninefold.Game.feedback.Board.Instance;
+        var at = Play.SlotCentre(0);
+        game.Press(at.X, at.Y);
+        Assert.True(tip.IsShown);
+        Assert.Equal(WordInventory.Instance.explanation[0], tip.textLabel.Text);
+        game.Release(at.X, at.Y);
+        Assert.False(tip.IsShown);
+        Play.CountSlot(0).PutInJoker(new HandCard(6, game.Host.Log));
+        game.Press(at.X, at.Y);
+        Assert.Equal(WordInventory.Instance.explanation[6], tip.textLabel.Text);
+        game.Release(at.X, at.Y);
+    }
+
+    [Fact]
     public void FindSolt_fills_the_first_empty_active_slot_of_the_colour_then_replaces_in_the_first_of_the_colour()
     {
         var game = Play.Started();
