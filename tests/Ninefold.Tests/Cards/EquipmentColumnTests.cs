@@ -1,6 +1,5 @@
 using Ninefold.Game.flow;
 using Ninefold.Game.shop;
-using Ninefold.Host.Ui;
 
 namespace Ninefold.Tests.Cards;
 

@@ -1,5 +1,4 @@
 using Ninefold.Game.flow;
-using Ninefold.Game.hand;
 
 namespace Ninefold.Tests.Cards;
 

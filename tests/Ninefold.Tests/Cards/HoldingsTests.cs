@@ -1,4 +1,3 @@
-using Ninefold.Game.scoring;
 
 namespace Ninefold.Tests.Cards;
 

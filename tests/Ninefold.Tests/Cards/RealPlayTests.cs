@@ -1,6 +1,4 @@
 using Ninefold.Game.board;
-using Ninefold.Game.flow;
-using Ninefold.Game.scoring;
 using Ninefold.Game.shop;
 using Ninefold.Game.story;
 using Ninefold.Tests.Core;

@@ -1,4 +1,3 @@
-using Ninefold.Game.board;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Tests.Core;

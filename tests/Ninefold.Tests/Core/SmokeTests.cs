@@ -1,4 +1,3 @@
-using Ninefold.Tests.Support;
 
 namespace Ninefold.Tests.Core;
 
