@@ -192,13 +192,10 @@ public sealed class backCalculateManager : Component
     {
         // the refill came after the turn's refresh: the weapons must act on the tiles now on the board
         BM.MatrixFresh();
-        if (WP is not null)
+        var equipment = WP.equipmentList;
+        for (int i = 0; i < equipment.Count; i++)
         {
-            var equipment = WP.equipmentList;
-            for (int i = 0; i < equipment.Count; i++)
-            {
-                equipment[i].EquipmentCalculate(BM);
-            }
+            equipment[i].EquipmentCalculate(BM);
         }
         GotoTurnPhase(TurnPhase.WaitAction);
     }
@@ -353,13 +350,10 @@ public sealed class backCalculateManager : Component
     {
         var hand = HandCardLogic.Instance;
         hand.ClearHandCards();
-        if (WP is not null)
+        var held = WP.handCardList;
+        for (int i = 0; i < held.Count; i++)
         {
-            var held = WP.handCardList;
-            for (int i = 0; i < held.Count; i++)
-            {
-                hand.CreateCard(held[i]);
-            }
+            hand.CreateCard(held[i]);
         }
         var levels = LevelInventory.Instance.levelDatas;
         if (levelIndex < levels.Count - 1)

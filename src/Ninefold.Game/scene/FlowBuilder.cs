@@ -42,10 +42,7 @@ public sealed partial class GameSceneBuilder
         c.SCM = ctx.Get<ScorecardslotManager>();
         c.BM = ctx.Get<BubbleMatrix>();
         c.TC = ctx.Get<TileColumn>();
-        if (ctx.Made.TryGetValue(typeof(Witch), out var holdings))
-        {
-            c.WP = (Witch)holdings;
-        }
+        c.WP = ctx.Get<Witch>();
         ctx.Put(c);
         ctx.Put(ctx.Managers.AddComponent<SceneLoadManager>());
         ctx.Put(ctx.Managers.AddComponent<QuitGame>());
