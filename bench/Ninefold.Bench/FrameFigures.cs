@@ -18,7 +18,8 @@ public static class FrameFigures
     static void Measure(string name, Action<FrameHost> setup, Action<FrameHost> eachFrame)
     {
         var host = GameHost.Start();
-        host.Step(120);
+        // the opening (pop-ins, fades, the first lazy set-ups) is over by then
+        host.Step(300);
         setup(host);
         for (int i = 0; i < 30; i++)
         {
@@ -27,14 +28,14 @@ public static class FrameFigures
         }
         const int frames = 600;
         long bytes = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++)
         {
             eachFrame(host);
             host.Step();
         }
-        watch.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Console.WriteLine($"{name,-40} {watch.Elapsed.TotalMilliseconds * 1000 / frames,9:F1} us/frame {bytes / (double)frames,10:F1} B/frame");
+        Console.WriteLine($"{name,-40} {elapsed.TotalMilliseconds * 1000 / frames,9:F1} us/frame {bytes / (double)frames,10:F1} B/frame");
     }
 }
