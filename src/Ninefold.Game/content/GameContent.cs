@@ -20,6 +20,9 @@ public sealed class GameContent
     internal FontCoverage? Font { get; set; }
 
     internal Dictionary<string, Sprite> Pictures { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Every picture of the content, for a renderer that loads them all before the first frame.</summary>
+    public IReadOnlyCollection<Sprite> AllPictures => Pictures.Values;
     internal Dictionary<string, AudioClip> Sounds { get; } = new(StringComparer.Ordinal);
     internal Dictionary<string, string> Texts { get; } = new(StringComparer.Ordinal);
 

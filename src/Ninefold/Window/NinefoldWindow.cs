@@ -19,6 +19,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 
     readonly FrameHost host;
     readonly string fontPath;
+    readonly IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures;
     readonly StopSignal stop;
     readonly MonoGameAudio audio;
     readonly GraphicsDeviceManager graphics;
@@ -32,10 +33,11 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     long lastUpdate;
     long frameStart;
 
-    public NinefoldWindow(FrameHost host, string fontPath, StopSignal stop, MonoGameAudio audio)
+    public NinefoldWindow(FrameHost host, string fontPath, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
     {
         this.host = host;
         this.fontPath = fontPath;
+        this.pictures = pictures;
         this.stop = stop;
         this.audio = audio;
         input = new WindowInput(host.Input, host.Log);
@@ -66,7 +68,12 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         return new Point((int)(Letterbox.VirtualWidth * scale), (int)(Letterbox.VirtualHeight * scale));
     }
 
-    protected override void LoadContent() => renderer = new SceneRenderer(GraphicsDevice, fontPath);
+    protected override void LoadContent()
+    {
+        renderer = new SceneRenderer(GraphicsDevice, fontPath);
+        // every picture up front: a picture first drawn in the middle of play would stall that frame
+        renderer.Preload(pictures);
+    }
 
     protected override void Update(GameTime gameTime)
     {

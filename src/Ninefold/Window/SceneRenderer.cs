@@ -40,6 +40,14 @@ sealed class SceneRenderer : IDisposable
         fonts.AddFont(File.ReadAllBytes(fontPath));
     }
 
+    public void Preload(IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures)
+    {
+        foreach (var sprite in pictures)
+        {
+            atlas.Get(sprite);
+        }
+    }
+
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox box)
     {
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
