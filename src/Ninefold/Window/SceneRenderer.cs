@@ -40,13 +40,7 @@ sealed class SceneRenderer : IDisposable
         fonts.AddFont(File.ReadAllBytes(fontPath));
     }
 
-    public void Preload(IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures)
-    {
-        foreach (var sprite in pictures)
-        {
-            atlas.Get(sprite);
-        }
-    }
+    public void Preload(IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures) => atlas.LoadAll(pictures);
 
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox box)
     {

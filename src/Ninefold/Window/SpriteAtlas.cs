@@ -59,7 +59,33 @@ sealed class SpriteAtlas : IDisposable
         return region;
     }
 
-    SpriteRegion Load(Sprite sprite)
+    /// <summary>
+    /// Loads every picture now. Decoding runs on worker threads (it touches nothing but the file
+    /// and its own arrays); placing the pixels in textures stays on this, the graphics thread.
+    /// </summary>
+    public void LoadAll(IReadOnlyCollection<Sprite> sprites)
+    {
+        var pending = new List<Sprite>(sprites.Count);
+        foreach (var sprite in sprites)
+        {
+            if (sprite.RendererData is not SpriteRegion)
+            {
+                pending.Add(sprite);
+            }
+        }
+        var decoded = new Decoded[pending.Count];
+        Parallel.For(0, pending.Count, i => decoded[i] = Decode(pending[i]));
+        for (int i = 0; i < pending.Count; i++)
+        {
+            pending[i].RendererData = Upload(decoded[i]);
+        }
+    }
+
+    SpriteRegion Load(Sprite sprite) => Upload(Decode(sprite));
+
+    readonly record struct Decoded(uint[] Pixels, int Width, int Height);
+
+    static Decoded Decode(Sprite sprite)
     {
         ImageResult image;
         using (var stream = File.OpenRead(sprite.Path))
@@ -68,16 +94,21 @@ sealed class SpriteAtlas : IDisposable
         }
         var pixels = new uint[image.Width * image.Height];
         Premultiply(image.Data, pixels);
+        return new Decoded(pixels, image.Width, image.Height);
+    }
+
+    SpriteRegion Upload(Decoded image)
+    {
         if (image.Width <= LargeSide && image.Height <= LargeSide)
         {
-            var placed = Place(pixels, image.Width, image.Height);
+            var placed = Place(image.Pixels, image.Width, image.Height);
             if (placed is not null)
             {
                 return new SpriteRegion(Page, placed.Value);
             }
         }
         var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-        texture.SetData(pixels);
+        texture.SetData(image.Pixels);
         ownTextures.Add(texture);
         return new SpriteRegion(texture, new Rectangle(0, 0, image.Width, image.Height));
     }
