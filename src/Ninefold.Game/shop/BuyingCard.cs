@@ -1,51 +1,15 @@
-using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.shop;
 
-/// <summary>A joker on offer in the shop: shows picture and price, explains itself on hover, and is bought by a quick click.</summary>
-public sealed class BuyingCard : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+/// <summary>A joker on offer in the shop.</summary>
+public sealed class BuyingCard : ShopOffer<BuyingCard>
 {
-    public int index;
-    public float lastClickTime;
-    public Vector3 offset = new(0f, 15f, 0f);
-    public TextLabel priceText = null!;
-    public Image cardImage = null!;
-    public GameObject image = null!;
-    public event Action<BuyingCard, int>? Select;
+    protected override int Price(int id) => JokerInventory.Instance.money[id];
 
-    public void SetUp(int id)
-    {
-        index = id;
-        image = GameObject.GetChild(1);
-        priceText = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
-        priceText.Text = OfferClick.PriceCaption + JokerInventory.Instance.money[id].ToString();
-        cardImage = image.GetComponent<Image>()!;
-        cardImage.Sprite = JokerInventory.Instance.improvedJokers[id];
-    }
+    protected override Sprite Picture(int id) => JokerInventory.Instance.improvedJokers[id];
 
-    public void OnPointerDown(PointerEvent e)
-    {
-        lastClickTime = Time.Time;
-        image.Position += offset;
-    }
+    protected override string Description(int id) => WordInventory.Instance.explanation[id];
 
-    public void OnPointerUp(PointerEvent e)
-    {
-        image.Position -= offset;
-        if (!OfferClick.IsQuick(lastClickTime, Time.Time))
-        {
-            return;
-        }
-        Board.Instance.Hide();
-        Select?.Invoke(this, index);
-    }
-
-    public void OnPointerEnter(PointerEvent e)
-    {
-        var p = GameObject.Position;
-        Board.Instance.Display(new Vector2(p.X, p.Y), WordInventory.Instance.explanation[index], 1);
-    }
-
-    public void OnPointerExit(PointerEvent e) => Board.Instance.Hide();
+    protected override bool HidesTooltipOnSelect => true;
 }

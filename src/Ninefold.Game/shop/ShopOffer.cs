@@ -1,0 +1,78 @@
+using Ninefold.Game.feedback;
+
+namespace Ninefold.Game.shop;
+
+/// <summary>
+/// An offer in the shop: shows its good's picture and price, explains the good on hover, shifts
+/// its picture while pressed and raises <see cref="Select"/> on a quick click. The joker and the
+/// weapon offers differ only in their catalogues and in whether a purchase hides the tooltip.
+/// </summary>
+public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+    where TOffer : ShopOffer<TOffer>
+{
+    public const string PriceCaption = "价格:";
+
+    /// <summary>A press held longer than this buys nothing.</summary>
+    public const float ClickWindow = 0.15f;
+
+    // The clock adds float frame times, so nine 60 fps frames come to a hair over 0.15 s;
+    // a release on the window's edge still counts.
+    const float ClockSlack = 1e-4f;
+
+    public int index;
+    public float lastClickTime;
+    public Vector3 offset = new(0f, 15f, 0f);
+    public TextLabel priceText = null!;
+    public Image cardImage = null!;
+    public GameObject image = null!;
+    public event Action<TOffer, int>? Select;
+
+    protected abstract int Price(int id);
+
+    protected abstract Sprite Picture(int id);
+
+    protected abstract string Description(int id);
+
+    /// <summary>Whether a purchase hides the tooltip before it is reported.</summary>
+    protected abstract bool HidesTooltipOnSelect { get; }
+
+    public static bool IsQuick(float pressTime, float releaseTime) => releaseTime - pressTime <= ClickWindow + ClockSlack;
+
+    public void SetUp(int id)
+    {
+        index = id;
+        image = GameObject.GetChild(1);
+        priceText = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+        priceText.Text = PriceCaption + Price(id).ToString();
+        cardImage = image.GetComponent<Image>()!;
+        cardImage.Sprite = Picture(id);
+    }
+
+    public void OnPointerDown(PointerEvent e)
+    {
+        lastClickTime = Time.Time;
+        image.Position += offset;
+    }
+
+    public void OnPointerUp(PointerEvent e)
+    {
+        image.Position -= offset;
+        if (!IsQuick(lastClickTime, Time.Time))
+        {
+            return;
+        }
+        if (HidesTooltipOnSelect)
+        {
+            Board.Instance.Hide();
+        }
+        Select?.Invoke((TOffer)this, index);
+    }
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        var p = GameObject.Position;
+        Board.Instance.Display(new Vector2(p.X, p.Y), Description(index), 1);
+    }
+
+    public void OnPointerExit(PointerEvent e) => Board.Instance.Hide();
+}
