@@ -18,7 +18,7 @@ public sealed partial class GameSceneBuilder
         var hoverArea = UiFactory.Object(ctx.Equipment, "EquipmentHoverArea", d.hoverArea.Position, d.hoverArea.Size);
         ctx.Ui.Image(hoverArea, "Tab", d.tab, EquipmentFile, "tab");
         var display = hoverArea.AddComponent<EquipmentDisplay>();
-        var anchor = UiFactory.Object(ctx.Equipment, "EquipmentAnchor", new Vector2(d.anchor[0], d.anchor[1]));
+        var anchor = UiFactory.Object(ctx.Equipment, "EquipmentAnchor", LayoutVectors.Two(EquipmentFile, "anchor", d.anchor));
         var column = ctx.Ui.Image(anchor, "EquipmentColumn", d.column, EquipmentFile, "column").GameObject;
         column.AddComponent<EquipmentVision>().equipmentDisplay = display;
         var icons = UiFactory.Object(column, "Equipments", d.container.Position, d.container.Size);
@@ -36,7 +36,7 @@ public sealed partial class GameSceneBuilder
         var hitArea = root.AddComponent<Image>();
         hitArea.Color = Color.Clear;
         hitArea.RaycastTarget = true;
-        root.AddComponent<EquipmentUnit>().offset = new Vector3(d.offset[0], d.offset[1], 0f);
+        root.AddComponent<EquipmentUnit>().offset = LayoutVectors.Three(EquipmentFile, "icon.offset", d.offset);
         root.AddComponent<Equipment>().round = d.round;
         ui.Image(root, "Shadow", d.shadow, EquipmentFile, "icon.shadow");
         ui.Image(root, "Picture", d.picture, EquipmentFile, "icon.picture");

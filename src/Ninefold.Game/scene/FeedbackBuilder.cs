@@ -89,9 +89,7 @@ public sealed partial class GameSceneBuilder
         });
     }
 
-    static Vector2 Vector2Of(string entry, float[] v) =>
-        v.Length == 2 ? new Vector2(v[0], v[1]) : throw new ContentException(FeedbackFile, entry, $"needs 2 numbers, has {v.Length}");
+    static Vector2 Vector2Of(string entry, float[] v) => LayoutVectors.Two(FeedbackFile, entry, v);
 
-    static Vector3 Vector3Of(string entry, float[] v) =>
-        v.Length == 3 ? new Vector3(v[0], v[1], v[2]) : throw new ContentException(FeedbackFile, entry, $"needs 3 numbers, has {v.Length}");
+    static Vector3 Vector3Of(string entry, float[] v) => LayoutVectors.Three(FeedbackFile, entry, v);
 }

@@ -19,7 +19,7 @@ public sealed partial class GameSceneBuilder
         hand.slot = new ObjectTemplate("CardSlot", () => BuildCardSlot(d));
         hand.vision = new ObjectTemplate("CardVision", () => BuildCardVision(ctx.Ui, d));
         hand.cardVisionParent = visions;
-        hand.visionLayPosition = new Vector2(d.visionLayPosition[0], d.visionLayPosition[1]);
+        hand.visionLayPosition = LayoutVectors.Two(HandFile, "visionLayPosition", d.visionLayPosition);
         ctx.Put(hand);
     }
 

@@ -83,8 +83,8 @@ public sealed partial class GameSceneBuilder
         ctx.Ui.Label(image.GameObject, "Text", v.text, BubblesFile, "vision.text");
         var vision = obj.AddComponent<BubbleVision>();
         vision.padding = v.padding;
-        vision.offset = Vector(v.offset);
-        vision.littleUp = Vector(v.littleUp);
+        vision.offset = LayoutVectors.Three(BubblesFile, "vision.offset", v.offset);
+        vision.littleUp = LayoutVectors.Three(BubblesFile, "vision.littleUp", v.littleUp);
         vision.ink = ink;
         return obj;
     }
@@ -109,8 +109,5 @@ public sealed partial class GameSceneBuilder
         return slots;
     }
 
-    static Vector2 Pair(string entry, float[] v) =>
-        v.Length == 2 ? new Vector2(v[0], v[1]) : throw new ContentException(BubblesFile, entry, $"needs two numbers, has {v.Length}");
-
-    static Vector3 Vector(float[] v) => new(v.Length > 0 ? v[0] : 0f, v.Length > 1 ? v[1] : 0f, v.Length > 2 ? v[2] : 0f);
+    static Vector2 Pair(string entry, float[] v) => LayoutVectors.Two(BubblesFile, entry, v);
 }
