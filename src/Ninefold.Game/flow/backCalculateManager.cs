@@ -244,6 +244,9 @@ public sealed class backCalculateManager : Component
 
     void UpdateUI() => texts.Write(this);
 
+    /// <summary>Rewrites the top bar now, for numbers changed outside the turn cycle (gold spent in the shop).</summary>
+    public void RefreshLabels() => UpdateUI();
+
     /// <summary>Starts a level: at the end of this frame the board is rebuilt and the controller set up.</summary>
     public void ChangeLevel(LevelData _data)
     {

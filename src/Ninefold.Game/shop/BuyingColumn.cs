@@ -131,6 +131,7 @@ public sealed class BuyingColumn : Component
         backCal.gold -= price;
         gold = backCal.gold;
         UpdateGoldLabel();
+        backCal.RefreshLabels();
         return true;
     }
 
