@@ -13,6 +13,7 @@ public sealed class TooltipLayout
     public BoxData board { get; set; } = new();
     public LabelData text { get; set; } = new();
     public float[] offset { get; set; } = [0f, 175f, 0f];
+    public int lineLength { get; set; }
 }
 
 /// <summary>The pop-out manager: where bubbles and bottles come out, the stream's settings and the two templates.</summary>

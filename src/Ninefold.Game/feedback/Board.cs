@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Ninefold.Game.feedback;
 
 /// <summary>
@@ -15,8 +17,15 @@ public sealed class Board : Component
     public Image image = null!;
     public Vector3 offset = new(0f, 175f, 0f);
     public TextLabel textLabel = null!;
+    /// <summary>Characters a line of the description holds before it is broken; 0 keeps the text on one line.</summary>
+    public int lineLength;
 
     bool ready;
+    float screenWidth;
+    readonly StringBuilder lines = new();
+
+    // a line does not start with one of these, nor split a number from its sign: it stays at the end of the line before
+    const string Trailing = "，。；：、！？）”";
 
     /// <summary>Whether the board is shown (fading in or in full view) rather than hidden.</summary>
     public bool IsShown => targetImageColor.A > 0f;
@@ -38,10 +47,53 @@ public sealed class Board : Component
     public void Display(Vector2 _pos, string _content, int isUp)
     {
         EnsureReady();
-        GameObject.Position = new Vector3(_pos.X, _pos.Y, 0f) + offset * isUp;
+        var at = new Vector3(_pos.X, _pos.Y, 0f) + offset * isUp;
+        // a board next to an object at the screen's edge is moved in, so all of it can be read
+        float half = GameObject.Size.X / 2f;
+        if (screenWidth > 2f * half)
+        {
+            at.X = Math.Clamp(at.X, half, screenWidth - half);
+        }
+        GameObject.Position = at;
         targetImageColor = originalImageColor;
         targetTextColor = originalTextColor;
-        textLabel.Text = _content;
+        textLabel.Text = BreakLines(_content);
+    }
+
+    static bool KeepsToPrevious(string text, int i)
+    {
+        char c = text[i];
+        char before = text[i - 1];
+        return Trailing.IndexOf(c) >= 0 || char.IsAsciiDigit(c) || before is '+' or '-' or '−' or '×';
+    }
+
+    string BreakLines(string text)
+    {
+        if (lineLength <= 0 || text.Length <= lineLength)
+        {
+            return text;
+        }
+        lines.Clear();
+        int count = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c == '\n')
+            {
+                count = 0;
+            }
+            else if (count >= lineLength && (count > lineLength || !KeepsToPrevious(text, i)))
+            {
+                lines.Append('\n');
+                count = 0;
+            }
+            lines.Append(c);
+            if (c != '\n')
+            {
+                count++;
+            }
+        }
+        return lines.ToString();
     }
 
     public void Hide()
@@ -65,5 +117,11 @@ public sealed class Board : Component
         textLabel = GetComponentInChildren<TextLabel>(includeInactive: true)!;
         originalTextColor = textLabel.Color;
         originalImageColor = image.Color;
+        var root = GameObject;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+        screenWidth = root.Size.X;
     }
 }

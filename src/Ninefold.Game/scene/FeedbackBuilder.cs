@@ -24,6 +24,7 @@ public sealed partial class GameSceneBuilder
         ctx.Ui.Label(image.GameObject, "Text", layout.text, FeedbackFile, "tooltip.text");
         var board = image.GameObject.AddComponent<Board>();
         board.offset = Vector3Of("tooltip.offset", layout.offset);
+        board.lineLength = layout.lineLength;
         ctx.Put(board);
     }
 

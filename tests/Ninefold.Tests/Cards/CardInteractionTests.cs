@@ -31,7 +31,7 @@ public class CardInteractionTests
         var at = Screen(slot.GameObject);
         d.Game.Press(at.X, at.Y);
         d.Game.Step();
-        Assert.Equal(WordInventory.Instance.explanation[6], d.TooltipLabel.Text);
+        Assert.Equal(WordInventory.Instance.explanation[6], d.TooltipLabel.Text.Replace("\n", ""));
         Assert.True(d.TooltipShowing);
         d.Game.Release(at.X, at.Y);
         Assert.False(d.TooltipShowing);
@@ -97,7 +97,7 @@ public class CardInteractionTests
         d.Game.Press(at.X, at.Y);
         d.Game.Step();
         Assert.True(d.TooltipShowing);
-        Assert.Equal(WordInventory.Instance.explanation[9], d.TooltipLabel.Text);
+        Assert.Equal(WordInventory.Instance.explanation[9], d.TooltipLabel.Text.Replace("\n", ""));
         d.Game.Release(at.X, at.Y);
         Assert.False(d.TooltipShowing);
         Assert.False(card.isDrag);

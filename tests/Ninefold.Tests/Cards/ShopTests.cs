@@ -80,7 +80,7 @@ public class ShopTests
         Assert.Same(equipment.GameObject, icon.GameObject);
         s.Game.Step();
         Assert.True(s.Cards.TooltipShowing);
-        Assert.Equal(WordInventory.Instance.weapon[id], s.Cards.TooltipLabel.Text);
+        Assert.Equal(WordInventory.Instance.weapon[id], s.Cards.TooltipLabel.Text.Replace("\n", ""));
     }
 
     [Theory]

@@ -63,12 +63,12 @@ public class CountSlotTests
         var at = Play.SlotCentre(0);
         game.Press(at.X, at.Y);
         Assert.True(tip.IsShown);
-        Assert.Equal(WordInventory.Instance.explanation[0], tip.textLabel.Text);
+        Assert.Equal(WordInventory.Instance.explanation[0], tip.textLabel.Text.Replace("\n", ""));
         game.Release(at.X, at.Y);
         Assert.False(tip.IsShown);
         Play.CountSlot(0).PutInJoker(new HandCard(6, game.Host.Log));
         game.Press(at.X, at.Y);
-        Assert.Equal(WordInventory.Instance.explanation[6], tip.textLabel.Text);
+        Assert.Equal(WordInventory.Instance.explanation[6], tip.textLabel.Text.Replace("\n", ""));
         game.Release(at.X, at.Y);
     }
 

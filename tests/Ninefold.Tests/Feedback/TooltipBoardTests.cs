@@ -53,10 +53,10 @@ public class TooltipBoardTests
 
         // a second display while shown moves the board without restarting the fade
         float before = ImageOf(board).Color.A;
-        s.Run(() => board.Display(new Vector2(100f, 100f), "b", 1));
+        s.Run(() => board.Display(new Vector2(400f, 100f), "b", 1));
         s.Game.Step();
         Assert.True(ImageOf(board).Color.A > before);
-        Assert.Equal(new Vector3(100f, 275f, 0f), board.GameObject.Position);
+        Assert.Equal(new Vector3(400f, 275f, 0f), board.GameObject.Position);
 
         // a frame of 0.1 s or more lands exactly on the target
         s.Host.Step(0.1f);
