@@ -92,10 +92,6 @@ public abstract class Component
     /// <summary>Starts a frame routine owned by this component; its first step runs inside this call.</summary>
     public Routine StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
-    public void StopCoroutine(Routine routine) => Host.Routines.Stop(routine);
-
-    public void StopAllCoroutines() => Host.Routines.StopAll(this);
-
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

@@ -12,8 +12,6 @@ public sealed class Routine
     internal Func<bool>? Condition;
     internal int ReadyFrame;
 
-    public bool IsRunning => Body is not null;
-
     internal enum WaitKind
     {
         NextFrame,

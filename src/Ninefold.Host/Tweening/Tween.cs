@@ -37,7 +37,6 @@ public sealed class Tween
 
     public bool IsAlive => Alive;
     public TweenKind TweenKind => Kind;
-    public GameObject? TargetObject => Target;
 
     public Tween SetEase(Ease ease)
     {
