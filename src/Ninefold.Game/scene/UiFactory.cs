@@ -55,8 +55,6 @@ public sealed class UiFactory
         return image.GameObject.AddComponent<Button>();
     }
 
-    public Sprite Picture(string file, string entry, string name) => content.Picture(file, entry, name);
-
     public static TextAlign Align(string file, string entry, string align) => align switch
     {
         "center" => TextAlign.Center,
