@@ -1,3 +1,5 @@
+using Ninefold.Game.board;
+
 namespace Ninefold.Game.content;
 
 /// <summary>The checks that span files: list lengths and indices the game relies on.</summary>
@@ -13,9 +15,9 @@ internal static class ContentChecks
         {
             throw new ContentException("levels.json", "$", "the level list is empty");
         }
-        if (c.Colors.Count < 10)
+        if (c.Colors.Count < TileColumn.ColorSlots)
         {
-            throw new ContentException("colors.json", "colors", $"needs 10 colours, has {c.Colors.Count}");
+            throw new ContentException("colors.json", "colors", $"needs {TileColumn.ColorSlots} colours, has {c.Colors.Count}");
         }
         if (c.Symbols.Count < c.Colors.Count)
         {
@@ -40,9 +42,9 @@ internal static class ContentChecks
     {
         var l = c.Levels[i];
         string entry = $"[{i}]";
-        if (l.maxColor is < 1 or > 10)
+        if (l.maxColor is < 1 or > TileColumn.ColorSlots)
         {
-            throw new ContentException("levels.json", entry + ".maxColor", $"{l.maxColor} is outside 1 to 10");
+            throw new ContentException("levels.json", entry + ".maxColor", $"{l.maxColor} is outside 1 to {TileColumn.ColorSlots}");
         }
         if (l.usedBlocks is < 0 or > SlotCount)
         {
