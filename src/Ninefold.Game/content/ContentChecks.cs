@@ -1,4 +1,5 @@
 using Ninefold.Game.board;
+using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.content;
 
@@ -7,7 +8,6 @@ internal static class ContentChecks
 {
     public const int JokerCount = 10;
     public const int WeaponCount = 8;
-    public const int SlotCount = 6;
 
     public static void Run(GameContent c)
     {
@@ -46,9 +46,9 @@ internal static class ContentChecks
         {
             throw new ContentException("levels.json", entry + ".maxColor", $"{l.maxColor} is outside 1 to {TileColumn.ColorSlots}");
         }
-        if (l.usedBlocks is < 0 or > SlotCount)
+        if (l.usedBlocks is < 0 or > ScorecardslotManager.SlotPositions)
         {
-            throw new ContentException("levels.json", entry + ".usedBlocks", $"{l.usedBlocks} is outside 0 to {SlotCount}");
+            throw new ContentException("levels.json", entry + ".usedBlocks", $"{l.usedBlocks} is outside 0 to {ScorecardslotManager.SlotPositions}");
         }
         if (l.operationTimes < 1)
         {
@@ -60,9 +60,9 @@ internal static class ContentChecks
             // level would go on after its end dialogue and pay its reward twice
             throw new ContentException("levels.json", entry + ".operationTimes", "a level without a begin dialogue needs at least two operations");
         }
-        if (l.colorSequence.Count < SlotCount)
+        if (l.colorSequence.Count < ScorecardslotManager.SlotPositions)
         {
-            throw new ContentException("levels.json", entry + ".colorSequence", $"needs a colour for each of the {SlotCount} slot positions");
+            throw new ContentException("levels.json", entry + ".colorSequence", $"needs a colour for each of the {ScorecardslotManager.SlotPositions} slot positions");
         }
         for (int k = 0; k < l.colorSequence.Count; k++)
         {
