@@ -8,19 +8,18 @@ public static class FrameFigures
 {
     public static void Print()
     {
-        Measure("idle game scene", host => { }, _ => { });
+        Measure("idle game scene", static _ => { });
         foreach (var scenario in Scenarios.All)
         {
-            Measure(scenario.Name, scenario.Setup, scenario.EachFrame);
+            Measure(scenario.Name, scenario.EachFrame);
         }
     }
 
-    static void Measure(string name, Action<FrameHost> setup, Action<FrameHost> eachFrame)
+    static void Measure(string name, Action<FrameHost> eachFrame)
     {
         var host = GameHost.Start();
         // the opening (pop-ins, fades, the first lazy set-ups) is over by then
         host.Step(300);
-        setup(host);
         for (int i = 0; i < 30; i++)
         {
             eachFrame(host);

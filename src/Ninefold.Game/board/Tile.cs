@@ -197,10 +197,7 @@ public sealed class Tile : Component
         {
             return;
         }
-        var p = new Vector3(Input.PointerPosition, 0f);
-        float k = Math.Clamp(20f * Time.DeltaTime, 0f, 1f);
-        var position = GameObject.Position;
-        GameObject.Position = position + (p - position) * k;
+        GameObject.Position = Smoothing.Approach(GameObject.Position, new Vector3(Input.PointerPosition, 0f), 20f * Time.DeltaTime);
     }
 
     /// <summary>Takes the record as its state (sharing it from now on), shows it and shakes.</summary>

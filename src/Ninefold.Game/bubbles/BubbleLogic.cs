@@ -109,8 +109,7 @@ public sealed class BubbleLogic : Component, IPointerDownHandler, IPointerUpHand
         }
         var p = GameObject.Position;
         var pointer = Input.PointerPosition;
-        float k = MathF.Min(1f, MathF.Max(0f, FollowRate * Time.DeltaTime));
-        GameObject.Position = Smoothing.Approach(p, new Vector3(pointer, p.Z), k);
+        GameObject.Position = Smoothing.Approach(p, new Vector3(pointer, p.Z), FollowRate * Time.DeltaTime);
         var slot = raycastObject is { IsDestroyed: false } hit ? hit.GetComponent<CountLogic>() : null;
         if (slot is not null)
         {

@@ -91,8 +91,7 @@ public sealed class BubbleVision : Component
         {
             return;
         }
-        float k = MathF.Min(1f, MathF.Max(0f, FollowRate * Time.DeltaTime));
-        GameObject.Position = Smoothing.Approach(GameObject.Position, bubble.GameObject.Position, k);
+        GameObject.Position = Smoothing.Approach(GameObject.Position, bubble.GameObject.Position, FollowRate * Time.DeltaTime);
         if (isReady)
         {
             float p = 0.125f * MathF.Sin(5f * Time.Time) + 0.1f;

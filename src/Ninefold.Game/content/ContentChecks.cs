@@ -1,3 +1,6 @@
+using Ninefold.Game.board;
+using Ninefold.Game.scoring;
+
 namespace Ninefold.Game.content;
 
 /// <summary>The checks that span files: list lengths and indices the game relies on.</summary>
@@ -5,7 +8,6 @@ internal static class ContentChecks
 {
     public const int JokerCount = 10;
     public const int WeaponCount = 8;
-    public const int SlotCount = 6;
 
     public static void Run(GameContent c)
     {
@@ -13,9 +15,9 @@ internal static class ContentChecks
         {
             throw new ContentException("levels.json", "$", "the level list is empty");
         }
-        if (c.Colors.Count < 10)
+        if (c.Colors.Count < TileColumn.ColorSlots)
         {
-            throw new ContentException("colors.json", "colors", $"needs 10 colours, has {c.Colors.Count}");
+            throw new ContentException("colors.json", "colors", $"needs {TileColumn.ColorSlots} colours, has {c.Colors.Count}");
         }
         if (c.Symbols.Count < c.Colors.Count)
         {
@@ -40,13 +42,13 @@ internal static class ContentChecks
     {
         var l = c.Levels[i];
         string entry = $"[{i}]";
-        if (l.maxColor is < 1 or > 10)
+        if (l.maxColor is < 1 or > TileColumn.ColorSlots)
         {
-            throw new ContentException("levels.json", entry + ".maxColor", $"{l.maxColor} is outside 1 to 10");
+            throw new ContentException("levels.json", entry + ".maxColor", $"{l.maxColor} is outside 1 to {TileColumn.ColorSlots}");
         }
-        if (l.usedBlocks is < 0 or > SlotCount)
+        if (l.usedBlocks is < 0 or > ScorecardslotManager.SlotPositions)
         {
-            throw new ContentException("levels.json", entry + ".usedBlocks", $"{l.usedBlocks} is outside 0 to {SlotCount}");
+            throw new ContentException("levels.json", entry + ".usedBlocks", $"{l.usedBlocks} is outside 0 to {ScorecardslotManager.SlotPositions}");
         }
         if (l.operationTimes < 1)
         {
@@ -58,9 +60,9 @@ internal static class ContentChecks
             // level would go on after its end dialogue and pay its reward twice
             throw new ContentException("levels.json", entry + ".operationTimes", "a level without a begin dialogue needs at least two operations");
         }
-        if (l.colorSequence.Count < SlotCount)
+        if (l.colorSequence.Count < ScorecardslotManager.SlotPositions)
         {
-            throw new ContentException("levels.json", entry + ".colorSequence", $"needs a colour for each of the {SlotCount} slot positions");
+            throw new ContentException("levels.json", entry + ".colorSequence", $"needs a colour for each of the {ScorecardslotManager.SlotPositions} slot positions");
         }
         for (int k = 0; k < l.colorSequence.Count; k++)
         {

@@ -40,14 +40,8 @@ public static class ContentLoader
         c.Weapons = Read(c, "weapons.json", ContentJson.Default.WeaponCatalogueData);
         c.Words = Read(c, "words.json", ContentJson.Default.WordsData);
         c.Dialogues = Read(c, "dialogues.json", ContentJson.Default.DialoguesData);
-        foreach (var d in c.Dialogues.beginDatas)
-        {
-            d.len = d.text.Count;
-        }
-        foreach (var d in c.Dialogues.endDatas)
-        {
-            d.len = d.text.Count;
-        }
+        CountLines(c.Dialogues.beginDatas);
+        CountLines(c.Dialogues.endDatas);
         var s = c.Scene;
         s.table = Read(c, "scene/table.json", ContentJson.Default.TableLayout);
         s.flow = Read(c, "scene/flow.json", ContentJson.Default.FlowLayout);
@@ -63,6 +57,15 @@ public static class ContentLoader
         s.bubbles = Read(c, "scene/bubbles.json", ContentJson.Default.BubblesLayout);
         ContentChecks.Run(c);
         return c;
+    }
+
+    /// <summary>A dialogue's length is its number of lines; the designer does not write it.</summary>
+    static void CountLines(List<story.DialogueData> dialogues)
+    {
+        foreach (var d in dialogues)
+        {
+            d.len = d.text.Count;
+        }
     }
 
     static T Read<T>(GameContent c, string file, JsonTypeInfo<T> type)

@@ -103,11 +103,9 @@ public sealed class CardLogic : Component, IPointerEnterHandler, IPointerExitHan
         {
             return;
         }
-        var p = GameObject.Position;
         var m = new Vector3(Input.PointerPosition, 0f);
-        float k = Math.Clamp(4f * Time.DeltaTime, 0f, 1f);
-        var p1 = p + (m - p) * k;
-        GameObject.Position = p1 + (m - p1) * k;
+        float k = 4f * Time.DeltaTime;
+        GameObject.Position = Smoothing.Approach(Smoothing.Approach(GameObject.Position, m, k), m, k);
         var slotUnder = raycastObject?.GetComponent<CountLogic>();
         if (slotUnder is not null)
         {

@@ -1,4 +1,5 @@
 using Ninefold.Game.audio;
+using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.hand;
@@ -89,11 +90,7 @@ public sealed class CardVision : Component
         {
             return;
         }
-        var d = cardImage.Position - new Vector3(Input.PointerPosition, 0f);
-        float length = d.Length();
-        d = length > 0.00001f ? d / length : Vector3.Zero;
-        var e = cardImage.LocalEulerAngles;
-        cardImage.LocalEulerAngles = new Vector3(-20f * d.Y, 20f * d.X, e.Z);
+        PointerTilt.Apply(cardImage, Input.PointerPosition);
     }
 
     /// <summary>The signed turn from current to target along the shorter way, in (-180, 180].</summary>

@@ -24,7 +24,6 @@ public sealed partial class GameSceneBuilder
         var grid = gridObject.AddComponent<TileColumn>();
         grid.tileParent = tiles;
         grid.tileTemplate = TileTemplate(ctx, layout.tile);
-        var hitColor = Color.Clear;
         for (int x = 0; x < BoardSide; x++)
         {
             var row = UiFactory.Object(gridObject, "Row" + x.ToString());
@@ -35,9 +34,7 @@ public sealed partial class GameSceneBuilder
                 var socket = ctx.Ui.Image(sockets, $"Socket{x}{y}", layout.socket, BoardFile, "socket");
                 socket.GameObject.LocalPosition = new Vector3(at, 0f);
                 var cellObject = UiFactory.Object(row, $"Cell{x}{y}", at, layout.HitSize);
-                var hit = cellObject.AddComponent<Image>();
-                hit.Color = hitColor;
-                hit.RaycastTarget = true;
+                UiFactory.HitArea(cellObject);
                 cellObject.AddComponent<TileCell>();
             }
         }

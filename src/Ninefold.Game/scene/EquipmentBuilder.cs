@@ -33,9 +33,7 @@ public sealed partial class GameSceneBuilder
     static GameObject BuildEquipmentIcon(UiFactory ui, EquipmentIconLayout d)
     {
         var root = UiFactory.Object(null, "Equipment", Vector2.Zero, d.Size);
-        var hitArea = root.AddComponent<Image>();
-        hitArea.Color = Color.Clear;
-        hitArea.RaycastTarget = true;
+        UiFactory.HitArea(root);
         root.AddComponent<EquipmentUnit>().offset = LayoutVectors.Three(EquipmentFile, "icon.offset", d.offset);
         root.AddComponent<Equipment>().round = d.round;
         ui.Image(root, "Shadow", d.shadow, EquipmentFile, "icon.shadow");

@@ -16,7 +16,7 @@ public sealed partial class GameSceneBuilder
 
     public void Build(Scene scene)
     {
-        var ctx = new SceneContext(scene.Host, content);
+        var ctx = new SceneContext(content);
         BuildCatalogues(ctx);
         ctx.Ui.Image(ctx.Background, "Table", content.Scene.table.background, "scene/table.json", "background");
         BuildAudio(ctx);

@@ -28,9 +28,7 @@ public sealed partial class GameSceneBuilder
     {
         var slot = UiFactory.Object(null, "CardSlot", Vector2.Zero, d.slot.Size);
         var card = UiFactory.Object(slot, "Card", Vector2.Zero, d.slot.Size);
-        var hitArea = card.AddComponent<Image>();
-        hitArea.Color = Color.Clear;
-        hitArea.RaycastTarget = true;
+        UiFactory.HitArea(card);
         card.AddComponent<CanvasGroup>();
         card.AddComponent<CardLogic>();
         return slot;

@@ -86,7 +86,7 @@ public sealed partial class GameSceneBuilder
         for (int i = 0; i < layout.aboveOverlays.Count; i++)
         {
             string name = layout.aboveOverlays[i];
-            var obj = ctx.Canvas.FindChild(name) ?? throw new ContentException(OverlaysFile, $"aboveOverlays[{i}]", $"no object named \"{name}\" in the scene");
+            var obj = NamedObject(ctx, $"aboveOverlays[{i}]", name);
             var order = obj.AddComponent<DrawOrder>();
             order.OverrideSorting = true;
             order.SortingOrder = AboveOverlaysOrder + i;
@@ -99,7 +99,7 @@ public sealed partial class GameSceneBuilder
         {
             string name = layout.fadeInPanels[i];
             string entry = $"fadeInPanels[{i}]";
-            var panel = ctx.Canvas.FindChild(name) ?? throw new ContentException(OverlaysFile, entry, $"no object named \"{name}\" in the scene");
+            var panel = NamedObject(ctx, entry, name);
             if (panel.GetComponent<CanvasGroup>() is null)
             {
                 throw new ContentException(OverlaysFile, entry, $"\"{name}\" has no group alpha to fade");
@@ -107,4 +107,8 @@ public sealed partial class GameSceneBuilder
             panel.AddComponent<FadeIn>().sampleDuration = layout.fadeSampleDuration;
         }
     }
+
+    /// <summary>The scene object the overlay data names; a name nothing has is a content fault.</summary>
+    static GameObject NamedObject(SceneContext ctx, string entry, string name) =>
+        ctx.Canvas.FindChild(name) ?? throw new ContentException(OverlaysFile, entry, $"no object named \"{name}\" in the scene");
 }

@@ -9,9 +9,8 @@ namespace Ninefold.Game.scene;
 /// </summary>
 public sealed class SceneContext
 {
-    public SceneContext(FrameHost host, GameContent content)
+    public SceneContext(GameContent content)
     {
-        Host = host;
         Content = content;
         Ui = new UiFactory(content);
         Canvas = UiFactory.Object(null, "Canvas", Vector2.Zero, new Vector2(1920f, 1080f));
@@ -29,7 +28,6 @@ public sealed class SceneContext
         Overlays = UiFactory.Object(Canvas, "OverlayLayer");
     }
 
-    public FrameHost Host { get; }
     public GameContent Content { get; }
     public UiFactory Ui { get; }
     public GameObject Canvas { get; }
@@ -50,14 +48,14 @@ public sealed class SceneContext
     public GameObject Overlays { get; }
 
     /// <summary>Components wired across parts, set by the builder that makes them.</summary>
-    public readonly Dictionary<Type, Component> Made = new();
+    readonly Dictionary<Type, Component> made = new();
 
     public T Get<T>() where T : Component =>
-        Made.TryGetValue(typeof(T), out var c) ? (T)c : throw new InvalidOperationException($"{typeof(T).Name} was not built before it was needed");
+        made.TryGetValue(typeof(T), out var c) ? (T)c : throw new InvalidOperationException($"{typeof(T).Name} was not built before it was needed");
 
     public T Put<T>(T component) where T : Component
     {
-        Made[typeof(T)] = component;
+        made[typeof(T)] = component;
         return component;
     }
 }

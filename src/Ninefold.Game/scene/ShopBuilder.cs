@@ -39,9 +39,7 @@ public sealed partial class GameSceneBuilder
     static GameObject BuildOffer<T>(UiFactory ui, OfferLayout d, string name) where T : Component, new()
     {
         var root = UiFactory.Object(null, name, Vector2.Zero, d.Size);
-        var hitArea = root.AddComponent<Image>();
-        hitArea.Color = Color.Clear;
-        hitArea.RaycastTarget = true;
+        UiFactory.HitArea(root);
         root.AddComponent<T>();
         ui.Image(root, "Shadow", d.shadow, ShopFile, "offer.shadow");
         ui.Image(root, "Picture", d.picture, ShopFile, "offer.picture");

@@ -32,6 +32,14 @@ public sealed class UiFactory
         return image;
     }
 
+    /// <summary>Makes an object an invisible target of the hit test, its rectangle that of the object.</summary>
+    public static void HitArea(GameObject obj)
+    {
+        var image = obj.AddComponent<Image>();
+        image.Color = Color.Clear;
+        image.RaycastTarget = true;
+    }
+
     /// <summary>A text label object.</summary>
     public TextLabel Label(GameObject? parent, string name, LabelData label, string file, string entry)
     {
@@ -54,8 +62,6 @@ public sealed class UiFactory
         caption.Color = GameContent.ParseColor(file, entry + ".textColor", data.textColor);
         return image.GameObject.AddComponent<Button>();
     }
-
-    public Sprite Picture(string file, string entry, string name) => content.Picture(file, entry, name);
 
     public static TextAlign Align(string file, string entry, string align) => align switch
     {

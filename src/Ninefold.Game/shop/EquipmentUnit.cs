@@ -50,10 +50,6 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
         {
             return;
         }
-        var d = image.Position - new Vector3(Input.PointerPosition, 0f);
-        float length = d.Length();
-        d = length > 0.00001f ? d / length : Vector3.Zero;
-        var e = image.LocalEulerAngles;
-        image.LocalEulerAngles = new Vector3(-20f * d.Y, 20f * d.X, e.Z);
+        PointerTilt.Apply(image, Input.PointerPosition);
     }
 }

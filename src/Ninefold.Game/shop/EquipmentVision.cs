@@ -21,9 +21,7 @@ public sealed class EquipmentVision : Component
 
     protected override void Update()
     {
-        float k = Math.Clamp(4f * Time.DeltaTime, 0f, 1f);
-        var p = GameObject.LocalPosition;
-        var p1 = p + (targetPosition - p) * k;
-        GameObject.LocalPosition = p1 + (targetPosition - p1) * k;
+        float k = 4f * Time.DeltaTime;
+        GameObject.LocalPosition = Smoothing.Approach(Smoothing.Approach(GameObject.LocalPosition, targetPosition, k), targetPosition, k);
     }
 }

@@ -5,12 +5,9 @@ public sealed class AudioMixer
 {
     readonly Dictionary<string, float> parameters = new();
 
-    public Action? Changed { get; set; }
-
     public void SetFloat(string name, float decibels)
     {
         parameters[name] = decibels;
-        Changed?.Invoke();
     }
 
     public bool TryGetFloat(string name, out float decibels) => parameters.TryGetValue(name, out decibels);

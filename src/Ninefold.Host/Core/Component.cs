@@ -90,11 +90,7 @@ public abstract class Component
     internal void CallOnDestroy() => OnDestroy();
 
     /// <summary>Starts a frame routine owned by this component; its first step runs inside this call.</summary>
-    public Routine StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);
-
-    public void StopCoroutine(Routine routine) => Host.Routines.Stop(routine);
-
-    public void StopAllCoroutines() => Host.Routines.StopAll(this);
+    public void StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 

@@ -15,8 +15,6 @@ public sealed class DelayedTasks : SynchronizationContext
 
     internal DelayedTasks(FrameClock clock) => this.clock = clock;
 
-    public int Pending => entries.Count;
-
     /// <summary>An awaitable that resumes after the given milliseconds of host time.</summary>
     public DelayAwaitable Delay(int milliseconds) => new(this, milliseconds);
 

@@ -32,10 +32,6 @@ public sealed class GameObject
 
     public int ChildCount => children.Count;
     public GameObject GetChild(int index) => children[index];
-    public int ComponentCount => components.Count;
-    public Component GetComponentAt(int index) => components[index];
-
-    public int SiblingIndex => Parent is null ? (Scene?.RootIndex(this) ?? 0) : Parent.children.IndexOf(this);
 
     public bool ActiveSelf => activeSelf;
 
@@ -158,19 +154,6 @@ public sealed class GameObject
         }
     }
 
-    public T? GetComponentInParent<T>() where T : class
-    {
-        for (var o = this; o is not null; o = o.Parent)
-        {
-            var c = o.GetComponent<T>();
-            if (c is not null)
-            {
-                return c;
-            }
-        }
-        return null;
-    }
-
     /// <summary>The first descendant (depth first) with that name, active or not.</summary>
     public GameObject? FindChild(string name)
     {
@@ -251,19 +234,6 @@ public sealed class GameObject
             Scene.HierarchyActivityChanged(this, !wasActive);
         }
     }
-
-    public void SetSiblingIndex(int index)
-    {
-        var list = Parent?.children;
-        if (list is null)
-        {
-            return;
-        }
-        list.Remove(this);
-        list.Insert(Math.Clamp(index, 0, list.Count), this);
-    }
-
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Destroys the object and its subtree at once.</summary>
     public void Destroy()

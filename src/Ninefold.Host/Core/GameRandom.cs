@@ -3,11 +3,9 @@ namespace Ninefold.Host;
 /// <summary>The one seeded random source for every draw of the game.</summary>
 public sealed class GameRandom
 {
-    Random random;
+    readonly Random random;
 
     public GameRandom(int seed) => random = new Random(seed);
-
-    public void Reseed(int seed) => random = new Random(seed);
 
     /// <summary>Uniform integer in [min, max); min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : random.Next(min, max);

@@ -3,7 +3,7 @@ using System.Collections;
 namespace Ninefold.Host;
 
 /// <summary>A running frame routine: an iterator owned by a component.</summary>
-public sealed class Routine
+internal sealed class Routine
 {
     internal Component? Owner;
     internal IEnumerator? Body;
@@ -11,8 +11,6 @@ public sealed class Routine
     internal double ResumeAt;
     internal Func<bool>? Condition;
     internal int ReadyFrame;
-
-    public bool IsRunning => Body is not null;
 
     internal enum WaitKind
     {
@@ -33,14 +31,13 @@ public sealed class RoutineRunner
 
     public int Count => running.Count;
 
-    internal Routine Start(Component owner, IEnumerator body)
+    internal void Start(Component owner, IEnumerator body)
     {
         var r = new Routine();
         r.Owner = owner;
         r.Body = body;
         running.Add(r);
         Advance(r);
-        return r;
     }
 
     internal void Stop(Routine r)

@@ -104,8 +104,6 @@ public sealed class Scene
         }
     }
 
-    internal int RootIndex(GameObject obj) => roots.IndexOf(obj);
-
     internal void AddRoot(GameObject obj)
     {
         if (!roots.Contains(obj))

@@ -35,8 +35,6 @@ public static class Smoothing
         return result;
     }
 
-    /// <summary>Moves a value toward a target by the fraction k, clamped to [0, 1].</summary>
-    public static float Approach(float a, float b, float k) => a + (b - a) * Math.Clamp(k, 0f, 1f);
-
+    /// <summary>Moves a point toward a target by the fraction k, clamped to [0, 1].</summary>
     public static Vector3 Approach(Vector3 a, Vector3 b, float k) => a + (b - a) * Math.Clamp(k, 0f, 1f);
 }

@@ -18,8 +18,6 @@ public sealed class PhysicsWorld
     /// <summary>Gravity in pixels per second squared, y upward.</summary>
     public System.Numerics.Vector2 Gravity { get; set; } = new(0f, -981f);
 
-    public int BodyCount => bodies.Count;
-
     internal Body CreateBody(Rigidbody2D owner, System.Numerics.Vector2 pixelPosition)
     {
         var body = world.CreateBody(new AetherVector(pixelPosition.X / PixelsPerMeter, pixelPosition.Y / PixelsPerMeter), 0f, BodyType.Dynamic);

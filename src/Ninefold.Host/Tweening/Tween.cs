@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Ninefold.Host.Tweening;
 
-public enum TweenKind
+internal enum TweenKind
 {
     LocalMove,
     Scale,
@@ -36,8 +36,6 @@ public sealed class Tween
     internal bool Alive;
 
     public bool IsAlive => Alive;
-    public TweenKind TweenKind => Kind;
-    public GameObject? TargetObject => Target;
 
     public Tween SetEase(Ease ease)
     {

@@ -9,10 +9,6 @@ public sealed class Button : Component, IPointerClickHandler
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
-
     /// <summary>Runs the click listeners, as a click would.</summary>
     public void Click()
     {

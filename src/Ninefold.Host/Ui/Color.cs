@@ -9,8 +9,6 @@ public readonly record struct Color(float R, float G, float B, float A)
     public static readonly Color Black = new(0, 0, 0, 1);
     public static readonly Color Clear = new(0, 0, 0, 0);
 
-    public Color WithAlpha(float a) => new(R, G, B, a);
-
     /// <summary>Moves each channel toward target by the fraction k, clamped to [0, 1].</summary>
     public Color Approach(Color target, float k)
     {

@@ -7,9 +7,6 @@ public sealed class HorizontalLayout : Component
 {
     public float Spacing { get; set; }
 
-    /// <summary>Width given to each child; 0 takes the child's own width.</summary>
-    public float CellWidth { get; set; }
-
     protected override void OnEnable() => Host.Ui.Register(this);
 
     protected override void OnDisable() => Host.Ui.Unregister(this);
@@ -27,7 +24,7 @@ public sealed class HorizontalLayout : Component
             {
                 continue;
             }
-            total += Width(c);
+            total += c.Size.X;
             n++;
         }
         if (n == 0)
@@ -43,11 +40,9 @@ public sealed class HorizontalLayout : Component
             {
                 continue;
             }
-            float w = Width(c);
+            float w = c.Size.X;
             c.LocalPosition = new Vector3(x + w / 2f, 0f, c.LocalPosition.Z);
             x += w + Spacing;
         }
     }
-
-    float Width(GameObject c) => CellWidth > 0f ? CellWidth : c.Size.X;
 }

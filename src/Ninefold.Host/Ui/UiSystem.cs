@@ -27,11 +27,6 @@ public sealed class UiSystem
     /// <summary>Every drawn graphic in drawing order, as of the last build.</summary>
     public IReadOnlyList<DrawItem> DrawList => drawList;
 
-    /// <summary>The object that got the last press, while the button is held.</summary>
-    public GameObject? PressTarget => pressTarget;
-
-    public bool IsDragging => dragging;
-
     internal void Register(HorizontalLayout layout) => layouts.Add(layout);
 
     internal void Unregister(HorizontalLayout layout) => layouts.Remove(layout);

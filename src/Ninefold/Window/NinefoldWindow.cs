@@ -172,15 +172,10 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             case Keys.Enter when leftAlt || rightAlt:
                 toggleFullScreen = true;
                 break;
-            case Keys.Escape:
-                input.KeyDown(Key.Escape);
-                break;
-            case Keys.Tab:
-                input.KeyDown(Key.Tab);
-                break;
-            case Keys.Space:
-                input.KeyDown(Key.Space);
-                break;
+        }
+        if (GameKey(e.Key) is { } key)
+        {
+            input.KeyDown(key);
         }
     }
 
@@ -194,17 +189,21 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             case Keys.RightAlt:
                 rightAlt = false;
                 break;
-            case Keys.Escape:
-                input.KeyUp(Key.Escape);
-                break;
-            case Keys.Tab:
-                input.KeyUp(Key.Tab);
-                break;
-            case Keys.Space:
-                input.KeyUp(Key.Space);
-                break;
+        }
+        if (GameKey(e.Key) is { } key)
+        {
+            input.KeyUp(key);
         }
     }
+
+    /// <summary>The keys the game reads; every other key is the window's or nobody's.</summary>
+    static Key? GameKey(Keys key) => key switch
+    {
+        Keys.Escape => Key.Escape,
+        Keys.Tab => Key.Tab,
+        Keys.Space => Key.Space,
+        _ => null,
+    };
 
     protected override void UnloadContent()
     {

@@ -72,7 +72,7 @@ sealed class SceneRenderer : IDisposable
         var position = obj.Position;
         var worldScale = obj.LossyScale;
         var angles = obj.WorldEulerAngles;
-        // tilts about x and y show as the card's height and width foreshortened
+        // tilts about x and y show as the picture's height and width foreshortened
         float squashX = MathF.Abs(MathF.Cos(angles.Y * DegreesToRadians));
         float squashY = MathF.Abs(MathF.Cos(angles.X * DegreesToRadians));
         float sx = MathF.Abs(worldScale.X) * squashX;

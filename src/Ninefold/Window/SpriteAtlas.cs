@@ -11,7 +11,7 @@ sealed record SpriteRegion(Texture2D Texture, Rectangle Source);
 /// <summary>
 /// One shared texture page for the small pictures and the font's glyphs, so that a frame of the
 /// scene is a handful of draw calls. Pictures are packed in shelves into the top band of the page
-/// when first drawn, each with its edge pixels repeated around it so filtering never picks up a
+/// as they are loaded, each with its edge pixels repeated around it so filtering never picks up a
 /// neighbour; the font places its glyphs below that band. Large pictures, or any that no longer
 /// fit, get a texture of their own. Every picture is decoded once, with premultiplied alpha, and
 /// its region is kept in the sprite's <see cref="Sprite.RendererData"/>.
