@@ -2,7 +2,7 @@ using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Tests.Support;
 
-namespace Ninefold.Tests.Playtest;
+namespace Ninefold.Tests.Feedback;
 
 /// <summary>Every description shown on the tooltip board fits inside it, and the board stays on the screen.</summary>
 public class TooltipFitTests

@@ -1,6 +1,5 @@
-using Ninefold.Tests.Cards;
 
-namespace Ninefold.Tests.Playtest;
+namespace Ninefold.Tests.Cards;
 
 /// <summary>The top bar and the shop show the same gold while the player shops.</summary>
 public class ShopGoldTests

@@ -1,6 +1,6 @@
 using Ninefold.Tests.Cards;
 
-namespace Ninefold.Tests.Playtest;
+namespace Ninefold.Tests.Extras;
 
 /// <summary>A button that is hidden while the pointer is on it does not come back grown.</summary>
 public class HoverGrowthTests
