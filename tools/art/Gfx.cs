@@ -155,35 +155,20 @@ public static class Gfx
         TextCentred(c, text, cx, cy, size, f, bold);
     }
 
-    public static SKPath Star(float cx, float cy, float outer, float inner, int points, float rotationDeg = -90)
+    public static SKPath Star(float cx, float cy, float outer, float inner, int points, float rotationDeg = -90) =>
+        Radial(cx, cy, points * 2, i => i % 2 == 0 ? outer : inner, rotationDeg);
+
+    public static SKPath Polygon(float cx, float cy, float r, int sides, float rotationDeg = -90) =>
+        Radial(cx, cy, sides, _ => r, rotationDeg);
+
+    /// <summary>A closed path through n points evenly spaced around a centre, each at its own radius.</summary>
+    static SKPath Radial(float cx, float cy, int n, Func<int, float> radius, float rotationDeg)
     {
         var p = new SKPath();
-        for (int i = 0; i < points * 2; i++)
+        for (int i = 0; i < n; i++)
         {
-            float r = i % 2 == 0 ? outer : inner;
-            float a = (rotationDeg + i * 180f / points) * MathF.PI / 180;
-            var pt = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
-            if (i == 0)
-            {
-                p.MoveTo(pt);
-            }
-            else
-            {
-                p.LineTo(pt);
-            }
-        }
-
-        p.Close();
-        return p;
-    }
-
-    public static SKPath Polygon(float cx, float cy, float r, int sides, float rotationDeg = -90)
-    {
-        var p = new SKPath();
-        for (int i = 0; i < sides; i++)
-        {
-            float a = (rotationDeg + i * 360f / sides) * MathF.PI / 180;
-            var pt = new SKPoint(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a));
+            float a = (rotationDeg + i * 360f / n) * MathF.PI / 180;
+            var pt = new SKPoint(cx + radius(i) * MathF.Cos(a), cy + radius(i) * MathF.Sin(a));
             if (i == 0)
             {
                 p.MoveTo(pt);
