@@ -14,8 +14,8 @@ failures=0
 xvfb_pid=""
 game_pid=""
 
-pass() { echo "PASS: $*"; }
-fail() { echo "FAIL: $*"; failures=$((failures + 1)); }
+# shellcheck source=lib.sh
+. "$(dirname "$0")/lib.sh"
 
 cleanup() {
     [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null && kill -KILL "$game_pid"
@@ -24,15 +24,6 @@ cleanup() {
 }
 trap cleanup EXIT
 
-wait_for() {
-    local limit=$1 i
-    shift
-    for ((i = 0; i < limit * 10; i++)); do
-        "$@" && return 0
-        sleep 0.1
-    done
-    return 1
-}
 
 [ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
 mkdir -p "$shots"
@@ -51,13 +42,6 @@ start_game() {
     eval "$(xdotool getwindowgeometry --shell "$wid")"
 }
 
-to_window() {
-    awk -v w="$WIDTH" -v h="$HEIGHT" -v x="$1" -v y="$2" 'BEGIN {
-        s = w / 1920; if (h / 1080 < s) s = h / 1080
-        bw = int(1920 * s + 0.5); bh = int(1080 * s + 0.5)
-        ox = int((w - bw) / 2); oy = int((h - bh) / 2)
-        printf "%d %d\n", ox + x * bw / 1920 + 0.5, oy + (1080 - y) * bh / 1080 + 0.5 }'
-}
 move() { read -r px py < <(to_window "$1" "$2"); xdotool mousemove --window "$wid" "$px" "$py"; }
 click() { move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.4; }
 key() { xdotool keydown --window "$wid" "$1"; sleep 0.08; xdotool keyup --window "$wid" "$1"; sleep 0.5; }

@@ -13,8 +13,8 @@ failures=0
 xvfb_pid=""
 game_pid=""
 
-pass() { echo "PASS: $*"; }
-fail() { echo "FAIL: $*"; failures=$((failures + 1)); }
+# shellcheck source=lib.sh
+. "$(dirname "$0")/lib.sh"
 skip() { echo "SKIP: $*"; }
 
 cleanup() {
@@ -37,17 +37,6 @@ finish() {
     exit 0
 }
 
-# waits up to $1 seconds for the command after it to succeed
-wait_for() {
-    local limit=$1
-    shift
-    local i
-    for ((i = 0; i < limit * 10; i++)); do
-        "$@" && return 0
-        sleep 0.1
-    done
-    return 1
-}
 
 if [ ! -f "$dll" ]; then
     dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; finish; }
@@ -89,14 +78,6 @@ fi
 
 eval "$(xdotool getwindowgeometry --shell "$wid")"
 
-# virtual pixels (1920 x 1080, y up) to window pixels through the letterbox
-to_window() {
-    awk -v w="$WIDTH" -v h="$HEIGHT" -v x="$1" -v y="$2" 'BEGIN {
-        s = w / 1920; if (h / 1080 < s) s = h / 1080
-        bw = int(1920 * s + 0.5); bh = int(1080 * s + 0.5)
-        ox = int((w - bw) / 2); oy = int((h - bh) / 2)
-        printf "%d %d\n", ox + x * bw / 1920 + 0.5, oy + (1080 - y) * bh / 1080 + 0.5 }'
-}
 
 # the swipe: press at (780, 600), move in steps to (1140, 600), release
 read -r px py < <(to_window 780 600)
