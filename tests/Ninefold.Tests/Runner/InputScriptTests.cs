@@ -34,6 +34,12 @@ public class InputScriptTests
     }
 
     [Fact]
+    public void TheLastFrameAllowedIsTheRangesEdge()
+    {
+        Assert.Equal(InputScript.MaxFrame, InputScript.Parse(["1000000000 dump"]).LastFrame);
+    }
+
+    [Fact]
     public void FramesOutOfOrderAreSortedButOneFrameKeepsItsFileOrder()
     {
         var script = InputScript.Parse(["5 up 1 1", "2 down 3 3", "5 down 2 2", "2 move 4 4"]);
@@ -43,9 +49,11 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("0 down 1 1", 1, "\"0\" is not a frame number (1 or more)")]
-    [InlineData("x down 1 1", 1, "\"x\" is not a frame number (1 or more)")]
-    [InlineData("-3 dump", 1, "\"-3\" is not a frame number (1 or more)")]
+    [InlineData("0 down 1 1", 1, "\"0\" is not a frame number (1 to 1000000000)")]
+    [InlineData("x down 1 1", 1, "\"x\" is not a frame number (1 to 1000000000)")]
+    [InlineData("1000000001 dump", 1, "\"1000000001\" is not a frame number (1 to 1000000000)")]
+    [InlineData("2147483647 down 1 1", 1, "\"2147483647\" is not a frame number (1 to 1000000000)")]
+    [InlineData("-3 dump", 1, "\"-3\" is not a frame number (1 to 1000000000)")]
     [InlineData("4", 1, "an event is missing after the frame number")]
     [InlineData("4 click 1 1", 1, "\"click\" is not an event (down, move, up, key or dump)")]
     [InlineData("4 down 1", 1, "\"down\" takes 2 arguments, got 1")]
