@@ -5,6 +5,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.audio;
 
+[Collection(GameSceneCollection.Name)]
 public class SoundPlayerTests
 {
     static AudioClip Clip(string name) => new(name, name + ".wav");

@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
 
+[Collection(GameSceneCollection.Name)]
 public class BoardModelTests
 {
     [Theory]

@@ -3,6 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
 
+[Collection(GameSceneCollection.Name)]
 public class GridMoveTests
 {
     /// <summary>

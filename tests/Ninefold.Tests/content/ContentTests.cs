@@ -3,6 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.content;
 
+[Collection(GameSceneCollection.Name)]
 public class ContentTests
 {
     [Fact]
@@ -17,19 +18,20 @@ public class ContentTests
     [Fact]
     public void A_truncated_json_file_is_a_fault_that_names_the_file()
     {
-        var dir = Repo.CopyContent();
+        using var temp = TempContent.Copy();
+        var dir = temp.Directory;
         var path = Path.Combine(dir, "levels.json");
         var text = File.ReadAllText(path);
         File.WriteAllText(path, text[..(text.Length / 2)]);
         var e = Assert.Throws<ContentException>(() => ContentLoader.Load(dir));
         Assert.Equal("levels.json", e.File);
-        Directory.Delete(dir, true);
     }
 
     [Fact]
     public void A_text_the_font_cannot_draw_is_a_fault()
     {
-        var dir = Repo.CopyContent();
+        using var temp = TempContent.Copy();
+        var dir = temp.Directory;
         var path = Path.Combine(dir, "words.json");
         var words = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
         words["explanation"]![0] = "𠀀";
@@ -37,7 +39,6 @@ public class ContentTests
         var e = Assert.Throws<ContentException>(() => ContentLoader.Load(dir));
         Assert.Equal("words.json", e.File);
         Assert.Contains("glyph", e.Problem);
-        Directory.Delete(dir, true);
     }
 
     [Theory]
@@ -47,7 +48,8 @@ public class ContentTests
     [InlineData("beginDialogueIndex", 99, "not in beginDatas")]
     public void A_level_the_game_cannot_play_is_refused_with_its_entry(string field, int value, string problem)
     {
-        var dir = Repo.CopyContent();
+        using var temp = TempContent.Copy();
+        var dir = temp.Directory;
         var path = Path.Combine(dir, "levels.json");
         var levels = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
         levels[0]![field] = value;
@@ -61,6 +63,5 @@ public class ContentTests
         Assert.Equal("levels.json", e.File);
         Assert.Equal("[0]." + field, e.Entry);
         Assert.Contains(problem, e.Problem);
-        Directory.Delete(dir, true);
     }
 }

@@ -5,6 +5,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.content;
 
+[Collection(GameSceneCollection.Name)]
 public class ExtrasContentTests
 {
     [Theory]
@@ -14,7 +15,8 @@ public class ExtrasContentTests
     [InlineData("scene/bubbles.json", "width", "0", "width")]
     public void A_broken_overlay_or_bubble_board_entry_stops_the_game_naming_it(string file, string key, string value, string entry)
     {
-        var dir = Repo.CopyContent();
+        using var temp = TempContent.Copy();
+        var dir = temp.Directory;
         var path = Path.Combine(dir, file);
         var json = JsonNode.Parse(File.ReadAllText(path))!;
         json[key] = JsonNode.Parse(value);
@@ -22,16 +24,15 @@ public class ExtrasContentTests
         var e = Assert.Throws<ContentException>(() => GameApp.Start(new FrameHost(1), dir));
         Assert.Equal(file, e.File);
         Assert.Equal(entry, e.Entry);
-        Directory.Delete(dir, true);
     }
 
     [Fact]
     public void A_missing_dialogue_script_stops_the_game_naming_it()
     {
-        var dir = Repo.CopyContent();
+        using var temp = TempContent.Copy();
+        var dir = temp.Directory;
         File.Delete(Path.Combine(dir, "texts", "prologue.csv"));
         var e = Assert.Throws<ContentException>(() => GameApp.Start(new FrameHost(1), dir));
         Assert.Equal("textDialogue.script", e.Entry);
-        Directory.Delete(dir, true);
     }
 }

@@ -3,6 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
+[Collection(GameSceneCollection.Name)]
 public class ObjectPoolTests
 {
     static ObjectTemplate Template(string name) => new(name, () => new GameObject(name) { LocalPosition = new Vector3(40, 50, 0) });

@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
+[Collection(GameSceneCollection.Name)]
 public class ResultBottleTests
 {
     static PopoutBottle Settle(FeedbackScene s, int index)

@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
+[Collection(GameSceneCollection.Name)]
 public class TooltipBoardTests
 {
     static readonly float Dt = 1f / 60f;

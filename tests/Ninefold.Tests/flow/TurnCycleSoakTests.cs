@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.flow;
 
+[Collection(GameSceneCollection.Name)]
 public class TurnCycleSoakTests
 {
     /// <summary>

@@ -5,6 +5,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.flow;
 
+[Collection(GameSceneCollection.Name)]
 public class TurnCycleTests
 {
     [Fact]

@@ -5,6 +5,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.hand;
 
+[Collection(GameSceneCollection.Name)]
 public class CardInteractionTests
 {
     static readonly Vector2 BoardCentre = new(960f, 600f);

@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.hand;
 
+[Collection(GameSceneCollection.Name)]
 public class CardVisionTests
 {
     [Theory]

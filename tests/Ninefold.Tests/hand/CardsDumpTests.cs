@@ -3,6 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.hand;
 
+[Collection(GameSceneCollection.Name)]
 public class CardsDumpTests
 {
     static JsonElement Dump(CardsDriver d)

@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.runner;
 
+[Collection(GameSceneCollection.Name)]
 public class DumpTests
 {
     static JsonElement Dump(Ninefold.Game.GameApp app)

@@ -46,7 +46,8 @@ public class HeadlessProcessTests
     [Fact]
     public void TruncatedContentExitsThreeWithOneLineNamingTheFile()
     {
-        var content = Repo.CopyContent();
+        using var temp = TempContent.Copy();
+        var content = temp.Directory;
         var levels = Path.Combine(content, "levels.json");
         var text = File.ReadAllText(levels);
         File.WriteAllText(levels, text[..(text.Length / 2)]);

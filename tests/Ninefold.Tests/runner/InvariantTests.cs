@@ -3,6 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.runner;
 
+[Collection(GameSceneCollection.Name)]
 public class InvariantTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.runner;
 
+[Collection(GameSceneCollection.Name)]
 public class SoakStepTests
 {
     sealed class Thrower : Component

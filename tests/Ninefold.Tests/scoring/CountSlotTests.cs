@@ -5,6 +5,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
 
+[Collection(GameSceneCollection.Name)]
 public class CountSlotTests
 {
     static string Label(CountLogic slot) => slot.GetComponentInChildren<Ninefold.Host.Ui.TextLabel>()!.Text;

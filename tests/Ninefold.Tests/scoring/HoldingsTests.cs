@@ -3,6 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
 
+[Collection(GameSceneCollection.Name)]
 public class HoldingsTests
 {
     [Fact]

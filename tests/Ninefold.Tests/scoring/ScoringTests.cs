@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
 
+[Collection(GameSceneCollection.Name)]
 public class ScoringTests
 {
     /// <summary>

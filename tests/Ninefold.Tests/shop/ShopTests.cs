@@ -5,6 +5,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.shop;
 
+[Collection(GameSceneCollection.Name)]
 public class ShopTests
 {
     [Fact]

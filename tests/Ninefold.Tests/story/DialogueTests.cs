@@ -5,6 +5,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
 
+[Collection(GameSceneCollection.Name)]
 public class DialogueTests
 {
     static DialogueUI Ui => DialogueLogic.Instance.dialogueUI;

@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.story;
 
 /// <summary>Random input, as the runner's monkey sends it, over the real game: the overlays and the bubble board are reached and nothing breaks.</summary>
+[Collection(GameSceneCollection.Name)]
 public class OverlaySoakTests
 {
     [Theory]
@@ -11,7 +12,7 @@ public class OverlaySoakTests
     [InlineData(12)]
     public void Random_clicks_drags_and_keys_reach_the_overlays_and_break_nothing(int seed)
     {
-        var game = new SoakGame(seed);
+        var game = new GameFixture(seed, monkey: true);
         var random = new Random(seed);
         var input = game.Host.Input;
         bool paused = false, tutorial = false, board = false, dragged = false;

@@ -4,6 +4,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
 
+[Collection(GameSceneCollection.Name)]
 public class OverlayTests
 {
     [Fact]
@@ -125,11 +126,11 @@ public class OverlayTests
         game.Click("QuitButton");
         Assert.True(game.Host.QuitRequested);
 
-        var monkey = new SoakGame(3);
+        var monkey = new GameFixture(3, monkey: true);
         monkey.Host.Step(2);
         var before = monkey.Host.Scene;
         monkey.Key(Key.Escape);
-        monkey.Click(monkey.Host.Scene!.Find("QuitButton")!.Position);
+        monkey.Click("QuitButton");
         Assert.False(monkey.Host.QuitRequested);
         Assert.NotSame(before, monkey.Host.Scene);
         Assert.True(monkey.Host.Log.Contains("quit: the soak run reloads the game scene"));

@@ -3,6 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
 
+[Collection(GameSceneCollection.Name)]
 public class SteadyFrameTests
 {
     [Fact]

@@ -40,15 +40,7 @@ public sealed class FeedbackScene
         return n;
     }
 
-    public JsonElement Dump()
-    {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
-        {
-            Game.App.WriteGameState(w);
-        }
-        return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
-    }
+    public JsonElement Dump() => Game.Dump();
 
     List<T> Children<T>() where T : Component
     {

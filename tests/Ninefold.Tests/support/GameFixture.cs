@@ -1,17 +1,21 @@
+using System.Text.Json;
 using Ninefold.Game;
+using Ninefold.Game.story;
 
 namespace Ninefold.Tests.support;
 
 /// <summary>
 /// The real game scene on the headless host, built from the real content with a seed, driven
-/// frame by frame with synthetic pointer and key input through the host's pipeline.
+/// frame by frame with synthetic pointer and key input through the host's pipeline. Every test
+/// that builds a game scene goes through here and sits in the <see cref="GameSceneCollection"/>.
 /// </summary>
 public sealed class GameFixture
 {
-    public GameFixture(int seed = 1, string? content = null)
+    /// <param name="monkey">As a soak run starts the game: a quit reloads the scene.</param>
+    public GameFixture(int seed = 1, string? content = null, bool monkey = false)
     {
         Host = new FrameHost(seed);
-        App = GameApp.Start(Host, content ?? Repo.Content);
+        App = GameApp.Start(Host, content ?? Repo.Content, monkey);
     }
 
     public FrameHost Host { get; }
@@ -64,6 +68,49 @@ public sealed class GameFixture
         Step();
     }
 
+    /// <summary>A click (press, then release a frame later) at the centre of an active object.</summary>
+    public void Click(string name) => Click(Find(name));
+
+    public void Click(GameObject obj)
+    {
+        var p = obj.Position;
+        Press(p.X, p.Y);
+        Release(p.X, p.Y);
+    }
+
     /// <summary>The first active object with this name in the scene.</summary>
     public GameObject Find(string name) => Host.Scene!.Find(name) ?? throw new InvalidOperationException($"no active object named {name}");
+
+    public bool Active(string name) => Host.Scene!.Find(name) is not null;
+
+    /// <summary>The dump's "game" object, as a runner would write it now.</summary>
+    public JsonElement Dump()
+    {
+        using var stream = new MemoryStream();
+        using (var w = new Utf8JsonWriter(stream))
+        {
+            App.WriteGameState(w);
+        }
+        return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
+    }
+
+    /// <summary>Ends the prologue with Space presses, so the board is free.</summary>
+    public void SkipPrologue()
+    {
+        for (int i = 0; i < 40 && DialogManager.Instance.IsDialogueActive; i++)
+        {
+            Key(Ninefold.Host.Key.Space);
+        }
+        Assert.False(DialogManager.Instance.IsDialogueActive);
+    }
+}
+
+/// <summary>
+/// The game's managers publish class-wide instances, so at most one game scene is built at a time:
+/// every test class that builds one is in this collection, which xunit runs on its own.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameSceneCollection
+{
+    public const string Name = "game scene";
 }
