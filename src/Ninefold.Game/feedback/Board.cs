@@ -24,9 +24,6 @@ public sealed class Board : Component
     float screenWidth;
     readonly StringBuilder lines = new();
 
-    // a line does not start with one of these, nor split a number from its sign: it stays at the end of the line before
-    const string Trailing = "，。；：、！？）”";
-
     /// <summary>Whether the board is shown (fading in or in full view) rather than hidden.</summary>
     public bool IsShown => targetImageColor.A > 0f;
 
@@ -60,13 +57,6 @@ public sealed class Board : Component
         textLabel.Text = BreakLines(_content);
     }
 
-    static bool KeepsToPrevious(string text, int i)
-    {
-        char c = text[i];
-        char before = text[i - 1];
-        return Trailing.IndexOf(c) >= 0 || char.IsAsciiDigit(c) || before is '+' or '-' or '−' or '×';
-    }
-
     string BreakLines(string text)
     {
         if (lineLength <= 0 || text.Length <= lineLength)
@@ -74,25 +64,7 @@ public sealed class Board : Component
             return text;
         }
         lines.Clear();
-        int count = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (c == '\n')
-            {
-                count = 0;
-            }
-            else if (count >= lineLength && (count > lineLength || !KeepsToPrevious(text, i)))
-            {
-                lines.Append('\n');
-                count = 0;
-            }
-            lines.Append(c);
-            if (c != '\n')
-            {
-                count++;
-            }
-        }
+        LineBreaker.Break(text, lineLength, lines);
         return lines.ToString();
     }
 
