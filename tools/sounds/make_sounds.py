@@ -45,6 +45,10 @@ PEAK = {
     "effect_tap": 0.80,
     "effect_card": 0.70,
     "effect_pop": 0.45,
+    "effect_lift": 0.40,
+    "effect_refuse": 0.50,
+    "effect_pass": 0.75,
+    "effect_miss": 0.65,
     "music_table": 0.55,
     "music_glow": 0.75,
 }
@@ -198,6 +202,71 @@ def effect_pop(rng):
     return fade_edges(buf, 0.002, 0.02)
 
 
+def effect_lift(rng):
+    """A tile picked up: a light, airy blip that rises a fifth, quieter and shorter than the tap."""
+    n = int(0.08 * RATE)
+    buf = [0.0] * n
+    phase = 0.0
+    for i in range(n):
+        t = i / RATE
+        freq = 660 + 330 * min(1.0, t / 0.05)
+        phase += TAU * freq / RATE
+        env = (t / 0.008 if t < 0.008 else 1.0) * math.exp(-t / 0.03)
+        buf[i] = env * (math.sin(phase) + 0.08 * math.sin(3 * phase))
+    return fade_edges(buf, 0.001, 0.02)
+
+
+def effect_refuse(rng):
+    """A refused drop or purchase: two low, muffled knocks, the second a step lower."""
+    n = int(0.26 * RATE)
+    buf = [0.0] * n
+    for start, freq in ((0.0, 196.0), (0.11, 174.6)):
+        s0 = int(start * RATE)
+        phase = 0.0
+        for i in range(s0, n):
+            t = (i - s0) / RATE
+            phase += TAU * freq * (1 - 0.06 * min(1.0, t / 0.08)) / RATE
+            env = min(1.0, t / 0.004) * math.exp(-t / 0.035)
+            # a rounded square: odd partials, gently rolled off
+            buf[i] += env * (math.sin(phase) + 0.3 * math.sin(3 * phase) + 0.1 * math.sin(5 * phase))
+    return fade_edges(buf, 0.001, 0.03)
+
+
+def chime(buf, start, freq, velocity, decay):
+    """Adds one soft bell stroke at start seconds into a short, non-looping buffer."""
+    s0 = int(start * RATE)
+    w1, w2 = TAU * freq / RATE, TAU * 2 * freq / RATE
+    for i in range(s0, len(buf)):
+        t = (i - s0) / RATE
+        env = min(1.0, t / 0.005) * math.exp(-t / decay)
+        buf[i] += velocity * env * (math.sin(w1 * (i - s0)) + 0.2 * math.exp(-t / 0.2) * math.sin(w2 * (i - s0)))
+
+
+def effect_pass(rng):
+    """Level passed: a rising D major arpeggio of bells ending on a held high D over its fifth."""
+    buf = [0.0] * int(1.5 * RATE)
+    for start, note, velocity in ((0.0, 74, 0.6), (0.09, 78, 0.65), (0.18, 81, 0.7), (0.30, 86, 0.9)):
+        chime(buf, start, hz(note), velocity, 0.22 if note < 86 else 0.38)
+    chime(buf, 0.30, hz(81), 0.35, 0.38)
+    return fade_edges(buf, 0.001, 0.25)
+
+
+def effect_miss(rng):
+    """Level missed: a slow falling minor third and fourth on a dull, soft pad, not harsh."""
+    buf = [0.0] * int(1.4 * RATE)
+    for start, note, velocity in ((0.0, 69, 0.7), (0.22, 65, 0.65), (0.44, 62, 0.8)):
+        s0 = int(start * RATE)
+        freq = hz(note)
+        w = TAU * freq / RATE
+        decay = 0.18 if note != 62 else 0.4
+        for i in range(s0, len(buf)):
+            t = (i - s0) / RATE
+            env = min(1.0, t / 0.02) * math.exp(-t / decay)
+            k = i - s0
+            buf[i] += velocity * env * (math.sin(w * k) + 0.25 * math.sin(2 * w * k) + 0.05 * math.sin(3 * w * k))
+    return fade_edges(buf, 0.001, 0.3)
+
+
 def normalise(buf, peak):
     top = max(abs(x) for x in buf)
     return [x * peak / top for x in buf]
@@ -211,7 +280,7 @@ def check(name, buf, loop):
     typical = steps[int(len(steps) * 0.999)]
     seam = abs(buf[0] - buf[-1])
     edge = max(abs(buf[0]), abs(buf[-1]))
-    print(f"  {name:12s} {len(buf) / RATE:6.2f} s  peak {20 * math.log10(peak):6.1f} dBFS  "
+    print(f"  {name:13s} {len(buf) / RATE:6.2f} s  peak {20 * math.log10(peak):6.1f} dBFS  "
           f"rms {20 * math.log10(rms):6.1f} dBFS  " +
           (f"loop seam step {seam:.4f} (99.9% of steps under {typical:.4f})" if loop
            else f"ends at {edge:.4f}"))
@@ -242,6 +311,10 @@ def main():
         ("effect_tap", effect_tap(rng), False),
         ("effect_card", effect_card(rng), False),
         ("effect_pop", effect_pop(rng), False),
+        ("effect_lift", effect_lift(rng), False),
+        ("effect_refuse", effect_refuse(rng), False),
+        ("effect_pass", effect_pass(rng), False),
+        ("effect_miss", effect_miss(rng), False),
         ("music_table", music_table(), True),
         ("music_glow", music_glow(), True),
     ]

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ninefold.Game.audio;
 using Ninefold.Game.board;
 using Ninefold.Game.feedback;
 using Ninefold.Game.hand;
@@ -16,6 +17,9 @@ public sealed class backCalculateManager : Component
 {
     /// <summary>Id of the running-total label's shake, killed before the next one starts.</summary>
     public const int SummShakeId = 19;
+
+    const int PassSound = 5;
+    const int MissSound = 6;
 
     public static backCalculateManager Instance = null!;
 
@@ -304,6 +308,7 @@ public sealed class backCalculateManager : Component
             result = r < 1.5f ? 1 : 2;
         }
         PopoutManager.Instance.Settle(result);
+        SoundManager.instance?.PlaySound(result == 0 ? MissSound : PassSound);
         UpdateUI();
         IsNeedPerform = true;
         currentPhase = TurnPhase.StorytellingSystem;

@@ -7,8 +7,9 @@ public sealed partial class GameSceneBuilder
 {
     const string AudioFile = "scene/audio.json";
 
-    /// <summary>Effects the game plays by index: 0 bubble-board tap, 1 cards and the equipment column, 2 pop-outs.</summary>
-    const int EffectsNeeded = 3;
+    /// <summary>Effects the game plays by index: 0 bubble-board tap, 1 cards and the equipment column, 2 pop-outs,
+    /// 3 a tile picked up, 4 a refused drop or purchase, 5 a level passed, 6 a level missed.</summary>
+    const int EffectsNeeded = 7;
 
     /// <summary>The sound player with its effects source and two music sources routed through the music mixer.</summary>
     partial void BuildAudio(SceneContext ctx)

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ninefold.Game.audio;
 using Ninefold.Game.flow;
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
@@ -14,6 +15,7 @@ public sealed class BuyingColumn : Component
 {
     const int Offers = 3;
     const string GoldCaption = "金币:";
+    const int RefuseSound = 4;
 
     static readonly WaitForSeconds NoticeTime = new(1f);
 
@@ -125,6 +127,7 @@ public sealed class BuyingColumn : Component
     {
         if (gold < price)
         {
+            SoundManager.instance?.PlaySound(RefuseSound);
             StartCoroutine(CantBuying());
             return false;
         }

@@ -110,7 +110,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         host.Ui.BuildDrawList();
         var pp = GraphicsDevice.PresentationParameters;
         renderer!.Draw(host.Ui.DrawList, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight));
-        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount);
+        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount, renderer.PaintedScreens);
     }
 
     protected override void EndDraw()

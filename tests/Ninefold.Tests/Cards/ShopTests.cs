@@ -103,6 +103,19 @@ public class ShopTests
         }
     }
 
+    static int Refusals(ShopDriver s)
+    {
+        int n = 0;
+        foreach (var e in s.Game.Host.Sounds)
+        {
+            if (e.Clip.Name == "effect_refuse")
+            {
+                n++;
+            }
+        }
+        return n;
+    }
+
     [Fact]
     public void Without_enough_gold_the_notice_shows_for_a_second_and_every_purchase_waits_while_the_buttons_work()
     {
@@ -117,12 +130,15 @@ public class ShopTests
         s.Controller.gold = gold;
         s.Cards.Run(() => s.Shop.gold = gold);
 
+        int refusals = Refusals(s);
         s.Click(dear);
+        Assert.Equal(refusals + 1, Refusals(s));
         Assert.True(s.Shop.isCancelling);
         Assert.True(s.Shop.cancelling.ActiveSelf);
         Assert.False(dear.IsDestroyed);
         s.Click(cheap);
         Assert.False(cheap.IsDestroyed);
+        Assert.Equal(refusals + 1, Refusals(s));
         Assert.Equal(gold, s.Controller.gold);
 
         // the refresh button still redraws during the notice
@@ -147,7 +163,9 @@ public class ShopTests
         var s = new ShopDriver();
         s.Open(gold: 0);
         var dear = s.RedrawUntil(o => ShopDriver.Price(o) > 0);
+        int refusals = Refusals(s);
         s.Click(dear);
+        Assert.Equal(refusals + 1, Refusals(s));
         Assert.True(s.Shop.isCancelling);
         int level = s.Controller.levelNum;
         s.Click(s.Shop.endBuyingButton.GameObject);

@@ -21,12 +21,14 @@ public class FeedbackFlowTests
         game.Release(p.X, p.Y);
     }
 
-    static int Pops(GameFixture game)
+    static int Pops(GameFixture game) => SoundsOf(game, "effect_pop");
+
+    static int SoundsOf(GameFixture game, string clip)
     {
         int n = 0;
         foreach (var s in game.Host.Sounds)
         {
-            if (s.Clip.Name == "effect_pop")
+            if (s.Clip.Name == clip)
             {
                 n++;
             }
@@ -78,6 +80,31 @@ public class FeedbackFlowTests
         Assert.Equal(1, game.Host.Log.Count("dialogue end"));
         Assert.True(game.Host.Log.Contains("ShoppingStage"));
         Assert.Equal(TurnPhase.NextLevel, c.currentPhase);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_turn_of_a_level_plays_the_cue_of_its_result_once_and_only_then(bool pass)
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        var c = backCalculateManager.Instance;
+        int turns = c.operationTimes;
+        for (int i = 0; i < turns - 1; i++)
+        {
+            SwipeCentreDown(game);
+        }
+        Assert.Equal(0, SoundsOf(game, "effect_pass") + SoundsOf(game, "effect_miss"));
+        // a target far out of reach or already beaten, whatever the last turn scores
+        game.Host.Invoke(() =>
+        {
+            c.pointRequire = pass ? 1 : long.MaxValue / 4;
+            c.allSumPoint = pass ? 1_000_000 : 0;
+        });
+        SwipeCentreDown(game);
+        Assert.Equal(pass ? 1 : 0, SoundsOf(game, "effect_pass"));
+        Assert.Equal(pass ? 0 : 1, SoundsOf(game, "effect_miss"));
     }
 
     [Fact]

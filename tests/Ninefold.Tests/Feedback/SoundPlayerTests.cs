@@ -61,12 +61,16 @@ public class SoundPlayerTests
     [InlineData(0, "effect_tap")]
     [InlineData(1, "effect_card")]
     [InlineData(2, "effect_pop")]
-    [InlineData(3, null)]
+    [InlineData(3, "effect_lift")]
+    [InlineData(4, "effect_refuse")]
+    [InlineData(5, "effect_pass")]
+    [InlineData(6, "effect_miss")]
+    [InlineData(7, null)]
     public void PlaySound_plays_the_clip_of_an_index_in_the_list_once_and_nothing_outside_it(int index, string? clip)
     {
         var s = new FeedbackScene();
         int before = s.Host.Sounds.Count;
-        Assert.Equal(3, SoundManager.instance!.soundEffects.Count);
+        Assert.Equal(7, SoundManager.instance!.soundEffects.Count);
         s.Run(() => SoundManager.instance!.PlaySound(index));
         if (clip is null)
         {
