@@ -2,10 +2,11 @@ using System.Text;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
-using Ninefold.Tests.Support;
+using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
+[Collection(GameSceneCollection.Name)]
 public class LineBreakerTests
 {
     /// <summary>Lines of at most 5 characters ("|" marks a break).</summary>

@@ -1,10 +1,11 @@
 using Ninefold.Game.feedback;
 using Ninefold.Game.shop;
-using Ninefold.Tests.Cards;
+using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
 /// <summary>The tooltip board opens right beside what was pressed or hovered and stays whole on the screen.</summary>
+[Collection(GameSceneCollection.Name)]
 public class TooltipPlacementTests
 {
     static void AssertOnScreenBeside(GameObject what)

@@ -2,12 +2,12 @@ using Ninefold.Game.board;
 using Ninefold.Host.Ui;
 using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
-using Ninefold.Tests.Cards;
-using Ninefold.Tests.Core;
+using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
 
 /// <summary>Count slots show their place in the scoring order, and joker texts name slots by it.</summary>
+[Collection(GameSceneCollection.Name)]
 public class SlotOrderTests
 {
     static string OrderMark(CountLogic slot) => slot.GameObject.FindChild("Order")!.GetComponent<TextLabel>()!.Text;
