@@ -1,35 +1,19 @@
+using Ninefold.Game.content;
+
 namespace Ninefold.Runner;
 
 /// <summary>
-/// Where the designer data is when no --content is given: the repository's content/ when the
-/// executable runs from inside a checkout (so edits show without a rebuild), else the copy the
-/// build puts beside the executable, else content/ in the working directory.
+/// Where the designer data is when no --content is given. A build inside a source checkout uses
+/// the checkout's content/, so edits show without a rebuild; anything else (a published or
+/// installed game) uses the content/ beside its executable. The working directory plays no part.
 /// </summary>
 public static class ContentLocator
 {
-    public const string FolderName = "content";
-    const string RepositoryMarker = "Ninefold.slnx";
+    public static string Find() => Find(AppContext.BaseDirectory);
 
-    public static string Find()
+    public static string Find(string executableDirectory)
     {
-        var repo = FindRepository(AppContext.BaseDirectory) ?? FindRepository(Directory.GetCurrentDirectory());
-        if (repo is not null)
-        {
-            return Path.Combine(repo, FolderName);
-        }
-        var beside = Path.Combine(AppContext.BaseDirectory, FolderName);
-        return Directory.Exists(beside) ? beside : Path.GetFullPath(FolderName);
-    }
-
-    static string? FindRepository(string start)
-    {
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, RepositoryMarker)) && Directory.Exists(Path.Combine(dir.FullName, FolderName)))
-            {
-                return dir.FullName;
-            }
-        }
-        return null;
+        var checkout = Checkout.RootAbove(executableDirectory);
+        return Path.Combine(checkout ?? executableDirectory, Checkout.ContentFolder);
     }
 }

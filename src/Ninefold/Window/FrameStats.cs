@@ -6,22 +6,24 @@ namespace Ninefold.Window;
 /// <summary>
 /// What the window's frames cost, summed without allocating and printed as one line at exit:
 /// main-thread time of update, draw and present (and of present alone, where a software
-/// renderer does its work), wall time between frames, draw calls, and the managed bytes the draw
-/// loop and whole frames allocated once warm (after the first second, when pictures and glyphs
-/// have been loaded).
+/// renderer does its work), wall time between frames, draw calls, screens of pixels painted, and
+/// the managed bytes the draw loop and whole frames allocated. Every figure but the count and the
+/// longest frame is over the warm frames (after the first second, when pictures and glyphs have
+/// been loaded and the first calls compiled), so a run's length does not change it.
 /// </summary>
 sealed class FrameStats
 {
     const int WarmUpFrames = 60;
 
     int frames;
-    int steadyFrames;
+    int warmFrames;
     long workTicks;
     long presentTicks;
     long drawEnd;
     long maxWorkTicks;
     long wallTicks;
     long drawCalls;
+    double paintedScreens;
     long steadyDrawBytes;
     long frameStart;
     long lastFrameStart;
@@ -29,27 +31,31 @@ sealed class FrameStats
     long frameStartBytes;
     long steadyFrameBytes;
 
+    bool Warm => frames >= WarmUpFrames;
+
     public void BeginFrame()
     {
-        frameStart = Stopwatch.GetTimestamp();
-        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
-        if (lastFrameStart != 0)
+        long now = Stopwatch.GetTimestamp();
+        if (lastFrameStart != 0 && Warm)
         {
-            wallTicks += frameStart - lastFrameStart;
+            wallTicks += now - lastFrameStart;
         }
-        lastFrameStart = frameStart;
+        frameStart = now;
+        lastFrameStart = now;
+        frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
     public void BeginDraw() => drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
 
-    public void EndDraw(long drawCallsThisFrame)
+    /// <param name="painted">Pixels painted this frame, in screens of the virtual screen's size.</param>
+    public void EndDraw(long drawCallsThisFrame, double painted)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - drawStartBytes;
         drawEnd = Stopwatch.GetTimestamp();
-        drawCalls += drawCallsThisFrame;
-        if (frames >= WarmUpFrames)
+        if (Warm)
         {
-            steadyFrames++;
+            drawCalls += drawCallsThisFrame;
+            paintedScreens += painted;
             steadyDrawBytes += bytes;
         }
     }
@@ -58,25 +64,27 @@ sealed class FrameStats
     public void EndFrame()
     {
         long end = Stopwatch.GetTimestamp();
-        if (frames >= WarmUpFrames)
-        {
-            steadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
-        }
         long work = end - frameStart;
-        presentTicks += end - drawEnd;
+        if (Warm)
+        {
+            warmFrames++;
+            steadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
+            presentTicks += end - drawEnd;
+            workTicks += work;
+        }
         frames++;
-        workTicks += work;
         maxWorkTicks = Math.Max(maxWorkTicks, work);
     }
 
     public string Summary()
     {
         double ms = 1000.0 / Stopwatch.Frequency;
-        int n = Math.Max(1, frames);
+        int n = Math.Max(1, warmFrames);
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {frames} frames, update, draw and present {workTicks * ms / n:F2} ms a frame (max {maxWorkTicks * ms:F1}, " +
             $"present {presentTicks * ms / n:F2}), " +
-            $"{wallTicks * ms / Math.Max(1, frames - 1):F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
-            $"over {steadyFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}");
+            $"{wallTicks * ms / n:F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
+            $"{paintedScreens / n:F2} screens painted a frame, " +
+            $"over {warmFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}");
     }
 }

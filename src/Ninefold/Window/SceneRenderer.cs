@@ -23,6 +23,7 @@ sealed class SceneRenderer : IDisposable
     readonly SpriteBatch batch;
     readonly SpriteAtlas atlas;
     readonly FontSystem fonts;
+    double painted;
 
     public SceneRenderer(GraphicsDevice device, string fontPath)
     {
@@ -40,6 +41,9 @@ sealed class SceneRenderer : IDisposable
         fonts.AddFont(File.ReadAllBytes(fontPath));
     }
 
+    /// <summary>Pixels the last frame painted, in screens of the virtual screen's size (the cost under a software renderer).</summary>
+    public double PaintedScreens => painted / (Letterbox.VirtualWidth * Letterbox.VirtualHeight);
+
     public void Preload(IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures) => atlas.LoadAll(pictures);
 
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox box)
@@ -53,6 +57,7 @@ sealed class SceneRenderer : IDisposable
             RasterizerState.CullNone, null, Matrix.CreateScale(scale, scale, 1f));
         var white = atlas.White;
         batch.Draw(white.Texture, new Rectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight), white.Source, Stage);
+        painted = Letterbox.VirtualWidth * Letterbox.VirtualHeight;
         for (int i = 0; i < items.Count; i++)
         {
             DrawItem(items[i], scale);
@@ -102,6 +107,7 @@ sealed class SceneRenderer : IDisposable
         var origin = new Vector2(source.Width / 2f, source.Height / 2f);
         var scale = new Vector2(width / source.Width, height / source.Height);
         batch.Draw(region.Texture, centre, source, tint, rotation, origin, scale, SpriteEffects.None, 0f);
+        painted += OnScreenArea(centre, width, height);
     }
 
     /// <summary>
@@ -130,6 +136,16 @@ sealed class SceneRenderer : IDisposable
         };
         var origin = new Vector2(originX, size.Y / 2f);
         batch.DrawString(font, label.Text, centre, tint, rotation, origin, scale);
+        var box = size * scale;
+        painted += OnScreenArea(centre, box.X, box.Y);
+    }
+
+    /// <summary>The part of a centred rectangle that lies on the virtual screen (rotation ignored).</summary>
+    static float OnScreenArea(Vector2 centre, float width, float height)
+    {
+        float w = MathF.Min(centre.X + width / 2f, Letterbox.VirtualWidth) - MathF.Max(centre.X - width / 2f, 0f);
+        float h = MathF.Min(centre.Y + height / 2f, Letterbox.VirtualHeight) - MathF.Max(centre.Y - height / 2f, 0f);
+        return w > 0f && h > 0f ? w * h : 0f;
     }
 
     static XnaColor Premultiplied(Ninefold.Host.Ui.Color c, float alpha)

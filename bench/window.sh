@@ -1,0 +1,117 @@
+#!/usr/bin/env bash
+# The game's window against a bare MonoGame program (bench/Ninefold.Bare: 300 textured quads and 60
+# lines of text at the same window size and pacing), side by side under Xvfb with Mesa's software
+# renderer, runs interleaved so both see the same machine. Both are published the same way (Release,
+# ReadyToRun, as the README publishes the game). Each run measures the start (process start to the
+# "first frame presented" line), peak memory (VmHWM just before SIGTERM) and the closing stats line
+# (main-thread time of update, draw and present, draw calls and screens painted a frame, over warm
+# frames). The game runs twice a round: at rest on the board, and with the pause overlay and the
+# bubble board over it (the overlay run spends its first seconds getting there, so its figures are
+# mostly, not only, the overlays). Prints every run, then medians and ratios.
+# Usage: bench/window.sh [ROUNDS] [SECONDS]   (default 3 rounds of 6 s). Needs Xvfb and xdotool.
+set -euo pipefail
+
+root=$(cd "$(dirname "$0")/.." && pwd)
+rounds=${1:-3}
+seconds=${2:-6}
+work=$(mktemp -d)
+xvfb_pid=""
+app_pid=""
+cleanup() {
+    [ -n "$app_pid" ] && kill -KILL "$app_pid" 2>/dev/null
+    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+    rm -rf "$work"
+}
+trap cleanup EXIT
+
+publish() { dotnet publish "$root/$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -nologo -v q -o "$2" >/dev/null; }
+publish src/Ninefold "$work/game"
+publish bench/Ninefold.Bare "$work/bare"
+
+Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
+xvfb_pid=$!
+for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
+export DISPLAY=":$(cat "$work/display")"
+export ALSOFT_DRIVERS=null
+
+key() { xdotool keydown --window "$wid" "$1"; sleep 0.08; xdotool keyup --window "$wid" "$1"; sleep 0.5; }
+click() {
+    # virtual 1920 x 1080 (y up) to window pixels through the letterbox
+    read -r px py < <(xdotool getwindowgeometry --shell "$wid" | awk -F= -v x="$1" -v y="$2" '
+        /^WIDTH/ { w = $2 } /^HEIGHT/ { h = $2 }
+        END { s = w / 1920; if (h / 1080 < s) s = h / 1080; bw = 1920 * s; bh = 1080 * s
+              printf "%d %d\n", (w - bw) / 2 + x * s, (h - bh) / 2 + (1080 - y) * s }')
+    xdotool mousemove --window "$wid" "$px" "$py"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.4
+}
+
+# run NAME SCENE COMMAND...: one session; appends "NAME start_ms peak_mb frame_ms draw_calls painted" to results
+run() {
+    local name=$1 scene=$2
+    shift 2
+    : >"$work/out.log"
+    local start
+    start=$(date +%s%N)
+    "$@" >"$work/out.log" 2>"$work/err.log" &
+    app_pid=$!
+    until grep -q 'first frame presented' "$work/out.log"; do
+        if ! kill -0 "$app_pid" 2>/dev/null; then
+            echo "$name: ended before its first frame:" >&2
+            cat "$work/err.log" >&2
+            exit 1
+        fi
+        sleep 0.002
+    done
+    local ms=$((($(date +%s%N) - start) / 1000000))
+    wid=$(xdotool search --sync --onlyvisible --pid "$app_pid" | head -1)
+    sleep 0.5
+    case $scene in
+        rest) key space ;;
+        overlays) key space; key Escape; click 960 440 ;;
+    esac
+    sleep "$seconds"
+    local peak
+    peak=$(awk '/^VmHWM/ { printf "%d", $2 / 1024 }' "/proc/$app_pid/status")
+    kill -TERM "$app_pid"
+    wait "$app_pid" || { echo "$name: exit code $?" >&2; cat "$work/err.log" >&2; exit 1; }
+    app_pid=""
+    local line
+    line=$(grep '^window: ' "$work/out.log")
+    local frame calls painted
+    frame=$(sed -E 's/.*update, draw and present ([0-9.]+) ms.*/\1/' <<<"$line")
+    calls=$(sed -E 's/.* ([0-9.]+) draw calls a frame.*/\1/' <<<"$line")
+    painted=$(sed -E 's/.* ([0-9.]+) screens painted a frame.*/\1/' <<<"$line")
+    printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  draw calls %5s  painted %5s\n' "$name" "$ms" "$peak" "$frame" "$calls" "$painted"
+    echo "$name $ms $peak $frame $calls $painted" >>"$work/results"
+}
+
+font="$root/content/fonts/ninefold-cjk.ttf"
+for round in $(seq "$rounds"); do
+    # alternate which goes first, so neither always runs on a machine the other just warmed
+    if [ $((round % 2)) -eq 1 ]; then
+        run bare bare "$work/bare/Ninefold.Bare" "$font"
+        run game game "$work/game/Ninefold" --seed 1
+        run game-overlays overlays "$work/game/Ninefold" --seed 1
+    else
+        run game-overlays overlays "$work/game/Ninefold" --seed 1
+        run game game "$work/game/Ninefold" --seed 1
+        run bare bare "$work/bare/Ninefold.Bare" "$font"
+    fi
+done
+
+echo
+awk '
+    function median(name, col,   n, i, j, t, v) {
+        n = 0
+        for (i = 1; i <= rows; i++) if (who[i] == name) v[++n] = cell[i, col]
+        for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (v[j] < v[i]) { t = v[i]; v[i] = v[j]; v[j] = t }
+        return (n % 2) ? v[(n + 1) / 2] : (v[n / 2] + v[n / 2 + 1]) / 2
+    }
+    { rows++; who[rows] = $1; for (c = 2; c <= 6; c++) cell[rows, c] = $c }
+    END {
+        split("start ms,peak MB,frame ms,draw calls,painted screens", label, ",")
+        printf "%-16s %10s %10s %14s %8s\n", "median", "bare", "game", "game-overlays", "ratio"
+        for (c = 2; c <= 6; c++) {
+            b = median("bare", c); g = median("game", c); o = median("game-overlays", c)
+            printf "%-16s %10.2f %10.2f %14.2f %8s\n", label[c - 1], b, g, o, (c <= 4 && b > 0) ? sprintf("%.2fx", g / b) : "-"
+        }
+    }' "$work/results"

@@ -1,0 +1,48 @@
+using Ninefold.Game.feedback;
+using Ninefold.Game.flow;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.feedback;
+
+/// <summary>Every description shown on the tooltip board fits inside it, and the board stays on the screen.</summary>
+[Collection(GameSceneCollection.Name)]
+public class TooltipFitTests
+{
+    [Fact]
+    public void Every_description_breaks_into_lines_that_fit_the_board_s_label()
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        var board = Board.Instance;
+        var box = board.textLabel.GameObject.Size;
+        float size = board.textLabel.FontSize;
+        var texts = new List<string>(WordInventory.Instance.explanation);
+        texts.AddRange(WordInventory.Instance.weapon);
+        foreach (var text in texts)
+        {
+            game.Host.Invoke(() => board.Display(new Vector2(960f, 500f), text, 1));
+            var lines = board.textLabel.Text.Split('\n');
+            Assert.Equal(text, string.Concat(lines));
+            foreach (var line in lines)
+            {
+                // a full-width glyph is as wide as the font size: the widest a line can be
+                Assert.True(line.Length * size <= box.X, $"\"{line}\" is wider than the board");
+            }
+            Assert.True(lines.Length * size * 1.35f <= box.Y, $"\"{text}\" has too many lines for the board");
+        }
+    }
+
+    [Theory]
+    [InlineData(90f, -1)]
+    [InlineData(1850f, 1)]
+    public void A_board_shown_at_the_screen_edge_is_moved_inside_it(float x, int isUp)
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        var board = Board.Instance;
+        game.Host.Invoke(() => board.Display(new Vector2(x, 500f), "长矛", isUp));
+        float half = board.GameObject.Size.X / 2f;
+        Assert.InRange(board.GameObject.Position.X, half, 1920f - half);
+        Assert.Equal(500f + board.offset.Y * isUp, board.GameObject.Position.Y);
+    }
+}

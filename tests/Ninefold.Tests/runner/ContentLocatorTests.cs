@@ -1,0 +1,24 @@
+using Ninefold.Runner;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.runner;
+
+public class ContentLocatorTests
+{
+    [Fact]
+    public void A_build_inside_the_checkout_uses_the_checkout_content_and_a_published_game_the_content_beside_it()
+    {
+        Assert.Equal(Repo.Content, ContentLocator.Find(Path.Combine(Repo.Root, "src", "Ninefold", "bin", "Debug", "net10.0")));
+
+        var published = Path.Combine(Path.GetTempPath(), "ninefold-published-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Directory.CreateDirectory(Path.Combine(published, "content"));
+            Assert.Equal(Path.Combine(published, "content"), ContentLocator.Find(published));
+        }
+        finally
+        {
+            Directory.Delete(published, recursive: true);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text.Json;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.runner;
+
+/// <summary>The headless runner through the real process: exit codes, messages and the dump file.</summary>
+public class HeadlessProcessTests
+{
+    [Fact]
+    public void SixtyFramesWriteOneDumpLineWithTheScene()
+    {
+        var dump = NinefoldProcess.TempFile(".jsonl");
+        var r = NinefoldProcess.Run("--headless", "--frames", "60", "--dump", dump);
+
+        Assert.Equal((0, ""), (r.ExitCode, r.Stderr));
+        var lines = File.ReadAllLines(dump);
+        var d = Assert.Single(lines);
+        using var json = JsonDocument.Parse(d);
+        var root = json.RootElement;
+        Assert.Equal(60, root.GetProperty("frame").GetInt32());
+        Assert.Equal(1.0, root.GetProperty("time").GetDouble(), 3);
+        var objects = root.GetProperty("objects").EnumerateArray().ToList();
+        var canvas = objects.Single(o => o.GetProperty("path").GetString() == "Canvas");
+        Assert.Equal(1920, canvas.GetProperty("rect").GetProperty("w").GetSingle());
+        Assert.Contains(objects, o => o.GetProperty("path").GetString() == "Canvas/BoardLayer");
+        Assert.Equal(JsonValueKind.Array, root.GetProperty("log").ValueKind);
+        Assert.Equal(JsonValueKind.Array, root.GetProperty("sounds").ValueKind);
+        Assert.Equal(JsonValueKind.Object, root.GetProperty("game").ValueKind);
+    }
+
+    [Fact]
+    public void AScriptDumpsWhereItSaysAndAtTheEnd()
+    {
+        var script = NinefoldProcess.TempFile(".txt");
+        File.WriteAllLines(script, ["3 down 780 600", "3 dump", "4 move 960 600", "5 up 1140 600", "7 dump"]);
+        var dump = NinefoldProcess.TempFile(".jsonl");
+
+        var r = NinefoldProcess.Run("--headless", "--script", script, "--dump", dump);
+
+        Assert.Equal(0, r.ExitCode);
+        var frames = File.ReadAllLines(dump).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("frame").GetInt32());
+        // the script's last frame is 7, so the run steps 8 frames
+        Assert.Equal([3, 7, 8], frames);
+    }
+
+    [Fact]
+    public void TruncatedContentExitsThreeWithOneLineNamingTheFile()
+    {
+        using var temp = TempContent.Copy();
+        var content = temp.Directory;
+        var levels = Path.Combine(content, "levels.json");
+        var text = File.ReadAllText(levels);
+        File.WriteAllText(levels, text[..(text.Length / 2)]);
+
+        var r = NinefoldProcess.Run("--headless", "--frames", "5", "--content", content);
+
+        Assert.Equal(3, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.StartsWith("Ninefold: bad content: levels.json: ", line);
+        Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    [Fact]
+    public void AMissingContentFolderIsBadContentToo()
+    {
+        var r = NinefoldProcess.Run("--headless", "--content", Path.Combine(Path.GetTempPath(), "no-such-ninefold-content"));
+
+        Assert.Equal(3, r.ExitCode);
+        Assert.Contains("the content folder does not exist", Assert.Single(r.StderrLines));
+    }
+
+    [Theory]
+    [InlineData("unknown argument \"--speed\"", "--headless", "--speed", "2")]
+    [InlineData("--frames takes a whole number, not \"ten\"", "--headless", "--frames", "ten")]
+    [InlineData("--monkey needs --headless", "--monkey", "5")]
+    public void ABadArgumentExitsTwoWithOneUsageLine(string problem, params string[] args)
+    {
+        var r = NinefoldProcess.Run(args);
+
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.StartsWith($"Ninefold: {problem}; usage: Ninefold ", line);
+    }
+
+    [Fact]
+    public void ABadScriptLineExitsTwoNamingTheLine()
+    {
+        var script = NinefoldProcess.TempFile(".txt");
+        File.WriteAllLines(script, ["1 down 10 10", "2 press 10 10"]);
+
+        var r = NinefoldProcess.Run("--headless", "--script", script);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"script {script}: line 2: \"press\" is not an event", Assert.Single(r.StderrLines));
+    }
+
+    [Fact]
+    public void ASoakRunOfTheMonkeyEndsCleanly()
+    {
+        var dump = NinefoldProcess.TempFile(".jsonl");
+
+        var r = NinefoldProcess.Run("--headless", "--seed", "5", "--monkey", "1200", "--dump", dump);
+
+        Assert.Equal((0, ""), (r.ExitCode, r.Stderr));
+        Assert.Equal(1200, JsonDocument.Parse(File.ReadAllLines(dump).Single()).RootElement.GetProperty("frame").GetInt32());
+    }
+}

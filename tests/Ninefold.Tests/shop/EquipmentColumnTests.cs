@@ -1,0 +1,112 @@
+using Ninefold.Game.flow;
+using Ninefold.Game.shop;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.shop;
+
+[Collection(GameSceneCollection.Name)]
+public class EquipmentColumnTests
+{
+    static readonly Vector2 InHoverArea = new(40f, 540f);
+    static readonly Vector2 Away = new(960f, 600f);
+
+    static EquipmentVision Column(CardsDriver d)
+    {
+        var list = new List<EquipmentVision>();
+        d.Host.Scene!.FindComponents(list);
+        return Assert.Single(list);
+    }
+
+    /// <summary>The column's rectangle on the screen: left, bottom, right, top.</summary>
+    static Vector4 Bounds(GameObject column)
+    {
+        var p = column.Position;
+        var half = column.Size / 2f;
+        return new Vector4(p.X - half.X, p.Y - half.Y, p.X + half.X, p.Y + half.Y);
+    }
+
+    [Fact]
+    public void The_column_slides_in_at_the_left_edge_with_one_sound_and_out_above_the_screen()
+    {
+        var d = new CardsDriver();
+        var column = Column(d);
+        d.Game.Move(Away.X, Away.Y);
+        d.Game.StepSeconds(2f);
+        Assert.True(Bounds(column.GameObject).Y > 1080f, "hidden above the screen");
+        int sounds = d.EffectCount(1);
+
+        d.Game.Move(InHoverArea.X, InHoverArea.Y);
+        Assert.Equal(column.displayPosition, column.targetPosition);
+        Assert.Equal(sounds + 1, d.EffectCount(1));
+        d.Game.Move(InHoverArea.X + 60f, InHoverArea.Y + 100f);
+        d.Game.StepSeconds(2f);
+        Assert.Equal(sounds + 1, d.EffectCount(1));
+        var shown = Bounds(column.GameObject);
+        Assert.Equal(0f, shown.X, 1f);
+        Assert.InRange(shown.Y, 0f, 1000f);
+        Assert.InRange(shown.W, 0f, 1000f);
+
+        d.Game.Move(Away.X, Away.Y);
+        Assert.Equal(column.hidePosition, column.targetPosition);
+        d.Game.StepSeconds(2f);
+        Assert.Equal(sounds + 1, d.EffectCount(1));
+        Assert.True(Bounds(column.GameObject).Y > 1080f);
+    }
+
+    [Fact]
+    public void With_a_frame_of_a_quarter_second_the_column_reaches_its_target_in_one_frame()
+    {
+        var d = new CardsDriver();
+        var column = Column(d);
+        d.Game.Input.MovePointer(InHoverArea);
+        d.Host.Step(0.25f);
+        d.Host.Step(0.25f);
+        Assert.Equal(column.displayPosition, column.GameObject.LocalPosition);
+    }
+
+    [Fact]
+    public void Icons_come_in_purchase_order_and_a_hovered_icon_explains_its_weapon_below_it()
+    {
+        var d = new CardsDriver();
+        d.Run(() =>
+        {
+            d.Holdings.addEquipment(5);
+            d.Holdings.addEquipment(2);
+            d.Holdings.addEquipment(5);
+        });
+        Assert.Equal(3, d.Holdings.equipmentNum);
+        var icons = EquipmentColumn.Instance.equipmentParent;
+        Assert.Equal(3, icons.ChildCount);
+        var units = new List<EquipmentUnit>();
+        for (int i = 0; i < 3; i++)
+        {
+            units.Add(icons.GetChild(i).GetComponent<EquipmentUnit>()!);
+        }
+        Assert.Equal([5, 2, 5], units.ConvertAll(u => u.index));
+        Assert.All(units, u => Assert.Same(WeaponInventory.Instance.equipments[u.index], u.equipmentImage.Sprite));
+        Assert.NotSame(units[0], units[2]);
+        Assert.True(units[0].GameObject.Position.Y > units[1].GameObject.Position.Y, "the first bought is on top");
+
+        d.Game.Move(InHoverArea.X, InHoverArea.Y);
+        d.Game.StepSeconds(2f);
+        var icon = units[1];
+        var template = d.Game.App.Content.Scene.equipment.icon;
+        var shadowRest = new Vector3(template.shadow.Position, 0f) - icon.offset;
+        Assert.Equal(shadowRest, icon.shadow.LocalPosition);
+        var at = icon.GameObject.Position;
+        d.Game.Move(at.X + 10f, at.Y + 20f);
+        d.Game.Step();
+        Assert.True(d.TooltipShowing);
+        Assert.Equal(WordInventory.Instance.weapon[2], d.TooltipLabel.Text);
+        Assert.True(Ninefold.Game.feedback.Board.Instance.GameObject.Position.Y < at.Y, "the description shows below the icon");
+        Assert.Equal(new Vector3(1.25f), icon.image.LocalScale);
+        Assert.Equal(new Vector3(1.25f), icon.shadow.LocalScale);
+        Assert.Equal(shadowRest - icon.offset, icon.shadow.LocalPosition);
+        Assert.NotEqual(Vector3.Zero, icon.image.LocalEulerAngles);
+
+        d.Game.Move(at.X + 90f, at.Y);
+        Assert.False(d.TooltipShowing);
+        Assert.Equal(Vector3.One, icon.image.LocalScale);
+        Assert.Equal(shadowRest, icon.shadow.LocalPosition);
+    }
+}

@@ -1,0 +1,31 @@
+using Ninefold.Game.bubbles;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.story;
+
+[Collection(GameSceneCollection.Name)]
+public class SteadyFrameTests
+{
+    [Fact]
+    public void Frames_with_every_overlay_up_and_a_bubble_held_in_a_drag_allocate_nothing()
+    {
+        var game = new GameFixture();
+        game.Step(3);
+        game.Key(Key.Escape);
+        game.Click("BubbleBoardButton");
+        var board = BubbleColumn.Instance;
+        game.Click(board.bubbles[0].GameObject);
+        var p = board.bubbles[1].GameObject.Position;
+        game.Press(p.X, p.Y);
+        game.Move(p.X + 30, p.Y);
+        game.Key(Key.Tab);
+        game.Step(120);
+        Assert.True(game.Active("TextDialoguePanel") && game.Active("PausePanel") && game.Active("TutorialPanel"));
+        Assert.True(board.bubbles[1].isDrag);
+        Assert.True(board.bubbles[2].bubbleVision.isReady);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(300);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
