@@ -29,6 +29,25 @@ public sealed class WordsData
 {
     public List<string> explanation { get; set; } = new();
     public List<string> weapon { get; set; } = new();
+
+    /// <summary>A pressed count slot that holds a number and no joker; "{number}" stands for its number.</summary>
+    public string slotHolding { get; set; } = "";
+
+    public SlotWordsData slotWords { get; set; } = new();
+}
+
+/// <summary>
+/// How descriptions name other count slots: joker texts write "{next}", "{previous}", "{first}" and
+/// "{last}", which become these words, with the slot's order mark added by "numbered" ({0} the
+/// word, {1} the mark) wherever that slot is known.
+/// </summary>
+public sealed class SlotWordsData
+{
+    public string next { get; set; } = "";
+    public string previous { get; set; } = "";
+    public string first { get; set; } = "";
+    public string last { get; set; } = "";
+    public string numbered { get; set; } = "{0}";
 }
 
 /// <summary>dialogues.json: the level dialogues.</summary>

@@ -15,6 +15,12 @@ public sealed class SlotsLayout
     /// <summary>The colour's symbol inside a slot, relative to the slot.</summary>
     public BoxData symbol { get; set; } = new();
 
+    /// <summary>The mark of the slot's place in the scoring order, relative to the slot.</summary>
+    public LabelData order { get; set; } = new();
+
+    /// <summary>The marks of the scoring order, first slot first (one per slot).</summary>
+    public List<string> orderMarks { get; set; } = new();
+
     /// <summary>Whether slots pulse.</summary>
     public bool isReady { get; set; }
 

@@ -55,6 +55,8 @@ public sealed class WordInventory : Component
 
     public List<string> explanation = new();
     public List<string> weapon = new();
+    public string slotHolding = "";
+    public content.SlotWordsData slotWords = new();
 
     protected override void Awake() => Instance = this;
 }

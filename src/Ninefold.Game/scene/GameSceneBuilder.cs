@@ -52,6 +52,8 @@ public sealed partial class GameSceneBuilder
         var words = m.AddComponent<WordInventory>();
         words.explanation.AddRange(content.Words.explanation);
         words.weapon.AddRange(content.Words.weapon);
+        words.slotHolding = content.Words.slotHolding;
+        words.slotWords = content.Words.slotWords;
     }
 
     partial void BuildAudio(SceneContext ctx);

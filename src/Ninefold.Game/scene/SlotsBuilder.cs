@@ -19,6 +19,10 @@ public sealed partial class GameSceneBuilder
         {
             throw new ContentException(SlotsFile, "slots", $"needs {ScorecardslotManager.SlotPositions} slots, has {layout.slots.Count}");
         }
+        if (layout.orderMarks.Count < ScorecardslotManager.SlotPositions)
+        {
+            throw new ContentException(SlotsFile, "orderMarks", $"needs {ScorecardslotManager.SlotPositions} marks, has {layout.orderMarks.Count}");
+        }
         var columnObject = UiFactory.Object(ctx.Slots, "CountColumn");
         var manager = ctx.Managers.AddComponent<ScorecardslotManager>();
         var ink = BoardInk();
@@ -33,6 +37,7 @@ public sealed partial class GameSceneBuilder
             box.RaycastTarget = true;
             ctx.Ui.Label(slotObject, "Number", layout.number, SlotsFile, "number");
             ctx.Ui.Image(slotObject, "Symbol", layout.symbol, SlotsFile, "symbol");
+            ctx.Ui.Label(slotObject, "Order", layout.order, SlotsFile, "order");
             var count = slotObject.AddComponent<CountLogic>();
             count.isReady = layout.isReady;
             count.ink = ink;
@@ -41,7 +46,9 @@ public sealed partial class GameSceneBuilder
             score.calculateID = place.calculateID;
             manager.slotList.Add(score);
         }
-        ctx.Put(columnObject.AddComponent<CountColumn>());
+        var column = columnObject.AddComponent<CountColumn>();
+        column.orderMarks.AddRange(layout.orderMarks);
+        ctx.Put(column);
         ctx.Put(manager);
     }
 }

@@ -233,6 +233,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         Keys.Escape => Key.Escape,
         Keys.Tab => Key.Tab,
         Keys.Space => Key.Space,
+        Keys.M => Key.M,
         _ => null,
     };
 
