@@ -16,6 +16,8 @@ sealed class BareStats
     long workTicks;
     long presentTicks;
     long maxWorkTicks;
+    long maxWarmUpdateDrawTicks;
+    int slowestFrame;
     long wallTicks;
     long drawCalls;
     double painted;
@@ -52,6 +54,11 @@ sealed class BareStats
         long work = end - frameStart;
         if (Warm)
         {
+            if (drawEnd - frameStart > maxWarmUpdateDrawTicks)
+            {
+                maxWarmUpdateDrawTicks = drawEnd - frameStart;
+                slowestFrame = frames;
+            }
             warmFrames++;
             presentTicks += end - drawEnd;
             workTicks += work;
@@ -67,6 +74,7 @@ sealed class BareStats
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {frames} frames, update, draw and present {workTicks * ms / n:F2} ms a frame (max {maxWorkTicks * ms:F1}, " +
             $"present {presentTicks * ms / n:F2}), " +
+            $"slowest warm update and draw {maxWarmUpdateDrawTicks * ms:F2} ms (frame {slowestFrame}), " +
             $"{wallTicks * ms / n:F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
             $"{painted / n:F2} screens painted a frame");
     }

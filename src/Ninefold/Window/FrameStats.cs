@@ -6,7 +6,8 @@ namespace Ninefold.Window;
 /// <summary>
 /// What the window's frames cost, summed without allocating and printed as one line at exit:
 /// main-thread time of update, draw and present (and of present alone, where a software
-/// renderer does its work), wall time between frames, draw calls, screens of pixels painted, and
+/// renderer does its work), the slowest update and draw (a first-time stall shows there), wall
+/// time between frames, draw calls, screens of pixels painted, and
 /// the managed bytes the draw loop and whole frames allocated. Every figure but the count and the
 /// longest frame is over the warm frames (after the first second, when pictures and glyphs have
 /// been loaded and the first calls compiled), so a run's length does not change it.
@@ -21,6 +22,8 @@ sealed class FrameStats
     long presentTicks;
     long drawEnd;
     long maxWorkTicks;
+    long maxWarmUpdateDrawTicks;
+    int slowestFrame;
     long wallTicks;
     long drawCalls;
     double paintedScreens;
@@ -70,6 +73,11 @@ sealed class FrameStats
         long work = end - frameStart;
         if (Warm)
         {
+            if (drawEnd - frameStart > maxWarmUpdateDrawTicks)
+            {
+                maxWarmUpdateDrawTicks = drawEnd - frameStart;
+                slowestFrame = frames;
+            }
             warmFrames++;
             steadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
             presentTicks += end - drawEnd;
@@ -86,6 +94,7 @@ sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {frames} frames, update, draw and present {workTicks * ms / n:F2} ms a frame (max {maxWorkTicks * ms:F1}, " +
             $"present {presentTicks * ms / n:F2}), " +
+            $"slowest warm update and draw {maxWarmUpdateDrawTicks * ms:F2} ms (frame {slowestFrame}), " +
             $"{wallTicks * ms / n:F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
             $"{paintedScreens / n:F2} screens painted a frame ({blendedScreens / n:F2} blended), " +
             $"over {warmFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}");
