@@ -5,7 +5,8 @@
 # ReadyToRun, as the README publishes the game). Each run measures the start (process start to the
 # "first frame presented" line), peak memory (VmHWM just before SIGTERM) and the closing stats line
 # (main-thread time of update, draw and present, draw calls and screens painted a frame, over warm
-# frames, and the slowest warm update and draw, where a first-time stall shows). The game runs
+# frames; and the slowest warm update and draw and the methods compiled once warm, where a
+# first-time stall shows). The game runs
 # twice a round: at rest on the board, and with the pause overlay and the bubble board over it; the
 # overlay run first swipes (the first operation) and opens and closes the tutorial, so its slowest
 # frame covers those firsts, and its frame figures are mostly, not only, the overlays.
@@ -92,9 +93,11 @@ run() {
     frame=$(sed -E 's/.*update, draw and present ([0-9.]+) ms.*/\1/' <<<"$line")
     calls=$(sed -E 's/.* ([0-9.]+) draw calls a frame.*/\1/' <<<"$line")
     painted=$(sed -E 's/.* ([0-9.]+) screens painted a frame.*/\1/' <<<"$line")
-    slowest=$(sed -E 's/.*slowest warm update and draw ([0-9.]+) ms.*/\1/' <<<"$line")
-    printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  slowest update+draw %6s ms  draw calls %5s  painted %5s%s\n' \
-        "$name" "$ms" "$peak" "$frame" "$slowest" "$calls" "$painted" "$(grep -oE ' \([0-9.]+ blended\)' <<<"$line" || true)"
+    slowest=$(sed -E 's/.*slowest warm update ([0-9.]+) ms.*/\1/' <<<"$line")
+    local stalls
+    stalls=$(grep -oE 'slowest warm update [0-9.]+ ms and draw [0-9.]+ ms, [0-9]+ methods compiled on the main thread when warm' <<<"$line")
+    printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  draw calls %5s  painted %5s%s\n              %s\n' \
+        "$name" "$ms" "$peak" "$frame" "$calls" "$painted" "$(grep -oE ' \([0-9.]+ blended\)' <<<"$line" || true)" "$stalls"
     echo "$name $ms $peak $frame $calls $painted $slowest" >>"$work/results"
 }
 
@@ -122,7 +125,7 @@ awk '
     }
     { rows++; who[rows] = $1; for (c = 2; c <= 7; c++) cell[rows, c] = $c }
     END {
-        split("start ms,peak MB,frame ms,draw calls,painted screens,slowest u+d ms", label, ",")
+        split("start ms,peak MB,frame ms,draw calls,painted screens,slowest update", label, ",")
         printf "%-16s %10s %10s %14s %8s\n", "median", "bare", "game", "game-overlays", "ratio"
         for (c = 2; c <= 7; c++) {
             b = median("bare", c); g = median("game", c); o = median("game-overlays", c)
