@@ -26,7 +26,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 
     readonly FrameHost host;
     readonly string fontPath;
-    readonly IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures;
+    readonly PictureDecoding pictures;
     readonly StopSignal stop;
     readonly MonoGameAudio audio;
     readonly GraphicsDeviceManager graphics;
@@ -42,7 +42,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     double backlog;
     bool backlogDropped;
 
-    public NinefoldWindow(FrameHost host, string fontPath, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
+    public NinefoldWindow(FrameHost host, string fontPath, PictureDecoding pictures, StopSignal stop, MonoGameAudio audio)
     {
         this.host = host;
         this.fontPath = fontPath;

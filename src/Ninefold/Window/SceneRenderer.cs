@@ -50,7 +50,7 @@ sealed class SceneRenderer : IDisposable
 
     const float ScreenArea = Letterbox.VirtualWidth * Letterbox.VirtualHeight;
 
-    public void Preload(IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures) => atlas.LoadAll(pictures);
+    public void Preload(PictureDecoding pictures) => atlas.LoadAll(pictures);
 
     /// <summary>
     /// Draws what shows: nothing under the topmost opaque picture that fills the screen (it is

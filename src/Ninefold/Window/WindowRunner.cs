@@ -33,7 +33,9 @@ public static class WindowRunner
         using var outputs = RunOutputs.Open(options, content, host, seed);
         using var stop = new StopSignal();
 
-        var window = new NinefoldWindow(host, app.Content.FontPath, app.Content.AllPictures, stop, audio);
+        // decoding runs while the window and its graphics device are made
+        using var pictures = PictureDecoding.Start(app.Content.AllPictures);
+        var window = new NinefoldWindow(host, app.Content.FontPath, pictures, stop, audio);
         string? noDisplay = NoDisplay();
         if (noDisplay is not null)
         {
