@@ -31,7 +31,9 @@ sealed class PictureDecoding : IDisposable
         {
             try
             {
-                Parallel.For(0, pictures.Count, i => ready.Add((i, Decode(pictures[i].Sprite.Path))));
+                // a few workers: the main thread is making the window meanwhile and must not wait for a core
+                var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+                Parallel.For(0, pictures.Count, options, i => ready.Add((i, Decode(pictures[i].Sprite.Path))));
             }
             finally
             {

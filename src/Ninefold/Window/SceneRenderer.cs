@@ -52,6 +52,12 @@ sealed class SceneRenderer : IDisposable
 
     public void Preload(PictureDecoding pictures) => atlas.LoadAll(pictures);
 
+    /// <summary>A warm-up that prepares the glyphs of these texts on this renderer's font.</summary>
+    public GlyphWarmUp WarmUp(IReadOnlyList<(float FontSize, string Text)> texts) => new(fonts, device, texts);
+
+    /// <summary>The font size, in back-buffer pixels, that a label's text is drawn at.</summary>
+    public static int PixelSize(float fontSize, float viewScale) => Math.Max(1, (int)MathF.Round(fontSize * viewScale));
+
     /// <summary>
     /// Draws what shows: nothing under the topmost opaque picture that fills the screen (it is
     /// drawn first, without blending, in place of the stage), and of translucent pictures that
@@ -204,7 +210,7 @@ sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        int pixelSize = Math.Max(1, (int)MathF.Round(label.FontSize * viewScale));
+        int pixelSize = PixelSize(label.FontSize, viewScale);
         var font = fonts.GetFont(pixelSize);
         var size = font.MeasureString(label.Text);
         float unit = label.FontSize / pixelSize;

@@ -35,7 +35,9 @@ public static class WindowRunner
 
         // decoding runs while the window and its graphics device are made
         using var pictures = PictureDecoding.Start(app.Content.AllPictures);
-        var window = new NinefoldWindow(host, app.Content.FontPath, pictures, stop, audio);
+        var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
+        var glyphTexts = Task.Run(() => GlyphTexts.Collect(scene, app.Content.Directory));
+        var window = new NinefoldWindow(host, app.Content.FontPath, pictures, glyphTexts, stop, audio);
         string? noDisplay = NoDisplay();
         if (noDisplay is not null)
         {
