@@ -24,8 +24,9 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     // a hair early does not leave a frame without a step and give the next one two
     const double StepSlack = 0.0005;
 
-    /// <summary>Idle time kept free of the glyph warm-up, and the most it takes in one frame.</summary>
+    /// <summary>Idle time kept free of the glyph warm-up, and the least and most it takes in one frame.</summary>
     static readonly TimeSpan WarmUpMargin = TimeSpan.FromMilliseconds(3);
+    static readonly TimeSpan MinWarmUp = TimeSpan.FromMilliseconds(1);
     static readonly TimeSpan MaxWarmUp = TimeSpan.FromMilliseconds(8);
 
     readonly FrameHost host;
@@ -170,7 +171,8 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     {
         double frame = 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         double left = frame - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
-        if (left > WarmUpMargin.TotalSeconds && WarmUpGlyphs(TimeSpan.FromSeconds(left) - WarmUpMargin))
+        // at least a little every frame, so a slow machine without idle time gets there too
+        if (WarmUpGlyphs(left > (WarmUpMargin + MinWarmUp).TotalSeconds ? TimeSpan.FromSeconds(left) - WarmUpMargin : MinWarmUp))
         {
             left = frame - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
         }

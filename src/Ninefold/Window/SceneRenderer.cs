@@ -25,12 +25,14 @@ sealed class SceneRenderer : IDisposable
     readonly FontSystem fonts;
     double painted;
     double paintedOpaque;
+    readonly Func<Ninefold.Host.Ui.Sprite, bool> isOpaque;
 
     public SceneRenderer(GraphicsDevice device, string fontPath)
     {
         this.device = device;
         batch = new SpriteBatch(device);
         atlas = new SpriteAtlas(device);
+        isOpaque = sprite => atlas.Get(sprite).Opaque;
         fonts = new FontSystem(new FontSystemSettings
         {
             ExistingTexture = atlas.Page,
@@ -73,26 +75,8 @@ sealed class SceneRenderer : IDisposable
         float scale = box.Scale;
         var transform = Matrix.CreateScale(scale, scale, 1f);
 
-        int bottom = -1;
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            if (CoverOf(items[i]) == Cover.Opaque)
-            {
-                bottom = i;
-                break;
-            }
-        }
-        int dims = 0;
-        int topDim = -1;
-        for (int i = bottom + 1; i < items.Count; i++)
-        {
-            if (CoverOf(items[i]) == Cover.Translucent)
-            {
-                dims++;
-                topDim = i;
-            }
-        }
-
+        var plan = Coverage.Plan(items, isOpaque);
+        int bottom = plan.Bottom;
         painted = 0;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone, null, transform);
@@ -113,45 +97,13 @@ sealed class SceneRenderer : IDisposable
             RasterizerState.CullNone, null, transform);
         for (int i = bottom + 1; i < items.Count; i++)
         {
-            if (dims > 1 && i != topDim && CoverOf(items[i]) == Cover.Translucent)
+            if (plan.Dims > 1 && i != plan.TopDim && Coverage.Of(items[i], isOpaque) == Cover.Translucent)
             {
                 continue;
             }
             DrawItem(items[i], scale);
         }
         batch.End();
-    }
-
-    enum Cover
-    {
-        None,
-        Translucent,
-        Opaque,
-    }
-
-    /// <summary>Whether an item fills the whole virtual screen, and whether nothing under it shows through.</summary>
-    Cover CoverOf(in DrawItem item)
-    {
-        if (item.Graphic is not Image image)
-        {
-            return Cover.None;
-        }
-        float alpha = image.Color.A * item.Alpha;
-        var obj = item.Object;
-        if (alpha <= 0f || obj.WorldEulerAngles != System.Numerics.Vector3.Zero)
-        {
-            return Cover.None;
-        }
-        var p = obj.Position;
-        var s = obj.LossyScale;
-        float hw = MathF.Abs(obj.Size.X * s.X) / 2f;
-        float hh = MathF.Abs(obj.Size.Y * s.Y) / 2f;
-        if (p.X - hw > 0f || p.X + hw < Letterbox.VirtualWidth || p.Y - hh > 0f || p.Y + hh < Letterbox.VirtualHeight)
-        {
-            return Cover.None;
-        }
-        bool opaque = alpha >= 1f && (image.Sprite is null || atlas.Get(image.Sprite).Opaque);
-        return opaque ? Cover.Opaque : Cover.Translucent;
     }
 
     void DrawItem(in DrawItem item, float viewScale)
