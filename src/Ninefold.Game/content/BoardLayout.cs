@@ -34,6 +34,22 @@ public sealed class TileLook
     public BoxData symbol { get; set; } = new();
     public LabelData number { get; set; } = new();
 
+    /// <summary>The shadow a lifted tile casts (its pos is ignored: it lies under the tile).</summary>
+    public BoxData shadow { get; set; } = new();
+
+    public TileLiftData lift { get; set; } = new();
+}
+
+/// <summary>How a picked-up tile grows and rises, and how a refused one shakes.</summary>
+public sealed class TileLiftData
+{
+    public float scale { get; set; } = 1.12f;
+    /// <summary>Where the face moves off its shadow, in pixels.</summary>
+    public float[] rise { get; set; } = [-6f, 16f];
+    public float seconds { get; set; } = 0.12f;
+    public float refuseSeconds { get; set; } = 0.4f;
+    public float refuseDegrees { get; set; } = 14f;
+    public int refuseVibrato { get; set; } = 12;
 }
 
 /// <summary>Ink of numbers and symbols on tiles and count slots.</summary>

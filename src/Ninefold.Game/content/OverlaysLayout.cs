@@ -9,6 +9,9 @@ public sealed class OverlaysLayout
     /// <summary>Names of objects drawn above every overlay (a tooltip shown over an open panel), in drawing order.</summary>
     public List<string> aboveOverlays { get; set; } = new();
 
+    /// <summary>Names of the overlays that cover the game, and the buttons that open them, drawn above anything carried, in drawing order.</summary>
+    public List<string> modalOverlays { get; set; } = new();
+
     /// <summary>Smoothing time of the fade, in seconds.</summary>
     public float fadeSampleDuration { get; set; } = 1f;
 

@@ -61,9 +61,16 @@ public sealed partial class GameSceneBuilder
         // fail at load, not at the first spawn, when the look names a missing picture
         content.OptionalPicture(BoardFile, "tile.face.picture", look.face.picture);
         content.OptionalPicture(BoardFile, "tile.symbol.picture", look.symbol.picture);
+        var shadowPicture = content.OptionalPicture(BoardFile, "tile.shadow.picture", look.shadow.picture);
+        var shadowColor = GameContent.ParseColor(BoardFile, "tile.shadow.color", look.shadow.color);
+        var rise = LayoutVectors.Two(BoardFile, "tile.lift.rise", look.lift.rise);
         return new ObjectTemplate("Tile", () =>
         {
             var root = UiFactory.Object(null, "Tile", Vector2.Zero, look.face.Size);
+            var shadow = root.AddComponent<Image>();
+            shadow.Sprite = shadowPicture;
+            shadow.Color = shadowColor;
+            shadow.Enabled = false;
             var shake = UiFactory.Object(root, "Shake", Vector2.Zero, look.face.Size);
             var face = ctx.Ui.Image(shake, "Face", look.face, BoardFile, "tile.face");
             ctx.Ui.Image(face.GameObject, "Symbol", look.symbol, BoardFile, "tile.symbol");
@@ -71,6 +78,16 @@ public sealed partial class GameSceneBuilder
             var tile = root.AddComponent<Tile>();
             tile.shakeParent = shake;
             tile.ink = ink;
+            var lift = root.AddComponent<TileLift>();
+            lift.shadow = shadow;
+            lift.order = root.AddComponent<DrawOrder>();
+            lift.face = shake;
+            lift.scale = look.lift.scale;
+            lift.rise = rise;
+            lift.seconds = look.lift.seconds;
+            lift.refuseSeconds = look.lift.refuseSeconds;
+            lift.refuseDegrees = look.lift.refuseDegrees;
+            lift.refuseVibrato = look.lift.refuseVibrato;
             return root;
         });
     }

@@ -16,6 +16,9 @@ public sealed partial class GameSceneBuilder
     /// <summary>Draw order of what goes above the overlays; above a dragged bubble's too.</summary>
     const int AboveOverlaysOrder = 10;
 
+    /// <summary>Draw order of the modal overlays: above what is carried (a tile, a card), below the tooltips.</summary>
+    const int ModalOrder = board.TileLift.CarryOrder + 1;
+
     partial void BuildOverlays(SceneContext ctx)
     {
         var layout = content.Scene.overlays;
@@ -33,6 +36,7 @@ public sealed partial class GameSceneBuilder
         AddHoverGrowth(ctx.Canvas);
         AddFadeIns(ctx, layout);
         RaiseAboveOverlays(ctx, layout);
+        RaiseModals(ctx, layout);
     }
 
     void BuildDecoration(SceneContext ctx, DecorationData data)
@@ -90,6 +94,21 @@ public sealed partial class GameSceneBuilder
             var order = obj.AddComponent<DrawOrder>();
             order.OverrideSorting = true;
             order.SortingOrder = AboveOverlaysOrder + i;
+        }
+    }
+
+    void RaiseModals(SceneContext ctx, OverlaysLayout layout)
+    {
+        if (ModalOrder + layout.modalOverlays.Count > AboveOverlaysOrder)
+        {
+            throw new ContentException(OverlaysFile, "modalOverlays", $"at most {AboveOverlaysOrder - ModalOrder} overlays fit below the tooltips, has {layout.modalOverlays.Count}");
+        }
+        for (int i = 0; i < layout.modalOverlays.Count; i++)
+        {
+            var obj = NamedObject(ctx, $"modalOverlays[{i}]", layout.modalOverlays[i]);
+            var order = obj.AddComponent<DrawOrder>();
+            order.OverrideSorting = true;
+            order.SortingOrder = ModalOrder + i;
         }
     }
 
