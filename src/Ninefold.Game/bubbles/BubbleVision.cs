@@ -95,7 +95,7 @@ public sealed class BubbleVision : Component
         if (isReady)
         {
             // with less motion asked for, a picked piece shows lit without the pulse
-            float p = story.SessionSettings.MotionReduced ? 0.1f : 0.125f * MathF.Sin(5f * Time.Time) + 0.1f;
+            float p = story.SessionSettings.MotionReduced ? 0.1f : 0.125f * (float)Math.Sin(5.0 * Time.Time) + 0.1f;
             bubbleImage.Color = new Color(setColor.R + p, setColor.G + p, setColor.B + p, setColor.A + p);
         }
     }
