@@ -26,6 +26,17 @@ public sealed class FlowLayout
     public TopBarItem summ { get; set; } = new();
     public TopBarItem chance { get; set; } = new();
     public TopBarItem goldText { get; set; } = new();
+
+    /// <summary>How a reward counts into the gold label.</summary>
+    public GoldCountData goldCount { get; set; } = new();
+}
+
+/// <summary>Seconds from a reward to its first coin and between coins, and the label's bump per coin.</summary>
+public sealed class GoldCountData
+{
+    public float delay { get; set; } = 0.6f;
+    public float tick { get; set; } = 0.12f;
+    public float bump { get; set; } = 0.15f;
 }
 
 /// <summary>One entry of the top bar: an icon and the label beside it, placed in the bar.</summary>

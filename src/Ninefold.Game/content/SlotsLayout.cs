@@ -21,6 +21,9 @@ public sealed class SlotsLayout
     /// <summary>The marks of the scoring order, first slot first (one per slot).</summary>
     public List<string> orderMarks { get; set; } = new();
 
+    /// <summary>The points a slot scored, shown rising from it after each operation.</summary>
+    public SlotPointsData points { get; set; } = new();
+
     /// <summary>Whether slots pulse.</summary>
     public bool isReady { get; set; }
 
@@ -35,4 +38,13 @@ public sealed class SlotPlace
     public float[] pos { get; set; } = [0f, 0f];
 
     public Vector2 Position => new(pos[0], pos[1]);
+}
+
+/// <summary>The "+N" a slot shows after an operation: its label (colour of a gain), the colour of a loss, the rise and the time shown.</summary>
+public sealed class SlotPointsData
+{
+    public LabelData label { get; set; } = new();
+    public string lossColor { get; set; } = "#FF8A80FF";
+    public float rise { get; set; } = 60f;
+    public float seconds { get; set; } = 1.2f;
 }

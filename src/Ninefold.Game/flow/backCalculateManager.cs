@@ -59,6 +59,14 @@ public sealed class backCalculateManager : Component
 
     readonly TopBarTexts texts = new();
 
+    /// <summary>The top bar's counting of the total and the gold; without them the labels show the numbers at once.</summary>
+    public TotalCounter? totalCounter;
+    public GoldCounter? goldCounter;
+
+    /// <summary>The total and the gold as the top bar shows them while they count in.</summary>
+    public long ShownTotal => totalCounter?.Shown ?? allSumPoint;
+    public int ShownGold => goldCounter?.Shown ?? gold;
+
     protected override void Awake() => Instance = this;
 
     protected override void Start()
@@ -215,6 +223,7 @@ public sealed class backCalculateManager : Component
 
     void SettleScore()
     {
+        SCM.ShowSlotPoints();
         SCM.calculateSlotPointSum();
         UpdateALLSumPoint();
         operationTimes--;

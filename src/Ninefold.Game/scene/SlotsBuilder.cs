@@ -1,3 +1,4 @@
+using Ninefold.Game.feedback;
 using Ninefold.Game.content;
 using Ninefold.Game.scoring;
 
@@ -27,6 +28,8 @@ public sealed partial class GameSceneBuilder
         var manager = ctx.Managers.AddComponent<ScorecardslotManager>();
         var ink = BoardInk();
         var empty = content.Picture("jokers.json", "transJokers[0]", content.Jokers.transJokers[0]);
+        var gain = GameContent.ParseColor(SlotsFile, "points.label.color", layout.points.label.color);
+        var loss = GameContent.ParseColor(SlotsFile, "points.lossColor", layout.points.lossColor);
         for (int i = 0; i < layout.slots.Count; i++)
         {
             var place = layout.slots[i];
@@ -41,6 +44,13 @@ public sealed partial class GameSceneBuilder
             var count = slotObject.AddComponent<CountLogic>();
             count.isReady = layout.isReady;
             count.ink = ink;
+            var points = slotObject.AddComponent<SlotPoints>();
+            points.label = ctx.Ui.Label(slotObject, "Points", layout.points.label, SlotsFile, "points.label");
+            points.start = new Vector3(layout.points.label.Position, 0f);
+            points.gainColor = gain;
+            points.lossColor = loss;
+            points.rise = layout.points.rise;
+            points.seconds = layout.points.seconds;
             var score = slotObject.AddComponent<Scorecardslot>();
             score.slotID = place.slotID;
             score.calculateID = place.calculateID;
