@@ -1,39 +1,41 @@
+using Ninefold.Game.story;
+
 namespace Ninefold.Game.content;
 
 /// <summary>colors.json: the palette and one symbol picture per colour.</summary>
 public sealed class PaletteData
 {
-    public List<string> colors { get; set; } = new();
-    public List<string> symbols { get; set; } = new();
+    public required IReadOnlyList<Color> colors { get; init; }
+    public required IReadOnlyList<Sprite> symbols { get; init; }
 }
 
-/// <summary>jokers.json: prices and picture names by joker id.</summary>
+/// <summary>jokers.json: prices and pictures by joker id.</summary>
 public sealed class JokerCatalogueData
 {
-    public List<int> money { get; set; } = new();
-    public List<string> jokers { get; set; } = new();
-    public List<string> transJokers { get; set; } = new();
-    public List<string> improvedJokers { get; set; } = new();
+    public required IReadOnlyList<int> money { get; init; }
+    public required IReadOnlyList<Sprite> jokers { get; init; }
+    public required IReadOnlyList<Sprite> transJokers { get; init; }
+    public required IReadOnlyList<Sprite> improvedJokers { get; init; }
 }
 
-/// <summary>weapons.json: prices and picture names by weapon id.</summary>
+/// <summary>weapons.json: prices and pictures by weapon id.</summary>
 public sealed class WeaponCatalogueData
 {
-    public List<int> money { get; set; } = new();
-    public List<string> weapons { get; set; } = new();
-    public List<string> equipments { get; set; } = new();
+    public required IReadOnlyList<int> money { get; init; }
+    public required IReadOnlyList<Sprite> weapons { get; init; }
+    public required IReadOnlyList<Sprite> equipments { get; init; }
 }
 
 /// <summary>words.json: description texts.</summary>
 public sealed class WordsData
 {
-    public List<string> explanation { get; set; } = new();
-    public List<string> weapon { get; set; } = new();
+    public required IReadOnlyList<string> explanation { get; init; }
+    public required IReadOnlyList<string> weapon { get; init; }
 }
 
 /// <summary>dialogues.json: the level dialogues.</summary>
 public sealed class DialoguesData
 {
-    public List<story.DialogueData> beginDatas { get; set; } = new();
-    public List<story.DialogueData> endDatas { get; set; } = new();
+    public required IReadOnlyList<DialogueData> beginDatas { get; init; }
+    public required IReadOnlyList<DialogueData> endDatas { get; init; }
 }

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Ninefold.Game;
-using Ninefold.Game.scene;
 using Ninefold.Host.Ui;
 
 namespace Ninefold.Runner;

@@ -18,7 +18,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     const float LongestFrame = 0.1f;
 
     readonly FrameHost host;
-    readonly string fontPath;
+    readonly byte[] font;
     readonly IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures;
     readonly StopSignal stop;
     readonly MonoGameAudio audio;
@@ -33,10 +33,10 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     long lastUpdate;
     long frameStart;
 
-    public NinefoldWindow(FrameHost host, string fontPath, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
+    public NinefoldWindow(FrameHost host, byte[] font, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
     {
         this.host = host;
-        this.fontPath = fontPath;
+        this.font = font;
         this.pictures = pictures;
         this.stop = stop;
         this.audio = audio;
@@ -70,7 +70,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new SceneRenderer(GraphicsDevice, fontPath);
+        renderer = new SceneRenderer(GraphicsDevice, font);
         // every picture up front: a picture first drawn in the middle of play would stall that frame
         renderer.Preload(pictures);
     }

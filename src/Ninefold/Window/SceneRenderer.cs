@@ -25,7 +25,7 @@ sealed class SceneRenderer : IDisposable
     readonly FontSystem fonts;
     double painted;
 
-    public SceneRenderer(GraphicsDevice device, string fontPath)
+    public SceneRenderer(GraphicsDevice device, byte[] font)
     {
         this.device = device;
         batch = new SpriteBatch(device);
@@ -38,7 +38,7 @@ sealed class SceneRenderer : IDisposable
             TextureHeight = SpriteAtlas.PageHeight,
             PremultiplyAlpha = true,
         });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        fonts.AddFont(font);
     }
 
     /// <summary>Pixels the last frame painted, in screens of the virtual screen's size (the cost under a software renderer).</summary>

@@ -1,6 +1,5 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using StbImageSharp;
 using Sprite = Ninefold.Host.Ui.Sprite;
 
 namespace Ninefold.Window;
@@ -13,8 +12,7 @@ sealed record SpriteRegion(Texture2D Texture, Rectangle Source);
 /// scene is a handful of draw calls. Pictures are packed in shelves into the top band of the page
 /// as they are loaded, each with its edge pixels repeated around it so filtering never picks up a
 /// neighbour; the font places its glyphs below that band. Large pictures, or any that no longer
-/// fit, get a texture of their own. Every picture is decoded once, with premultiplied alpha, and
-/// its region is kept in the sprite's <see cref="Sprite.RendererData"/>.
+/// fit, get a texture of their own. Every picture is premultiplied once, and its region is kept in the sprite's <see cref="Sprite.RendererData"/>.
 /// </summary>
 sealed class SpriteAtlas : IDisposable
 {
@@ -60,8 +58,9 @@ sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// Loads every picture now. Decoding runs on worker threads (it touches nothing but the file
-    /// and its own arrays); placing the pixels in textures stays on this, the graphics thread.
+    /// Uploads every picture now. Premultiplying runs on worker threads (it touches nothing but the
+    /// picture's decoded pixels and its own arrays); placing the pixels in textures stays on this,
+    /// the graphics thread.
     /// </summary>
     public void LoadAll(IReadOnlyCollection<Sprite> sprites)
     {
@@ -85,16 +84,12 @@ sealed class SpriteAtlas : IDisposable
 
     readonly record struct Decoded(uint[] Pixels, int Width, int Height);
 
+    /// <summary>The picture's pixels as the texture takes them; the content loader decoded and checked them.</summary>
     static Decoded Decode(Sprite sprite)
     {
-        ImageResult image;
-        using (var stream = File.OpenRead(sprite.Path))
-        {
-            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-        }
-        var pixels = new uint[image.Width * image.Height];
-        Premultiply(image.Data, pixels);
-        return new Decoded(pixels, image.Width, image.Height);
+        var pixels = new uint[sprite.Width * sprite.Height];
+        Premultiply(sprite.Rgba, pixels);
+        return new Decoded(pixels, sprite.Width, sprite.Height);
     }
 
     SpriteRegion Upload(Decoded image)

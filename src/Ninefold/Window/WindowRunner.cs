@@ -31,7 +31,7 @@ public static class WindowRunner
         var app = GameApp.Start(host, options.ContentDirectory ?? ContentLocator.Find());
         using var stop = new StopSignal();
 
-        var window = new NinefoldWindow(host, app.Content.FontPath, app.Content.AllPictures, stop, audio);
+        var window = new NinefoldWindow(host, app.Content.Font, app.Content.AllPictures, stop, audio);
         string? noDisplay = NoDisplay();
         if (noDisplay is not null)
         {
