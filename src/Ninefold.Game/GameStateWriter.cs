@@ -33,6 +33,7 @@ public static class GameStateWriter
             ShopDump.Write(w, scene.Shop, scene.Catalogues, scene.Equipment);
             StoryDump.WriteOverlays(w, scene.Overlays);
             BubblesDump.Write(w, scene.Overlays.BubbleBoard.Column);
+            SettingsDump.Write(w, scene.Overlays.Settings.settings);
         }
         w.WriteEndObject();
     }

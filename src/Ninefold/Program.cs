@@ -36,6 +36,11 @@ public static class Program
             Console.Error.WriteLine($"Ninefold: bad content: {e.Message}");
             return ExitCodes.BadContent;
         }
+        catch (OutputException e)
+        {
+            Console.Error.WriteLine($"Ninefold: {e.Message}");
+            return ExitCodes.Failure;
+        }
     }
 
     static int BadArgument(UsageException e)

@@ -40,6 +40,13 @@ public sealed class Tile : Component
     /// <summary>The ink of the number and the symbol on the face.</summary>
     public Ink ink = Ink.Default;
 
+    /// <summary>
+    /// The size the tile shows at rest, fixed when the pop-in starts. A rewrite while it pops in
+    /// settles it there, so no tile is left part-grown.
+    /// </summary>
+    Vector3 restScale;
+    bool popStarted;
+
     protected override void Awake()
     {
         GameObject.LocalScale = Vector3.Zero;
@@ -52,7 +59,18 @@ public sealed class Tile : Component
     {
         Tweens.Kill(GameObject);
         yield return PopInDelay;
-        Tweens.ScaleTo(GameObject, new Vector3(tmpScale), 0.15f).SetEase(Ease.OutBack);
+        if (popStarted)
+        {
+            yield break;
+        }
+        StartPopIn();
+        Tweens.ScaleTo(GameObject, restScale, 0.15f).SetEase(Ease.OutBack);
+    }
+
+    void StartPopIn()
+    {
+        popStarted = true;
+        restScale = new Vector3(tmpScale);
     }
 
     public void SetUp(Bubble _state, TileCell _cell, TileColumn _column)
@@ -203,9 +221,18 @@ public sealed class Tile : Component
     /// <summary>Takes the record as its state (sharing it from now on), shows it and shakes.</summary>
     public void UpdateStateAndAnimate(Bubble newState)
     {
+        if (!popStarted)
+        {
+            StartPopIn();
+        }
         state = newState;
         LoadVision();
         Tweens.Kill(GameObject);
+        if (!IsputInSolt)
+        {
+            // the shake starts from the rest size, not from wherever a pop-in or an earlier shake stood
+            GameObject.LocalScale = restScale;
+        }
         Tweens.ShakeScale(GameObject, 0.1f, new Vector3(0.1f), 12, 20f, fadeOut: true);
     }
 

@@ -17,7 +17,7 @@ public sealed class BubbleLogic : Component, IPointerDownHandler, IPointerUpHand
     const float FollowRate = 20f;
 
     public Bubble? info;
-    public float lastPointTime;
+    public double lastPointTime;
     public float width;
     public float height;
     public bool isSelect;
@@ -76,7 +76,7 @@ public sealed class BubbleLogic : Component, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerUp(PointerEvent e)
     {
-        if (Time.Time - lastPointTime > TapTime)
+        if (FrameClock.HasExceeded(Time.Time - lastPointTime, TapTime))
         {
             return;
         }

@@ -11,4 +11,7 @@ public sealed class AudioLayout
 
     /// <summary>The mixer parameter the music sources go through.</summary>
     public required string musicVolumeParameter { get; init; }
+
+    /// <summary>The mixer parameter the effects source goes through.</summary>
+    public required string effectsVolumeParameter { get; init; }
 }

@@ -31,6 +31,25 @@ public sealed class WordsData
 {
     public required IReadOnlyList<string> explanation { get; init; }
     public required IReadOnlyList<string> weapon { get; init; }
+
+    /// <summary>A pressed count slot that holds a number and no joker; "{number}" stands for its number.</summary>
+    public required string slotHolding { get; init; }
+
+    public required SlotWordsData slotWords { get; init; }
+}
+
+/// <summary>
+/// How descriptions name other count slots: joker texts write "{next}", "{previous}", "{first}" and
+/// "{last}", which become these words, with the slot's order mark added by "numbered" ({0} the
+/// word, {1} the mark) wherever that slot is known.
+/// </summary>
+public sealed class SlotWordsData
+{
+    public required string next { get; init; }
+    public required string previous { get; init; }
+    public required string first { get; init; }
+    public required string last { get; init; }
+    public required string numbered { get; init; }
 }
 
 /// <summary>dialogues.json: the level dialogues.</summary>

@@ -84,6 +84,13 @@ internal static class ContentChecks
             throw new ContentException("scene/feedback.json", "popouts.singlePointMax", "a bubble carries at least one point");
         }
         CheckFormat("scene/bubbles.json", "operationFormat", s.bubbles.operationFormat, OperationArguments);
+        CheckFormat("words.json", "slotWords.numbered", c.Words.slotWords.numbered, 2);
+        AtLeast("scene/slots.json", "orderMarks", s.slots.orderMarks.Count, ScorecardslotManager.SlotPositions);
+        var settings = s.overlays.pause.settings;
+        if (!(settings.stepDb > 0f) || settings.minDb > settings.maxDb)
+        {
+            throw new ContentException("scene/overlays.json", "pause.settings", $"needs a step above 0 and a range from low to high, has step {settings.stepDb} and {settings.minDb} to {settings.maxDb}");
+        }
     }
 
     /// <summary>

@@ -59,6 +59,7 @@ public sealed class PauseOverlayData : OverlayPanelData
     public required ButtonData tutorial { get; init; }
     public required ButtonData bubbleBoard { get; init; }
     public required ButtonData quit { get; init; }
+    public required SettingsLayout settings { get; init; }
 }
 
 public sealed class TutorialOverlayData : OverlayPanelData

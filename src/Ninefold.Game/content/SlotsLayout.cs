@@ -17,6 +17,12 @@ public sealed class SlotsLayout
     /// <summary>The colour's symbol inside a slot, relative to the slot.</summary>
     public required BoxData symbol { get; init; }
 
+    /// <summary>The mark of the slot's place in the scoring order, relative to the slot.</summary>
+    public required LabelData order { get; init; }
+
+    /// <summary>The marks of the scoring order, first slot first (one per slot).</summary>
+    public required IReadOnlyList<string> orderMarks { get; init; }
+
     /// <summary>Whether slots pulse.</summary>
     public required bool isReady { get; init; }
 }

@@ -21,11 +21,8 @@ public sealed class Board : Component
     public int lineLength;
 
     bool ready;
-    float screenWidth;
+    Vector2 screen;
     readonly StringBuilder lines = new();
-
-    // a line does not start with one of these, nor split a number from its sign: it stays at the end of the line before
-    const string Trailing = "，。；：、！？）”";
 
     /// <summary>Whether the board is shown (fading in or in full view) rather than hidden.</summary>
     public bool IsShown => targetImageColor.A > 0f;
@@ -52,29 +49,33 @@ public sealed class Board : Component
         textLabel.Color = textLabel.Color.Approach(targetTextColor, k8).Approach(targetTextColor, k10);
     }
 
-    /// <summary>Shows the text at the anchor shifted by the offset times isUp (1 above, -1 below, 0 on it).</summary>
+    /// <summary>
+    /// Shows the text at the anchor shifted by the offset times isUp (1 above, -1 below, 0 on it).
+    /// A board that would leave the screen on that side opens on the other side of the anchor, and
+    /// is then moved in so all of it can be read.
+    /// </summary>
     public void Display(Vector2 _pos, string _content, int isUp)
     {
         EnsureReady();
-        var at = new Vector3(_pos.X, _pos.Y, 0f) + offset * isUp;
-        // a board next to an object at the screen's edge is moved in, so all of it can be read
-        float half = GameObject.Size.X / 2f;
-        if (screenWidth > 2f * half)
+        var anchor = new Vector3(_pos.X, _pos.Y, 0f);
+        var at = anchor + offset * isUp;
+        var half = GameObject.Size / 2f;
+        if (!FitsVertically(at.Y, half.Y) && FitsVertically(anchor.Y - offset.Y * isUp, half.Y))
         {
-            at.X = Math.Clamp(at.X, half, screenWidth - half);
+            at = anchor - offset * isUp;
         }
+        at.X = KeepInside(at.X, half.X, screen.X);
+        at.Y = KeepInside(at.Y, half.Y, screen.Y);
         GameObject.Position = at;
         targetImageColor = originalImageColor;
         targetTextColor = originalTextColor;
         textLabel.Text = BreakLines(_content);
     }
 
-    static bool KeepsToPrevious(string text, int i)
-    {
-        char c = text[i];
-        char before = text[i - 1];
-        return Trailing.IndexOf(c) >= 0 || char.IsAsciiDigit(c) || before is '+' or '-' or '−' or '×';
-    }
+    bool FitsVertically(float y, float halfHeight) => y - halfHeight >= 0f && y + halfHeight <= screen.Y;
+
+    static float KeepInside(float centre, float half, float extent) =>
+        extent > 2f * half ? Math.Clamp(centre, half, extent - half) : centre;
 
     string BreakLines(string text)
     {
@@ -83,25 +84,7 @@ public sealed class Board : Component
             return text;
         }
         lines.Clear();
-        int count = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            char c = text[i];
-            if (c == '\n')
-            {
-                count = 0;
-            }
-            else if (count >= lineLength && (count > lineLength || !KeepsToPrevious(text, i)))
-            {
-                lines.Append('\n');
-                count = 0;
-            }
-            lines.Append(c);
-            if (c != '\n')
-            {
-                count++;
-            }
-        }
+        LineBreaker.Break(text, lineLength, lines);
         return lines.ToString();
     }
 
@@ -131,6 +114,6 @@ public sealed class Board : Component
         {
             root = root.Parent;
         }
-        screenWidth = root.Size.X;
+        screen = root.Size;
     }
 }

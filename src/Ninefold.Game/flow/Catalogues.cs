@@ -91,6 +91,8 @@ public sealed class WordInventory : Component
 
     public List<string> explanation = new();
     public List<string> weapon = new();
+    public string slotHolding = "";
+    public content.SlotWordsData slotWords = null!;
 
     protected override void Awake() => Instance = this;
 

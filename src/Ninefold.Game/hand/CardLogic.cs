@@ -1,6 +1,5 @@
 using System.Collections;
 using Ninefold.Game.feedback;
-using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.hand;
@@ -66,7 +65,7 @@ public sealed class CardLogic : Component, IPointerEnterHandler, IPointerExitHan
     {
         PointDown?.Invoke(this);
         var p = GameObject.Position;
-        Board.Instance.Display(new Vector2(p.X, p.Y), WordInventory.Instance.explanation[cardInfo.CardID], 1);
+        Board.Instance.Display(new Vector2(p.X, p.Y), SlotTexts.Joker(cardInfo.CardID, 0), 1);
         countLogic = null;
     }
 

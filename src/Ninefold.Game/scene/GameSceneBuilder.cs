@@ -1,4 +1,5 @@
 using Ninefold.Game.content;
+using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
 
@@ -8,7 +9,7 @@ namespace Ninefold.Game.scene;
 /// too late does not compile. The whole tree is attached at once, so every component is created
 /// before any is enabled.
 /// </summary>
-public sealed class GameSceneBuilder(GameContent content)
+public sealed class GameSceneBuilder(GameContent content, SessionSettings settings)
 {
     /// <summary>The scene built last; a reload of the game scene builds a new one.</summary>
     public GameScene? Current { get; private set; }
@@ -37,7 +38,7 @@ public sealed class GameSceneBuilder(GameContent content)
         var shop = ShopBuilder.Build(layers, s.shop);
         var equipment = EquipmentBuilder.Build(layers, s.equipment);
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
-        var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow);
+        var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
         return new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
     }
 }

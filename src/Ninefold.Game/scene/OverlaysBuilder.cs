@@ -5,7 +5,7 @@ using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
 
-public sealed record BuiltOverlays(DialogManager TextDialogue, PauseLogic Pause, TutorialLogic Tutorial, BuiltBubbleBoard BubbleBoard, showTipText Tip);
+public sealed record BuiltOverlays(DialogManager TextDialogue, PauseLogic Pause, SettingsLogic Settings, TutorialLogic Tutorial, BuiltBubbleBoard BubbleBoard, showTipText Tip);
 
 /// <summary>
 /// The overlays (text dialogue, pause, bubble board, tutorial), the top-right buttons, the top-bar
@@ -18,12 +18,12 @@ public static class OverlaysBuilder
     /// <summary>Draw order of what goes above the overlays; above a dragged bubble's too.</summary>
     const int AboveOverlaysOrder = 10;
 
-    public static BuiltOverlays Build(SceneLayers layers, OverlaysLayout layout, BubblesLayout bubbles, Ink ink, BuiltFlow flow)
+    public static BuiltOverlays Build(SceneLayers layers, OverlaysLayout layout, BubblesLayout bubbles, Ink ink, BuiltFlow flow, SettingsInputs settings)
     {
         Decoration(layers, layout.decoration);
         var tip = Tip(layers, layout.tip);
         var text = TextDialogueBuilder.Build(layers, layout.textDialogue);
-        var pause = PauseBuilder.Build(layers, layout.pause);
+        var pause = PauseBuilder.Build(layers, layout.pause, settings);
         var bubbleBoard = BubbleBoardBuilder.Build(layers, bubbles, ink, flow.Controller);
         var tutorial = TutorialBuilder.Build(layers, layout.tutorial);
         TopButtons(layers, layout, pause.Logic, tutorial);
@@ -34,7 +34,7 @@ public static class OverlaysBuilder
         AddHoverGrowth(layers.Canvas);
         AddFadeIns(layers, layout);
         RaiseAboveOverlays(layers, layout);
-        return new BuiltOverlays(text, pause.Logic, tutorial, bubbleBoard, tip);
+        return new BuiltOverlays(text, pause.Logic, pause.Settings, tutorial, bubbleBoard, tip);
     }
 
     static void Decoration(SceneLayers layers, DecorationData data)

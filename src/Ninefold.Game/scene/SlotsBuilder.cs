@@ -27,6 +27,7 @@ public static class SlotsBuilder
             box.RaycastTarget = true;
             UiFactory.Label(slotObject, "Number", layout.number);
             UiFactory.Image(slotObject, "Symbol", layout.symbol);
+            UiFactory.Label(slotObject, "Order", layout.order);
             var count = slotObject.AddComponent<CountLogic>();
             count.isReady = layout.isReady;
             count.ink = ink;
@@ -35,6 +36,8 @@ public static class SlotsBuilder
             score.calculateID = place.calculateID;
             manager.slotList.Add(score);
         }
-        return new BuiltSlots(manager, columnObject.AddComponent<CountColumn>());
+        var column = columnObject.AddComponent<CountColumn>();
+        column.orderMarks.AddRange(layout.orderMarks);
+        return new BuiltSlots(manager, column);
     }
 }

@@ -9,6 +9,9 @@ public sealed class CountColumn : Component
 
     public List<CountLogic> counts = new();
 
+    /// <summary>The marks of the scoring order shown on the slots in play, first slot first.</summary>
+    public List<string> orderMarks = new();
+
     /// <summary>Raised by FindSolt after it put a number in.</summary>
     public event Action<CountLogic, int, int>? CountChange;
 

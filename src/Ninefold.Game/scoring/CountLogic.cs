@@ -17,6 +17,7 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     public bool isReady;
 
     TextLabel? textLabel;
+    TextLabel? orderLabel;
     Color imageColor;
     Image? image;
 
@@ -81,10 +82,21 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         PutJoker?.Invoke(this, _info);
     }
 
+    /// <summary>Shows the slot's place in the scoring order (1 first) with its mark in the corner.</summary>
+    public void ShowOrder(int order)
+    {
+        orderLabel ??= GameObject.FindChild("Order")?.GetComponent<TextLabel>();
+        if (orderLabel is not null)
+        {
+            orderLabel.Text = SlotTexts.Mark(order);
+            orderLabel.Color = textLabel?.Color ?? orderLabel.Color;
+        }
+    }
+
     public void OnPointerDown(PointerEvent e)
     {
         var p = GameObject.Position;
-        feedback.Board.Instance.Display(new Vector2(p.X, p.Y), WordInventory.Instance.explanation[joker], 1);
+        feedback.Board.Instance.Display(new Vector2(p.X, p.Y), SlotTexts.Slot(this), 1);
     }
 
     public void OnPointerUp(PointerEvent e) => feedback.Board.Instance.Hide();
@@ -95,7 +107,8 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         {
             return;
         }
-        float d = 0.125f * MathF.Sin(5f * Time.Time) + 0.1f;
+        // with less motion asked for, a ready slot shows lit without the pulse
+        float d = story.SessionSettings.MotionReduced ? 0.1f : 0.125f * (float)Math.Sin(5.0 * Time.Time) + 0.1f;
         image.Color = new Color(imageColor.R + d, imageColor.G + d, imageColor.B + d, imageColor.A + d);
     }
 }

@@ -84,6 +84,23 @@ public sealed class ScorecardslotManager : Component
             }
             slotList[j + 1] = item;
         }
+        for (int i = 0; i < active; i++)
+        {
+            slotList[i].GetComponent<CountLogic>()?.ShowOrder(i + 1);
+        }
+    }
+
+    /// <summary>Where a count slot scores this level: 1 for the first slot in play, 0 when it is not in play.</summary>
+    public int OrderOf(CountLogic count)
+    {
+        for (int i = 0; i < slotNum && i < slotList.Count; i++)
+        {
+            if (slotList[i].GetComponent<CountLogic>() == count)
+            {
+                return i + 1;
+            }
+        }
+        return 0;
     }
 
     public void clearALLslotPoint()

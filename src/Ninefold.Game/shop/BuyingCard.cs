@@ -1,4 +1,5 @@
 using Ninefold.Game.flow;
+using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.shop;
 
@@ -9,7 +10,7 @@ public sealed class BuyingCard : ShopOffer<BuyingCard>
 
     protected override Sprite Picture(int id) => JokerInventory.Instance.improvedJokers[id];
 
-    protected override string Description(int id) => WordInventory.Instance.explanation[id];
+    protected override string Description(int id) => SlotTexts.Joker(id, 0);
 
     protected override bool HidesTooltipOnSelect => true;
 }

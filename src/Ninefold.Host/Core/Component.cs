@@ -49,6 +49,7 @@ public abstract class Component
                 return;
             }
             isEnabled = value;
+            owner?.Scene?.MarkChanged();
             owner?.Scene?.RefreshEnabled(this);
         }
     }
@@ -57,6 +58,9 @@ public abstract class Component
     public bool IsActiveAndEnabled => isEnabled && owner is { ActiveInHierarchy: true, IsDestroyed: false };
 
     internal void Attach(GameObject obj) => owner = obj;
+
+    /// <summary>For hit-relevant settings of a component: the pointer's hit test must look again.</summary>
+    private protected void MarkSceneChanged() => owner?.Scene?.MarkChanged();
 
     protected virtual void Awake()
     {

@@ -19,7 +19,10 @@ namespace Ninefold.Host;
 public sealed class FrameHost
 {
     readonly Dictionary<string, Action<Scene>> sceneBuilders = new();
-    readonly List<AudioEvent> sounds = new();
+    /// <summary>How many of the latest sounds started are kept for tests and dumps.</summary>
+    public const int SoundsKept = 4096;
+
+    readonly RingBuffer<AudioEvent> sounds = new(SoundsKept);
     string? pendingScene;
     Action? loadPending;
     bool stepping;
@@ -56,8 +59,8 @@ public sealed class FrameHost
 
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Every sound started so far (effects played once and sources played).</summary>
-    public IReadOnlyList<AudioEvent> Sounds => sounds;
+    /// <summary>The latest sounds started (effects played once and sources played), oldest first.</summary>
+    public RingBuffer<AudioEvent> Sounds => sounds;
 
     /// <summary>An awaitable that resumes at step 7 once the milliseconds have passed on the host clock.</summary>
     public DelayedTasks.DelayAwaitable Delay(int milliseconds) => Tasks.Delay(milliseconds);
@@ -119,7 +122,7 @@ public sealed class FrameHost
         try
         {
             Clock.Advance(deltaTime);
-            Input.Latch();
+            Input.Latch(Clock.FrameCount);
             Ui.ProcessPointer();
             Scene?.RunUpdates();
             Routines.RunFrameWaits();

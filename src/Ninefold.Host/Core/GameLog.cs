@@ -8,15 +8,21 @@ public enum LogLevel
 
 public readonly record struct LogEntry(int Frame, LogLevel Level, string Text);
 
-/// <summary>The host's log: information and warning lines, kept so tests and dumps can read them.</summary>
+/// <summary>
+/// The host's log: information and warning lines, the last <see cref="Kept"/> of them kept so
+/// tests and dumps can read them without the log growing through a long session.
+/// </summary>
 public sealed class GameLog
 {
-    readonly List<LogEntry> entries = new();
+    public const int Kept = 4096;
+
+    readonly RingBuffer<LogEntry> entries = new(Kept);
     readonly FrameClock clock;
 
     public GameLog(FrameClock clock) => this.clock = clock;
 
-    public IReadOnlyList<LogEntry> Entries => entries;
+    /// <summary>The kept lines, oldest first; <see cref="RingBuffer{T}.Dropped"/> counts the older ones.</summary>
+    public RingBuffer<LogEntry> Entries => entries;
 
     /// <summary>Called for every line as it is written (the window echoes lines to the console).</summary>
     public Action<LogEntry>? Written { get; set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ninefold.Host.Tweening;
 
 namespace Ninefold.Host;
 
@@ -12,6 +13,9 @@ public sealed class GameObject
     readonly List<GameObject> children = new();
     readonly List<Component> components = new();
     bool activeSelf = true;
+    Vector3 localPosition;
+    Vector3 localScale = Vector3.One;
+    Vector2 size;
 
     public GameObject(string name) => Name = name;
 
@@ -21,14 +25,43 @@ public sealed class GameObject
     public Scene? Scene { get; private set; }
     public bool IsDestroyed { get; private set; }
 
-    public Vector3 LocalPosition { get; set; }
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Scene?.MarkChanged();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Scene?.MarkChanged();
+        }
+    }
 
     /// <summary>Rotation angles in degrees about x, y and z.</summary>
     public Vector3 LocalEulerAngles { get; set; }
 
     /// <summary>The rectangle's width and height, before scaling.</summary>
-    public Vector2 Size { get; set; }
+    public Vector2 Size
+    {
+        get => size;
+        set
+        {
+            size = value;
+            Scene?.MarkChanged();
+        }
+    }
+
+    /// <summary>This object's live tweens, oldest first, linked through the tweens themselves.</summary>
+    internal Tween? FirstTween;
+    internal Tween? LastTween;
 
     public int ChildCount => children.Count;
     public GameObject GetChild(int index) => children[index];
@@ -97,6 +130,7 @@ public sealed class GameObject
     {
         c.Attach(this);
         components.Add(c);
+        Scene?.MarkChanged();
         Scene?.ComponentAdded(c);
     }
 
@@ -195,6 +229,7 @@ public sealed class GameObject
         }
         bool wasActive = ActiveInHierarchy;
         activeSelf = value;
+        Scene?.MarkChanged();
         if (Scene is not null && wasActive != ActiveInHierarchy)
         {
             Scene.HierarchyActivityChanged(this, !wasActive);
@@ -215,6 +250,7 @@ public sealed class GameObject
         if (parent is not null)
         {
             parent.children.Add(this);
+            parent.Scene?.MarkChanged();
         }
         else
         {
@@ -253,6 +289,7 @@ public sealed class GameObject
 
     internal void Detach()
     {
+        Scene?.MarkChanged();
         if (Parent is not null)
         {
             Parent.children.Remove(this);

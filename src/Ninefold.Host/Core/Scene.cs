@@ -114,9 +114,18 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject obj) => roots.Remove(obj);
 
+    /// <summary>
+    /// Counts changes that can move what the pointer hits: transforms, sizes, activity, parents,
+    /// components and their hit flags. Equal counts mean the last hit test still holds.
+    /// </summary>
+    internal long Version { get; private set; }
+
+    internal void MarkChanged() => Version++;
+
     internal void Attach(GameObject obj)
     {
         obj.SetScene(this);
+        MarkChanged();
         var list = RentList();
         Collect(obj, list);
         for (int i = 0; i < list.Count; i++)
@@ -212,6 +221,7 @@ public sealed class Scene
 
     internal void DestroyObject(GameObject obj)
     {
+        MarkChanged();
         if (obj.IsDestroyed)
         {
             return;

@@ -7,6 +7,9 @@ public enum Key
     Escape,
     Tab,
     Space,
+
+    /// <summary>Mutes and unmutes the sound, anywhere in the game.</summary>
+    M,
 }
 
 /// <summary>
@@ -16,10 +19,16 @@ public enum Key
 /// </summary>
 public sealed class InputState
 {
+    /// <summary>Sees every event as the frame that takes it latches it, so a recording replays on the same frames.</summary>
+    public IInputRecorder? Recorder { get; set; }
+
     readonly Queue<PendingEvent> pending = new();
     Vector2 pendingPosition;
     bool pendingHeld;
-    readonly bool[] keysDown = new bool[3];
+    readonly bool[] keysDown = new bool[KeyCount];
+
+    /// <summary>How many keys the game reads.</summary>
+    public const int KeyCount = (int)Key.M + 1;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PrimaryHeld { get; private set; }
@@ -35,30 +44,30 @@ public sealed class InputState
     public void MovePointer(Vector2 position)
     {
         pendingPosition = position;
-        pending.Enqueue(new PendingEvent(EventKind.Move, position, default));
+        pending.Enqueue(new PendingEvent(InputEventKind.Move, position, default));
     }
 
     public void PressPrimary(Vector2 position)
     {
         pendingPosition = position;
         pendingHeld = true;
-        pending.Enqueue(new PendingEvent(EventKind.Down, position, default));
+        pending.Enqueue(new PendingEvent(InputEventKind.Down, position, default));
     }
 
     public void ReleasePrimary(Vector2 position)
     {
         pendingPosition = position;
         pendingHeld = false;
-        pending.Enqueue(new PendingEvent(EventKind.Up, position, default));
+        pending.Enqueue(new PendingEvent(InputEventKind.Up, position, default));
     }
 
-    public void PressKey(Key key) => pending.Enqueue(new PendingEvent(EventKind.Key, pendingPosition, key));
+    public void PressKey(Key key) => pending.Enqueue(new PendingEvent(InputEventKind.Key, pendingPosition, key));
 
     public bool PendingHeld => pendingHeld;
     public Vector2 PendingPosition => pendingPosition;
 
     /// <summary>Step 1: this frame's state from the events fed since the last frame.</summary>
-    internal void Latch()
+    internal void Latch(int frame)
     {
         var before = PointerPosition;
         PrimaryDown = false;
@@ -70,29 +79,22 @@ public sealed class InputState
             PointerPosition = e.Position;
             switch (e.Kind)
             {
-                case EventKind.Down:
+                case InputEventKind.Down:
                     PrimaryDown = true;
                     PrimaryHeld = true;
                     break;
-                case EventKind.Up:
+                case InputEventKind.Up:
                     PrimaryUp = true;
                     PrimaryHeld = false;
                     break;
-                case EventKind.Key:
+                case InputEventKind.Key:
                     keysDown[(int)e.Key] = true;
                     break;
             }
+            Recorder?.Record(frame, e.Kind, e.Position, e.Key);
         }
         PointerMoved = PointerPosition != before;
     }
 
-    enum EventKind
-    {
-        Move,
-        Down,
-        Up,
-        Key,
-    }
-
-    readonly record struct PendingEvent(EventKind Kind, Vector2 Position, Key Key);
+    readonly record struct PendingEvent(InputEventKind Kind, Vector2 Position, Key Key);
 }

@@ -35,6 +35,10 @@ public sealed class Tween
     internal int Seed;
     internal bool Alive;
 
+    /// <summary>Neighbours in the target's list of live tweens.</summary>
+    internal Tween? PreviousOfTarget;
+    internal Tween? NextOfTarget;
+
     public bool IsAlive => Alive;
 
     public Tween SetEase(Ease ease)
@@ -60,6 +64,8 @@ public sealed class Tween
     internal void Reset()
     {
         Target = null;
+        PreviousOfTarget = null;
+        NextOfTarget = null;
         Completed = null;
         HasId = false;
         Id = 0;

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Ninefold.Host.Tweening;
 
-/// <summary>Runs tweens at step 5 of the frame. Records are pooled, so a steady game allocates nothing.</summary>
+/// <summary>
+/// Runs tweens at step 5 of the frame. Records are pooled, so a steady game allocates nothing.
+/// Each object links its own live tweens, so killing or asking about one object's tweens costs
+/// only as many steps as it has tweens, however many live in the scene.
+/// </summary>
 public sealed class TweenManager
 {
     readonly List<Tween> active = new(256);
@@ -31,6 +35,9 @@ public sealed class TweenManager
             return n;
         }
     }
+
+    /// <summary>While set, shakes keep their timing and callbacks but move nothing (a player who asked for less motion).</summary>
+    public bool ShakesStill { get; set; }
 
     public int TweenCapacity { get; private set; }
     public int SequenceCapacity { get; private set; }
@@ -86,35 +93,22 @@ public sealed class TweenManager
     public int Kill(GameObject target, bool complete = false)
     {
         int n = 0;
-        for (int i = 0; i < active.Count; i++)
+        // ending a tween unlinks it; a completion callback's new tweens on the target join the end and are killed too
+        for (var t = target.FirstTween; t is not null; t = target.FirstTween)
         {
-            var t = active[i];
-            if (t.Alive && t.Target == target)
-            {
-                End(t, complete);
-                n++;
-            }
+            End(t, complete);
+            n++;
         }
         return n;
     }
 
-    public bool IsTweening(GameObject target)
-    {
-        for (int i = 0; i < active.Count; i++)
-        {
-            if (active[i].Alive && active[i].Target == target)
-            {
-                return true;
-            }
-        }
-        return false;
-    }
+    public bool IsTweening(GameObject target) => target.FirstTween is not null;
 
     internal void KillAll()
     {
         for (int i = 0; i < active.Count; i++)
         {
-            active[i].Alive = false;
+            Retire(active[i]);
         }
         Compact();
     }
@@ -133,7 +127,7 @@ public sealed class TweenManager
             }
             if (t.Target is null || t.Target.IsDestroyed)
             {
-                t.Alive = false;
+                Retire(t);
                 continue;
             }
             float u = t.Duration <= 0f ? 1f : (float)((now - t.StartTime) / t.Duration);
@@ -161,6 +155,16 @@ public sealed class TweenManager
         t.StartTime = clock.Time;
         t.Alive = true;
         active.Add(t);
+        t.PreviousOfTarget = target.LastTween;
+        if (target.LastTween is null)
+        {
+            target.FirstTween = t;
+        }
+        else
+        {
+            target.LastTween.NextOfTarget = t;
+        }
+        target.LastTween = t;
         return t;
     }
 
@@ -168,7 +172,7 @@ public sealed class TweenManager
         bool fadeOut, bool fullRandom)
     {
         var t = Add(kind, target, rest, rest, duration);
-        t.Strength = strength;
+        t.Strength = ShakesStill ? Vector3.Zero : strength;
         t.Vibrato = vibrato;
         t.Randomness = randomness;
         t.FadeOut = fadeOut;
@@ -179,21 +183,56 @@ public sealed class TweenManager
 
     void End(Tween t, bool complete)
     {
-        t.Alive = false;
-        if (!complete || t.Target is null || t.Target.IsDestroyed)
+        var target = t.Target;
+        Retire(t);
+        if (!complete || target is null || target.IsDestroyed)
         {
             return;
         }
-        Apply(t, t.Kind is TweenKind.LocalMove or TweenKind.Scale ? t.To : t.From);
+        Apply(target, t.Kind, t.Kind is TweenKind.LocalMove or TweenKind.Scale ? t.To : t.From);
         var done = t.Completed;
         t.Completed = null;
         done?.Invoke();
     }
 
-    static void Apply(Tween t, Vector3 value)
+    /// <summary>Ends a tween's life and takes it out of its target's list; the record goes back to the pool at the next compaction.</summary>
+    static void Retire(Tween t)
     {
-        var target = t.Target!;
-        switch (t.Kind)
+        if (!t.Alive)
+        {
+            return;
+        }
+        t.Alive = false;
+        var target = t.Target;
+        if (target is null)
+        {
+            return;
+        }
+        if (t.PreviousOfTarget is null)
+        {
+            target.FirstTween = t.NextOfTarget;
+        }
+        else
+        {
+            t.PreviousOfTarget.NextOfTarget = t.NextOfTarget;
+        }
+        if (t.NextOfTarget is null)
+        {
+            target.LastTween = t.PreviousOfTarget;
+        }
+        else
+        {
+            t.NextOfTarget.PreviousOfTarget = t.PreviousOfTarget;
+        }
+        t.PreviousOfTarget = null;
+        t.NextOfTarget = null;
+    }
+
+    static void Apply(Tween t, Vector3 value) => Apply(t.Target!, t.Kind, value);
+
+    static void Apply(GameObject target, TweenKind kind, Vector3 value)
+    {
+        switch (kind)
         {
             case TweenKind.LocalMove:
                 target.LocalPosition = value;

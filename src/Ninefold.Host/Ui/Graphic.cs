@@ -5,8 +5,18 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
+    bool raycastTarget;
+
     /// <summary>Whether the hit test sees this graphic.</summary>
-    public bool RaycastTarget { get; set; }
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            raycastTarget = value;
+            MarkSceneChanged();
+        }
+    }
 }
 
 /// <summary>An image: a picture (or a plain rectangle) tinted by its colour.</summary>

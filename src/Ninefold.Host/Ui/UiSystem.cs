@@ -15,12 +15,16 @@ public sealed class UiSystem
     readonly List<DrawItem> drawList = new(512);
     readonly List<(int Order, int Seq, GameObject Root)> overrides = new(16);
     readonly List<GameObject> hits = new(16);
+    readonly List<GameObject> pointerHits = new(16);
     readonly List<GameObject> hovered = new(16);
     readonly List<GameObject> chain = new(16);
     readonly List<HorizontalLayout> layouts = new();
     readonly PointerEvent pointerEvent = new();
     GameObject? pressTarget;
     bool dragging;
+    Scene? hitScene;
+    long hitVersion = -1;
+    Vector2 hitPosition;
 
     internal UiSystem(FrameHost host) => this.host = host;
 
@@ -174,10 +178,9 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = host.Input;
-        BuildDrawList();
         var pos = input.PointerPosition;
-        RaycastAll(pos, hits);
-        var top = hits.Count > 0 ? hits[0] : null;
+        RefreshPointerHits(pos);
+        var top = pointerHits.Count > 0 ? pointerHits[0] : null;
         pointerEvent.Position = pos;
         pointerEvent.Current = top;
         UpdateHover(top);
@@ -226,6 +229,25 @@ public sealed class UiSystem
         }
     }
 
+    /// <summary>
+    /// The hit test of the pointer pipeline, run again only when the pointer moved or the scene
+    /// changed in a way that can change what lies under it; a still pointer over a still scene
+    /// costs nothing.
+    /// </summary>
+    void RefreshPointerHits(Vector2 pos)
+    {
+        var scene = host.Scene;
+        if (scene is not null && scene == hitScene && scene.Version == hitVersion && pos == hitPosition)
+        {
+            return;
+        }
+        BuildDrawList();
+        RaycastAll(pos, pointerHits);
+        hitScene = scene;
+        hitVersion = scene?.Version ?? -1;
+        hitPosition = pos;
+    }
+
     void UpdateHover(GameObject? top)
     {
         chain.Clear();
@@ -259,6 +281,9 @@ public sealed class UiSystem
         hovered.Clear();
         chain.Clear();
         hits.Clear();
+        pointerHits.Clear();
+        hitScene = null;
+        hitVersion = -1;
         drawList.Clear();
         layouts.Clear();
         pressTarget = null;

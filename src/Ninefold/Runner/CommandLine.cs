@@ -6,7 +6,7 @@ namespace Ninefold.Runner;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Ninefold [--seed N] [--dump FILE] [--content DIR] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--content DIR] [--monkey N]";
+        "usage: Ninefold [--seed N] [--dump FILE] [--record FILE] [--content DIR] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N]";
 
     /// <summary>The options, or null when help was asked for; a bad argument throws <see cref="UsageException"/>.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args)
@@ -27,9 +27,10 @@ public static class CommandLine
             options = arg switch
             {
                 "--headless" => options with { Headless = true },
-                "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue) },
-                "--frames" => options with { Frames = Integer(arg, Value(args, ref i), 0) },
-                "--monkey" => options with { MonkeyFrames = Integer(arg, Value(args, ref i), 1) },
+                "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) },
+                "--frames" => options with { Frames = Integer(arg, Value(args, ref i), 0, InputScript.MaxFrame) },
+                "--monkey" => options with { MonkeyFrames = Integer(arg, Value(args, ref i), 1, InputScript.MaxFrame) },
+                "--record" => options with { RecordPath = Value(args, ref i) },
                 "--script" => options with { ScriptPath = Value(args, ref i) },
                 "--dump" => options with { DumpPath = Value(args, ref i) },
                 "--content" => options with { ContentDirectory = Value(args, ref i) },
@@ -65,7 +66,7 @@ public static class CommandLine
         return args[i];
     }
 
-    static int Integer(string name, string text, int min)
+    static int Integer(string name, string text, int min, int max)
     {
         if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
         {
@@ -74,6 +75,10 @@ public static class CommandLine
         if (value < min)
         {
             throw new UsageException($"{name} must be at least {min}, not {value}");
+        }
+        if (value > max)
+        {
+            throw new UsageException($"{name} must be at most {max}, not {value}");
         }
         return value;
     }

@@ -14,14 +14,15 @@ public static class HeadlessRunner
 
     public static int Run(RunOptions options)
     {
-        var script = options.ScriptPath is null ? InputScript.Empty : LoadScript(options.ScriptPath);
+        var script = options.ScriptPath is null ? InputScript.Empty : ScriptFile.Load(options.ScriptPath);
         int frames = options.Frames ?? Math.Max(script.LastFrame + 1, options.MonkeyFrames);
         bool soak = options.MonkeyFrames > 0;
         int seed = options.Seed ?? DefaultSeed;
 
-        using var dump = options.DumpPath is null ? null : OpenDump(options.DumpPath);
         var host = new FrameHost(seed);
-        var app = GameApp.Start(host, options.ContentDirectory ?? ContentLocator.Find(), soak);
+        string content = options.ContentDirectory ?? ContentLocator.Find();
+        var app = GameApp.Start(host, content, soak);
+        using var outputs = RunOutputs.Open(options, content, host, seed);
         var player = new ScriptPlayer(script);
         var monkey = soak ? new Monkey(seed, options.MonkeyFrames, host) : null;
 
@@ -29,27 +30,34 @@ public static class HeadlessRunner
         {
             int dumps = player.Feed(frame, host.Input);
             monkey?.Feed(frame, host.Input);
-            if (soak)
+            string? fault = soak ? SoakStep(host, app) : Step(host);
+            if (fault is not null)
             {
-                string? fault = SoakStep(host, app);
-                if (fault is not null)
-                {
-                    Console.Error.WriteLine($"Ninefold: soak run failed at frame {frame}: {fault}");
-                    dump?.Write(host, app);
-                    return ExitCodes.SoakFailure;
-                }
-            }
-            else
-            {
-                host.Step();
+                Console.Error.WriteLine(soak ? $"Ninefold: soak run failed at frame {frame}: {fault}" : $"Ninefold: the game failed at frame {frame}: {fault}");
+                outputs.Finish(host, app);
+                return soak ? ExitCodes.SoakFailure : ExitCodes.Failure;
             }
             for (int i = 0; i < dumps; i++)
             {
-                dump?.Write(host, app);
+                outputs.Dump?.Write(host, app);
             }
         }
-        dump?.Write(host, app);
+        outputs.Finish(host, app);
         return ExitCodes.Success;
+    }
+
+    /// <summary>One frame of a scripted run: the exception that escaped it, on one line, or none.</summary>
+    static string? Step(FrameHost host)
+    {
+        try
+        {
+            host.Step();
+        }
+        catch (Exception e) when (e is not (ContentException or OutputException))
+        {
+            return "exception " + Describe(e);
+        }
+        return null;
     }
 
     /// <summary>One frame of a soak run: the exception that escaped it, or the broken invariant, or none.</summary>
@@ -73,39 +81,5 @@ public static class HeadlessRunner
         var site = e.TargetSite;
         string where = site is null ? "" : $" (in {site.DeclaringType?.FullName}.{site.Name})";
         return $"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}{where}";
-    }
-
-    static InputScript LoadScript(string path)
-    {
-        string[] lines;
-        try
-        {
-            lines = File.ReadAllLines(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"cannot read script {path}: {e.Message}");
-        }
-        try
-        {
-            return InputScript.Parse(lines);
-        }
-        catch (ScriptFormatException e)
-        {
-            throw new UsageException($"script {path}: {e.Message}");
-        }
-    }
-
-    /// <summary>Opens the dump file, or says why not as a bad argument.</summary>
-    public static StateDump OpenDump(string path)
-    {
-        try
-        {
-            return new StateDump(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"cannot write dump {path}: {e.Message}");
-        }
     }
 }

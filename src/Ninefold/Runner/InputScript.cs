@@ -10,6 +10,9 @@ namespace Ninefold.Runner;
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The last frame a script or a run may name: over 190 days at 60 frames a second, far from overflowing a frame count.</summary>
+    public const int MaxFrame = 1_000_000_000;
+
     readonly List<ScriptEvent> events;
 
     InputScript(List<ScriptEvent> events) => this.events = events;
@@ -44,9 +47,9 @@ public sealed class InputScript
 
     static ScriptEvent ParseLine(string[] parts, int line)
     {
-        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1 || frame > MaxFrame)
         {
-            throw new ScriptFormatException(line, $"\"{parts[0]}\" is not a frame number (1 or more)");
+            throw new ScriptFormatException(line, $"\"{parts[0]}\" is not a frame number (1 to {MaxFrame})");
         }
         if (parts.Length < 2)
         {
@@ -67,7 +70,8 @@ public sealed class InputScript
                     "Escape" => Key.Escape,
                     "Tab" => Key.Tab,
                     "Space" => Key.Space,
-                    _ => throw new ScriptFormatException(line, $"\"{parts[2]}\" is not a key (Escape, Tab or Space)"),
+                    "M" => Key.M,
+                    _ => throw new ScriptFormatException(line, $"\"{parts[2]}\" is not a key (Escape, Tab, Space or M)"),
                 };
                 return new ScriptEvent(frame, ScriptAction.Key, default, key, line);
             case "dump":

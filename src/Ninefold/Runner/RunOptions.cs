@@ -13,6 +13,9 @@ public sealed record RunOptions
 
     public string? ScriptPath { get; init; }
     public string? DumpPath { get; init; }
+
+    /// <summary>Where the session's input is written as a script, as it happens.</summary>
+    public string? RecordPath { get; init; }
     public string? ContentDirectory { get; init; }
 
     /// <summary>Frames of seeded random input for a soak run; 0 for none.</summary>

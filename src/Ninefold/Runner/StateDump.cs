@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using Ninefold.Game;
 using Ninefold.Host.Ui;
@@ -7,25 +8,30 @@ namespace Ninefold.Runner;
 /// <summary>
 /// Writes state dumps as JSON Lines: one object a line with the frame, the scaled time, every
 /// active scene object (path, rectangle, text, colour), the log, the sounds started and the game.
+/// A line is made whole in memory and written in one go, so a failed write leaves nothing pending.
 /// </summary>
 public sealed class StateDump : IDisposable
 {
-    readonly FileStream stream;
+    readonly OutputFile file;
+    readonly ArrayBufferWriter<byte> line = new(1 << 16);
     readonly Utf8JsonWriter writer;
 
-    public StateDump(string path)
+    public StateDump(OutputFile file)
     {
-        stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read);
-        writer = new Utf8JsonWriter(stream);
+        this.file = file;
+        writer = new Utf8JsonWriter(line);
     }
 
+    /// <summary>Appends one line; a write error is an <see cref="OutputException"/>.</summary>
     public void Write(FrameHost host, GameApp app)
     {
-        writer.Reset(stream);
+        line.ResetWrittenCount();
+        writer.Reset(line);
         Write(writer, host, app);
         writer.Flush();
-        stream.WriteByte((byte)'\n');
-        stream.Flush();
+        line.GetSpan(1)[0] = (byte)'\n';
+        line.Advance(1);
+        file.Write(line.WrittenSpan);
     }
 
     public static void Write(Utf8JsonWriter w, FrameHost host, GameApp app)
@@ -52,6 +58,7 @@ public sealed class StateDump : IDisposable
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        w.WriteNumber("logDropped", host.Log.Entries.Dropped);
         w.WriteStartArray("sounds");
         foreach (var sound in host.Sounds)
         {
@@ -71,6 +78,7 @@ public sealed class StateDump : IDisposable
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        w.WriteNumber("soundsDropped", host.Sounds.Dropped);
         w.WritePropertyName("game");
         app.WriteGameState(w);
         w.WriteEndObject();
@@ -106,6 +114,6 @@ public sealed class StateDump : IDisposable
     public void Dispose()
     {
         writer.Dispose();
-        stream.Dispose();
+        file.Dispose();
     }
 }

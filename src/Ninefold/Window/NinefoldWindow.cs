@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -8,14 +9,20 @@ using Key = Ninefold.Host.Key;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The game's window: each frame feeds the input, steps the host by the frame's real time (long
-/// frames clamped, so a stall does not jump the game ahead), draws the scene and paces itself to
-/// the host's target frame rate. Resizable, letterboxed; Alt+Enter or F11 toggles borderless full screen.
+/// The game's window: each drawn frame feeds the input, steps the host in fixed steps of
+/// <see cref="FrameHost.FixedDeltaTime"/> as many times as the real time since the last one holds
+/// (at most <see cref="MaxStepsPerFrame"/>, so a stall does not jump the game ahead), draws the
+/// scene and paces itself to the host's target frame rate. The game thus sees exactly the frames
+/// a headless replay steps. Resizable, letterboxed; Alt+Enter or F11 toggles borderless full screen.
 /// </summary>
 sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Ninefold";
-    const float LongestFrame = 0.1f;
+    const int MaxStepsPerFrame = 5;
+
+    // a step runs when the backlog is this close to a whole step, so a display refresh that comes
+    // a hair early does not leave a frame without a step and give the next one two
+    const double StepSlack = 0.0005;
 
     readonly FrameHost host;
     readonly byte[] font;
@@ -32,6 +39,8 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     Point windowedSize;
     long lastUpdate;
     long frameStart;
+    double backlog;
+    bool backlogDropped;
 
     public NinefoldWindow(FrameHost host, byte[] font, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
     {
@@ -89,19 +98,41 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             toggleFullScreen = false;
             ToggleFullScreen();
         }
-        float dt = lastUpdate == 0 ? host.FixedDeltaTime : (float)Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds;
+        double step = host.FixedDeltaTime;
+        backlog += lastUpdate == 0 ? step : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds;
         lastUpdate = frameStart;
         var pp = GraphicsDevice.PresentationParameters;
         var client = Window.ClientBounds;
         input.Update(IsActive, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight),
             client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f,
             client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f);
-        host.Step(Math.Clamp(dt, 0f, LongestFrame));
+        for (int steps = 0; backlog >= step - StepSlack && !host.QuitRequested; steps++)
+        {
+            if (steps == MaxStepsPerFrame)
+            {
+                DropBacklog();
+                break;
+            }
+            host.Step();
+            backlog -= step;
+        }
         audio.Update();
         if (host.QuitRequested)
         {
             Exit();
         }
+    }
+
+    /// <summary>The game cannot catch up: it slows down instead of running many steps unseen.</summary>
+    void DropBacklog()
+    {
+        if (!backlogDropped)
+        {
+            backlogDropped = true;
+            host.Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"the window fell behind: {backlog * 1000.0:F0} ms of game time dropped (later drops are not logged)"));
+        }
+        backlog = 0;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -110,7 +141,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         host.Ui.BuildDrawList();
         var pp = GraphicsDevice.PresentationParameters;
         renderer!.Draw(host.Ui.DrawList, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight));
-        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount, renderer.PaintedScreens);
+        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount, renderer.PaintedScreens, renderer.BlendedScreens);
     }
 
     protected override void EndDraw()
@@ -202,6 +233,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         Keys.Escape => Key.Escape,
         Keys.Tab => Key.Tab,
         Keys.Space => Key.Space,
+        Keys.M => Key.M,
         _ => null,
     };
 

@@ -9,7 +9,8 @@ namespace Ninefold.Window;
 /// The windowed game: the host with sound, the game on it, the window around it. Log lines are
 /// echoed to stdout, so scripts can wait for "first frame presented". A missing display or
 /// graphics device is one line on stderr and a non-zero exit; closing the window or SIGTERM ends
-/// with exit code 0, writing the dump line first when --dump was given.
+/// with exit code 0, writing the dump line first when --dump was given. With --record the input is
+/// written as a script as it comes, and the closing comment says how to replay it headless.
 /// </summary>
 public static class WindowRunner
 {
@@ -21,14 +22,15 @@ public static class WindowRunner
             Console.Error.WriteLine("Ninefold: no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
             return ExitCodes.Failure;
         }
-        using var dump = options.DumpPath is null ? null : HeadlessRunner.OpenDump(options.DumpPath);
         int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         var host = new FrameHost(seed);
         host.Log.Written = Echo;
         host.Log.Info($"seed {seed}");
         using var audio = MonoGameAudio.Open(host.Log);
         host.Audio = audio;
-        var app = GameApp.Start(host, options.ContentDirectory ?? ContentLocator.Find());
+        string content = options.ContentDirectory ?? ContentLocator.Find();
+        var app = GameApp.Start(host, content);
+        using var outputs = RunOutputs.Open(options, content, host, seed);
         using var stop = new StopSignal();
 
         var window = new NinefoldWindow(host, app.Content.Font, app.Content.AllPictures, stop, audio);
@@ -52,7 +54,7 @@ public static class WindowRunner
             }
         }
         Console.WriteLine(window.Stats.Summary());
-        dump?.Write(host, app);
+        outputs.Finish(host, app);
         return ExitCodes.Success;
     }
 

@@ -1,4 +1,5 @@
 using Ninefold.Game.board;
+using Ninefold.Game.scoring;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
@@ -68,23 +69,54 @@ public class TileTests
         Assert.Equal(expected, tile.tmpScale, 0.001f);
     }
 
+    /// <summary>A rewrite while the tile pops in settles it at its full size before it shakes; it does not stay part-grown.</summary>
     [Fact]
-    public void A_tile_given_a_record_while_it_pops_in_keeps_the_size_reached_and_shakes()
+    public void A_tile_given_a_record_while_it_pops_in_settles_at_its_full_size_and_shakes()
     {
         var game = Play.Started();
         Play.Cell(1, 1).tile!.Remove();
         Play.Grid.Reconstruct();
         var tile = Play.Cell(1, 1).tile!;
+        float full = tile.tmpScale;
         game.StepSeconds(0.07f);
-        float reached = tile.GameObject.LocalScale.X;
-        Assert.InRange(reached, 0.01f, 0.95f);
-        var record = new Bubble(0, 1);
+        Assert.InRange(tile.GameObject.LocalScale.X, 0.01f, 0.95f);
+        var record = new Bubble(40, 1);
         tile.UpdateStateAndAnimate(record);
         Assert.Same(record, tile.state);
-        Assert.Equal("0", tile.text.Text);
-        Assert.Equal(1f, tile.tmpScale);
+        Assert.Equal("40", tile.text.Text);
         game.StepSeconds(0.5f);
-        Assert.Equal(reached, tile.GameObject.LocalScale.X, 0.001f);
+        Assert.Equal(full, tile.GameObject.LocalScale.X, 0.0001f);
+    }
+
+    /// <summary>
+    /// A weapon that fires right after the refill rewrites tiles that are still popping in; once the
+    /// board is at rest every tile shows the size its pop-in grows to.
+    /// </summary>
+    [Fact]
+    public void After_a_weapon_fires_on_a_refill_every_tile_at_rest_is_full_size()
+    {
+        var game = Play.Started();
+        Equipment spear = null!;
+        game.Host.Invoke(() =>
+        {
+            Witch.Instance.addEquipment(2);
+            spear = Witch.Instance.equipmentList[^1];
+        });
+        bool rewroteNewTile = false;
+        for (int turn = 0; turn < 2 && !rewroteNewTile; turn++)
+        {
+            int before = spear.round;
+            // row 0 rolls right: its first two cells empty and refill, (0, 1) in the spear's column
+            game.Swipe(Play.CellCentre(0, 0), Play.CellCentre(0, 0) + new Vector2(150f, 0f));
+            Play.UntilIdle(game);
+            rewroteNewTile = spear.round > before && spear.round % 2 == 0;
+        }
+        Assert.True(rewroteNewTile, "the spear fired after a refill");
+        game.StepSeconds(0.5f);
+        foreach (var tile in Play.Grid.tiles)
+        {
+            Assert.True(tile.GameObject.LocalScale.X >= 1f, $"a tile rests at {tile.GameObject.LocalScale.X:0.000}");
+        }
     }
 
     [Fact]

@@ -212,6 +212,29 @@ public class BubbleBoardTests
         Assert.Equal(Vector3.Zero, piece.GameObject.LocalPosition);
     }
 
+    /// <summary>
+    /// A release 9 frames after the press (0.15 s on the 60 fps clock) is a tap, 10 frames is not,
+    /// whenever in the game it happens: the float clock must not push the edge either way.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 9, true)]
+    [InlineData(0, 10, false)]
+    [InlineData(600, 9, true)]
+    [InlineData(600, 10, false)]
+    [InlineData(3 * 3600, 9, true)]
+    [InlineData(3 * 3600, 10, false)]
+    public void A_press_held_up_to_0_15_s_is_a_tap(int framesBefore, int framesHeld, bool tap)
+    {
+        var (game, board) = Open();
+        game.Step(framesBefore);
+        var piece = board.bubbles[0];
+        var p = piece.GameObject.Position;
+        game.Press(p.X, p.Y);
+        game.Step(framesHeld - 1);
+        game.Release(p.X, p.Y);
+        Assert.Equal(tap, piece.isSelect);
+    }
+
     [Theory]
     [InlineData(3, 1f)]
     [InlineData(4, 1.1f)]

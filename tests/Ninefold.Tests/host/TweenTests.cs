@@ -94,4 +94,48 @@ public class TweenTests
         }
         Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
+
+    [Fact]
+    public void Each_object_knows_its_own_live_tweens_through_finishing_killing_and_callbacks_that_start_more()
+    {
+        var f = new HostFixture();
+        var tweens = f.Host.Tweens;
+        var a = f.Add("a");
+        var b = f.Add("b");
+        var c = f.Add("c");
+        // interleaved, so each object's tweens sit apart in the manager's list
+        tweens.ScaleTo(a, 2f, 0.1f);
+        tweens.ScaleTo(b, 2f, 1f);
+        tweens.MoveLocal(a, new Vector3(5, 0, 0), 1f);
+        tweens.MoveLocal(b, new Vector3(5, 0, 0), 0.1f);
+        tweens.ShakeRotation(a, 1f, new Vector3(5, 5, 5)).SetId(3);
+        tweens.ScaleTo(c, 2f, 1f);
+        f.Host.Step(10);
+        Assert.Equal(4, tweens.ActiveCount);
+
+        Assert.Equal(1, tweens.Kill(3));
+        Assert.Equal(1, tweens.Kill(a));
+        Assert.False(tweens.IsTweening(a));
+        Assert.Equal(0, tweens.Kill(a));
+
+        int chained = 0;
+        tweens.ScaleTo(b, 3f, 1f).WhenDone(() =>
+        {
+            chained++;
+            tweens.MoveLocal(b, new Vector3(9, 0, 0), 1f);
+        });
+        // b's first tween, the one with the callback, and the tween its callback started
+        Assert.Equal(3, tweens.Kill(b, complete: true));
+        Assert.Equal(1, chained);
+        Assert.Equal(new Vector3(9, 0, 0), b.LocalPosition);
+        Assert.False(tweens.IsTweening(b));
+        Assert.True(tweens.IsTweening(c));
+
+        f.Host.Step(60);
+        Assert.False(tweens.IsTweening(c));
+        Assert.Equal(0, tweens.ActiveCount);
+        tweens.ScaleTo(c, 1f, 1f);
+        Assert.True(tweens.IsTweening(c));
+        Assert.Equal(1, tweens.Kill(c));
+    }
 }

@@ -7,7 +7,7 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryOptionOfTheHeadlessRunner()
     {
-        var o = CommandLine.Parse(["--headless", "--seed", "-7", "--frames", "120", "--script", "s.txt", "--dump", "d.jsonl", "--content", "c", "--monkey", "50"])!;
+        var o = CommandLine.Parse(["--headless", "--seed", "-7", "--frames", "120", "--script", "s.txt", "--dump", "d.jsonl", "--content", "c", "--monkey", "50", "--record", "r.txt"])!;
 
         Assert.Equal(new RunOptions
         {
@@ -18,18 +18,20 @@ public class CommandLineTests
             DumpPath = "d.jsonl",
             ContentDirectory = "c",
             MonkeyFrames = 50,
+            RecordPath = "r.txt",
         }, o);
     }
 
     [Fact]
-    public void TheWindowTakesSeedDumpAndContent()
+    public void TheWindowTakesSeedDumpRecordAndContent()
     {
-        var o = CommandLine.Parse(["--seed", "3", "--dump", "close.jsonl", "--content", "mine"])!;
+        var o = CommandLine.Parse(["--seed", "3", "--dump", "close.jsonl", "--content", "mine", "--record", "session.txt"])!;
 
         Assert.False(o.Headless);
         Assert.Equal(3, o.Seed);
         Assert.Equal("close.jsonl", o.DumpPath);
         Assert.Equal("mine", o.ContentDirectory);
+        Assert.Equal("session.txt", o.RecordPath);
         Assert.Null(o.Frames);
         Assert.Equal(0, o.MonkeyFrames);
     }
@@ -46,6 +48,9 @@ public class CommandLineTests
     [InlineData("--frames takes a whole number, not \"1.5\"", "--headless", "--frames", "1.5")]
     [InlineData("--frames must be at least 0, not -1", "--headless", "--frames", "-1")]
     [InlineData("--monkey must be at least 1, not 0", "--headless", "--monkey", "0")]
+    [InlineData("--frames must be at most 1000000000, not 1000000001", "--headless", "--frames", "1000000001")]
+    [InlineData("--monkey must be at most 1000000000, not 1000000001", "--headless", "--monkey", "1000000001")]
+    [InlineData("--record needs a value", "--record")]
     [InlineData("--seed given twice", "--headless", "--seed", "1", "--seed", "2")]
     [InlineData("--frames needs --headless", "--frames", "10")]
     [InlineData("--script needs --headless", "--script", "s.txt")]

@@ -16,6 +16,7 @@ public class InputScriptTests
             "  20   key Escape",
             "20 key Tab",
             "21 key Space",
+            "22 key M",
             "30 dump",
         ]);
 
@@ -27,10 +28,17 @@ public class InputScriptTests
                 new ScriptEvent(20, ScriptAction.Key, default, Key.Escape, 6),
                 new ScriptEvent(20, ScriptAction.Key, default, Key.Tab, 7),
                 new ScriptEvent(21, ScriptAction.Key, default, Key.Space, 8),
-                new ScriptEvent(30, ScriptAction.Dump, default, default, 9),
+                new ScriptEvent(22, ScriptAction.Key, default, Key.M, 9),
+                new ScriptEvent(30, ScriptAction.Dump, default, default, 10),
             ],
             script.Events);
         Assert.Equal(30, script.LastFrame);
+    }
+
+    [Fact]
+    public void TheLastFrameAllowedIsTheRangesEdge()
+    {
+        Assert.Equal(InputScript.MaxFrame, InputScript.Parse(["1000000000 dump"]).LastFrame);
     }
 
     [Fact]
@@ -43,16 +51,18 @@ public class InputScriptTests
     }
 
     [Theory]
-    [InlineData("0 down 1 1", 1, "\"0\" is not a frame number (1 or more)")]
-    [InlineData("x down 1 1", 1, "\"x\" is not a frame number (1 or more)")]
-    [InlineData("-3 dump", 1, "\"-3\" is not a frame number (1 or more)")]
+    [InlineData("0 down 1 1", 1, "\"0\" is not a frame number (1 to 1000000000)")]
+    [InlineData("x down 1 1", 1, "\"x\" is not a frame number (1 to 1000000000)")]
+    [InlineData("1000000001 dump", 1, "\"1000000001\" is not a frame number (1 to 1000000000)")]
+    [InlineData("2147483647 down 1 1", 1, "\"2147483647\" is not a frame number (1 to 1000000000)")]
+    [InlineData("-3 dump", 1, "\"-3\" is not a frame number (1 to 1000000000)")]
     [InlineData("4", 1, "an event is missing after the frame number")]
     [InlineData("4 click 1 1", 1, "\"click\" is not an event (down, move, up, key or dump)")]
     [InlineData("4 down 1", 1, "\"down\" takes 2 arguments, got 1")]
     [InlineData("4 move 1 2 3", 1, "\"move\" takes 2 arguments, got 3")]
     [InlineData("4 up one 2", 1, "\"one\" is not a coordinate")]
     [InlineData("4 down NaN 2", 1, "\"NaN\" is not a coordinate")]
-    [InlineData("4 key Enter", 1, "\"Enter\" is not a key (Escape, Tab or Space)")]
+    [InlineData("4 key Enter", 1, "\"Enter\" is not a key (Escape, Tab, Space or M)")]
     [InlineData("4 key", 1, "\"key\" takes one argument, got 0")]
     [InlineData("4 dump now", 1, "\"dump\" takes no arguments, got 1")]
     public void ABadLineNamesItsNumberAndTheProblem(string line, int number, string problem)

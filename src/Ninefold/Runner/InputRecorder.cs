@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Numerics;
+using System.Reflection;
+using System.Text;
+
+namespace Ninefold.Runner;
+
+/// <summary>
+/// Writes the session's input as a script the headless runner replays: a first comment line with
+/// the game's version and the seed, then one line an event, numbered by the frame that took it.
+/// Each line is written as it happens; coordinates keep every bit of the float they were.
+/// </summary>
+public sealed class InputRecorder : IInputRecorder, IDisposable
+{
+    readonly OutputFile file;
+    readonly byte[] line = new byte[96];
+    readonly int seed;
+
+    public InputRecorder(OutputFile file, int seed)
+    {
+        this.file = file;
+        this.seed = seed;
+        WriteText($"# Ninefold {Version} seed {seed}\n");
+    }
+
+    /// <summary>The version the recording names, so a replay can be made with the same build.</summary>
+    public static string Version =>
+        typeof(InputRecorder).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
+
+    public void Record(int frame, InputEventKind kind, Vector2 position, Key key)
+    {
+        var span = line.AsSpan();
+        int n = Format(span, frame);
+        switch (kind)
+        {
+            case InputEventKind.Key:
+                n += Ascii(span[n..], key switch
+                {
+                    Key.Escape => " key Escape\n",
+                    Key.Tab => " key Tab\n",
+                    Key.Space => " key Space\n",
+                    Key.M => " key M\n",
+                    _ => throw new ArgumentOutOfRangeException(nameof(key), key, "a key the script format has no name for"),
+                });
+                break;
+            default:
+                n += Ascii(span[n..], kind switch
+                {
+                    InputEventKind.Down => " down ",
+                    InputEventKind.Up => " up ",
+                    _ => " move ",
+                });
+                n += Format(span[n..], position.X);
+                span[n++] = (byte)' ';
+                n += Format(span[n..], position.Y);
+                span[n++] = (byte)'\n';
+                break;
+        }
+        file.Write(span[..n]);
+    }
+
+    /// <summary>The closing comment: how to replay the session to the state it ended in.</summary>
+    public void Finish(int lastFrame) =>
+        WriteText($"# ended after frame {lastFrame}: replay with --headless --seed {seed} --frames {lastFrame} --script THIS_FILE\n");
+
+    public void Dispose() => file.Dispose();
+
+    void WriteText(string text) => file.Write(Encoding.UTF8.GetBytes(text));
+
+    static int Format(Span<byte> span, int value)
+    {
+        value.TryFormat(span, out int n, default, CultureInfo.InvariantCulture);
+        return n;
+    }
+
+    // the shortest text that parses back to the same float
+    static int Format(Span<byte> span, float value)
+    {
+        value.TryFormat(span, out int n, "R", CultureInfo.InvariantCulture);
+        return n;
+    }
+
+    static int Ascii(Span<byte> span, string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            span[i] = (byte)text[i];
+        }
+        return text.Length;
+    }
+}

@@ -1,0 +1,61 @@
+using System.Text;
+using Ninefold.Game.feedback;
+using Ninefold.Game.flow;
+using Ninefold.Game.scoring;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.feedback;
+
+[Collection(GameSceneCollection.Name)]
+public class LineBreakerTests
+{
+    /// <summary>Lines of at most 5 characters ("|" marks a break).</summary>
+    [Theory]
+    [InlineData("abcde", "abcde")]
+    [InlineData("abcdef", "abcde|f")]
+    [InlineData("abcde，fg", "abcd|e，fg")]
+    [InlineData("ab123，cd", "ab|123，c|d")]
+    [InlineData("12345，ab", "12345，|ab")]
+    [InlineData("123456789", "12345|6789")]
+    [InlineData("abcd（ef", "abcd|（ef")]
+    [InlineData("abc×3。defg", "abc|×3。de|fg")]
+    [InlineData("，，，，，，，", "，，，，，，，")]
+    [InlineData("ab\ncdefghij", "ab|cdefg|hij")]
+    public void Lines_keep_to_the_limit_without_starting_on_a_closing_mark_or_ending_on_an_opening_one(string text, string expected)
+    {
+        var into = new StringBuilder();
+        LineBreaker.Break(text, 5, into);
+        Assert.Equal(expected, into.ToString().Replace('\n', '|'));
+    }
+
+    /// <summary>
+    /// The board's own descriptions, and one where a run of digits reaches the limit just before a
+    /// comma, shown by pressing a count slot: no line of any of them starts with closing punctuation
+    /// or ends with opening punctuation.
+    /// </summary>
+    [Fact]
+    public void No_line_on_the_tooltip_board_starts_with_closing_or_ends_with_opening_punctuation()
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        var board = Board.Instance;
+        var texts = new List<string>(WordInventory.Instance.explanation);
+        texts.AddRange(WordInventory.Instance.weapon);
+        texts.Add(new string('字', board.lineLength - 4) + "1234，" + new string('字', 10) + "（注）");
+        var slot = CountColumn.Instance.counts[0];
+        var p = slot.GameObject.Position;
+        foreach (var text in texts)
+        {
+            game.Host.Invoke(() => WordInventory.Instance.explanation[0] = text);
+            game.Press(p.X, p.Y);
+            var lines = board.textLabel.Text.Split('\n');
+            game.Release(p.X, p.Y);
+            Assert.Equal(text, string.Concat(lines));
+            for (int i = 0; i < lines.Length; i++)
+            {
+                Assert.True(i == 0 || !LineBreaker.IsClosing(lines[i][0]), $"line \"{lines[i]}\" of \"{text}\" starts with a closing mark");
+                Assert.True(i == lines.Length - 1 || !LineBreaker.IsOpening(lines[i][^1]), $"line \"{lines[i]}\" of \"{text}\" ends with an opening mark");
+            }
+        }
+    }
+}

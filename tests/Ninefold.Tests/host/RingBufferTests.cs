@@ -1,0 +1,48 @@
+namespace Ninefold.Tests.host;
+
+public class RingBufferTests
+{
+    [Theory]
+    [InlineData(0, new int[0], 0)]
+    [InlineData(2, new[] { 1, 2 }, 0)]
+    [InlineData(3, new[] { 1, 2, 3 }, 0)]
+    [InlineData(4, new[] { 2, 3, 4 }, 1)]
+    [InlineData(8, new[] { 6, 7, 8 }, 5)]
+    public void KeepsTheLastEntriesOldestFirstAndCountsTheRest(int added, int[] kept, long dropped)
+    {
+        var ring = new RingBuffer<int>(3);
+        for (int i = 1; i <= added; i++)
+        {
+            ring.Add(i);
+        }
+
+        Assert.Equal(kept, ring.ToArray());
+        Assert.Equal(kept, Enumerable.Range(0, ring.Count).Select(i => ring[i]));
+        Assert.Equal((dropped, (long)added), (ring.Dropped, ring.Total));
+        Assert.Throws<ArgumentOutOfRangeException>(() => ring[ring.Count]);
+    }
+
+    [Fact]
+    public void AFullBufferAddsWithoutAllocating()
+    {
+        var ring = new RingBuffer<LogEntry>(16);
+        var entry = new LogEntry(1, LogLevel.Info, "x");
+        for (int i = 0; i < 32; i++)
+        {
+            ring.Add(entry);
+        }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            ring.Add(entry);
+        }
+        int n = 0;
+        foreach (var e in ring)
+        {
+            n += e.Frame;
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(16, n);
+    }
+}

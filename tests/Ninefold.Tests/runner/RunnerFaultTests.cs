@@ -1,0 +1,135 @@
+using System.Text.Json;
+using Ninefold.Runner;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.runner;
+
+/// <summary>What goes wrong with the runner's files: one line each, the right exit code, and no file written but the outputs.</summary>
+[Collection(GameSceneCollection.Name)]
+public class RunnerFaultTests
+{
+    [Fact]
+    public void ADumpThatCannotBeWrittenIsOneLineAndExitOne()
+    {
+        var r = NinefoldProcess.Run("--headless", "--frames", "5", "--dump", "/dev/full");
+
+        Assert.Equal(1, r.ExitCode);
+        Assert.StartsWith("Ninefold: cannot write dump /dev/full: ", Assert.Single(r.StderrLines));
+    }
+
+    [Fact]
+    public void ADumpIntoAFolderThatIsNotThereIsABadArgument()
+    {
+        var r = NinefoldProcess.Run("--headless", "--frames", "5", "--dump", Path.Combine(Path.GetTempPath(), "no-such-ninefold-folder", "d.jsonl"));
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith("Ninefold: cannot write dump ", Assert.Single(r.StderrLines));
+    }
+
+    [Fact]
+    public void AnEndlessScriptIsRefusedAtTheSizeLimit()
+    {
+        var r = NinefoldProcess.Run("--headless", "--script", "/dev/zero");
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.StartsWith($"Ninefold: script /dev/zero is larger than {ScriptFile.MaxBytes} bytes; usage: ", Assert.Single(r.StderrLines));
+    }
+
+    [Fact]
+    public void AScriptExactlyAtTheLimitLoadsAndOneByteMoreIsRefused()
+    {
+        var script = NinefoldProcess.TempFile(".txt");
+        const string text = "3 down 10 20\n";
+        File.WriteAllText(script, text);
+
+        Assert.Single(ScriptFile.Load(script, text.Length).Events);
+        var e = Assert.Throws<UsageException>(() => ScriptFile.Load(script, text.Length - 1));
+        Assert.Equal($"script {script} is larger than {text.Length - 1} bytes", e.Message);
+    }
+
+    [Fact]
+    public void AScriptWindowsLineEndsReadAsTheirLines()
+    {
+        var script = NinefoldProcess.TempFile(".txt");
+        File.WriteAllText(script, "# made on another system\r\n3 down 10 20\r\n4 key Tab\r\n");
+
+        Assert.Equal([ScriptAction.Down, ScriptAction.Key], ScriptFile.Load(script).Events.Select(e => e.Action));
+    }
+
+    public static TheoryData<string, string> Refused => new()
+    {
+        { "the script", "it is also" },
+        { "a link to the script", "it is also" },
+        { "the recording", "it is also" },
+        { "a content file", "it is inside the content folder" },
+        { "a content file through ..", "it is inside the content folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void ADumpOverTheRunsOwnInputIsRefusedAndNothingIsWritten(string what, string reason)
+    {
+        using var temp = TempContent.Copy();
+        var content = temp.Directory;
+        var levels = temp.PathOf("levels.json");
+        byte[] levelsBefore = File.ReadAllBytes(levels);
+        var script = NinefoldProcess.TempFile(".txt");
+        File.WriteAllText(script, "3 down 780 600\n");
+        var link = NinefoldProcess.TempFile(".txt");
+        File.CreateSymbolicLink(link, script);
+        var record = NinefoldProcess.TempFile(".txt");
+        string dump = what switch
+        {
+            "the script" => script,
+            "a link to the script" => link,
+            "the recording" => record,
+            "a content file" => levels,
+            _ => Path.Combine(content, "scene", "..", "levels.json"),
+        };
+
+        var r = NinefoldProcess.Run("--headless", "--content", content, "--script", script, "--record", record, "--dump", dump);
+
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"Ninefold: refusing to write the dump to {dump}: {reason}", Assert.Single(r.StderrLines));
+        Assert.Equal("3 down 780 600\n", File.ReadAllText(script));
+        Assert.Equal(levelsBefore, File.ReadAllBytes(levels));
+        Assert.False(File.Exists(record));
+    }
+
+    [Fact]
+    public void BadContentWritesNoDumpAndNoRecording()
+    {
+        var dump = NinefoldProcess.TempFile(".jsonl");
+        var record = NinefoldProcess.TempFile(".txt");
+        File.WriteAllText(dump, "kept");
+
+        var r = NinefoldProcess.Run("--headless", "--content", Path.Combine(Path.GetTempPath(), "no-such-ninefold-content"), "--dump", dump, "--record", record);
+
+        Assert.Equal(3, r.ExitCode);
+        Assert.Equal("kept", File.ReadAllText(dump));
+        Assert.False(File.Exists(record));
+    }
+
+    [Fact]
+    public void TheDumpKeepsTheLatestLogLinesAndCountsTheOlderOnes()
+    {
+        var game = new GameFixture();
+        long before = game.Host.Log.Entries.Total;
+        for (int i = 0; i < GameLog.Kept + 10; i++)
+        {
+            game.Host.Log.Info("line " + i);
+        }
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer))
+        {
+            StateDump.Write(w, game.Host, game.App);
+        }
+
+        var root = JsonDocument.Parse(buffer.ToArray()).RootElement;
+        var log = root.GetProperty("log").EnumerateArray().Select(e => e.GetProperty("text").GetString()!).ToList();
+        Assert.Equal(GameLog.Kept, log.Count);
+        Assert.Equal(before + 10, root.GetProperty("logDropped").GetInt64());
+        Assert.Equal(["line 10", $"line {GameLog.Kept + 9}"], new[] { log[0], log[^1] });
+        Assert.Equal(0, root.GetProperty("soundsDropped").GetInt64());
+    }
+}
