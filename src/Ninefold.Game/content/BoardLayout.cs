@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
 /// <summary>content/scene/board.json: the board's frame, cells and tile template.</summary>
@@ -30,6 +32,27 @@ public sealed class TileLook
     public required BoxData face { get; init; }
     public required BoxData symbol { get; init; }
     public required LabelData number { get; init; }
+
+    /// <summary>The shadow a lifted tile casts (its pos is ignored: it lies under the tile).</summary>
+    public required BoxData shadow { get; init; }
+
+    public required TileLiftData lift { get; init; }
+}
+
+/// <summary>How a picked-up tile grows and rises, and how a refused one shakes.</summary>
+public sealed class TileLiftData
+{
+    public required float scale { get; init; }
+
+    /// <summary>Where the face moves off its shadow, in pixels.</summary>
+    public required Vector2 rise { get; init; }
+
+    public required float seconds { get; init; }
+    public required float refuseSeconds { get; init; }
+    public required float refuseDegrees { get; init; }
+
+    [JsonConverter(typeof(CountConverter))]
+    public required int refuseVibrato { get; init; }
 }
 
 /// <summary>Ink of numbers and symbols on tiles and count slots.</summary>

@@ -9,6 +9,9 @@ public sealed class OverlaysLayout
     /// <summary>Names of objects drawn above every overlay (a tooltip shown over an open panel), in drawing order.</summary>
     public required IReadOnlyList<string> aboveOverlays { get; init; }
 
+    /// <summary>Names of the overlays that cover the game, and the buttons that open them, drawn above anything carried, in drawing order.</summary>
+    public required IReadOnlyList<string> modalOverlays { get; init; }
+
     /// <summary>Smoothing time of the fade, in seconds.</summary>
     public required float fadeSampleDuration { get; init; }
 

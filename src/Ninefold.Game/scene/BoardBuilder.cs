@@ -48,6 +48,10 @@ public static class BoardBuilder
     static GameObject Tile(TileLook look, Ink ink)
     {
         var root = UiFactory.Object(null, "Tile", Vector2.Zero, look.face.size);
+        var shadow = root.AddComponent<Image>();
+        shadow.Sprite = look.shadow.picture;
+        shadow.Color = look.shadow.color;
+        shadow.Enabled = false;
         var shake = UiFactory.Object(root, "Shake", Vector2.Zero, look.face.size);
         var face = UiFactory.Image(shake, "Face", look.face);
         UiFactory.Image(face.GameObject, "Symbol", look.symbol);
@@ -55,6 +59,16 @@ public static class BoardBuilder
         var tile = root.AddComponent<Tile>();
         tile.shakeParent = shake;
         tile.ink = ink;
+        var lift = root.AddComponent<TileLift>();
+        lift.shadow = shadow;
+        lift.order = root.AddComponent<DrawOrder>();
+        lift.face = shake;
+        lift.scale = look.lift.scale;
+        lift.rise = look.lift.rise;
+        lift.seconds = look.lift.seconds;
+        lift.refuseSeconds = look.lift.refuseSeconds;
+        lift.refuseDegrees = look.lift.refuseDegrees;
+        lift.refuseVibrato = look.lift.refuseVibrato;
         return root;
     }
 }

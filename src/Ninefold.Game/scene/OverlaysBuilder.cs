@@ -18,6 +18,9 @@ public static class OverlaysBuilder
     /// <summary>Draw order of what goes above the overlays; above a dragged bubble's too.</summary>
     const int AboveOverlaysOrder = 10;
 
+    /// <summary>Draw order of the modal overlays: above what is carried (a tile, a card), below the tooltips.</summary>
+    const int ModalOrder = TileLift.CarryOrder + 1;
+
     public static BuiltOverlays Build(SceneLayers layers, OverlaysLayout layout, BubblesLayout bubbles, Ink ink, BuiltFlow flow, SettingsInputs settings)
     {
         Decoration(layers, layout.decoration);
@@ -34,6 +37,7 @@ public static class OverlaysBuilder
         AddHoverGrowth(layers.Canvas);
         AddFadeIns(layers, layout);
         RaiseAboveOverlays(layers, layout);
+        RaiseModals(layers, layout);
         return new BuiltOverlays(text, pause.Logic, pause.Settings, tutorial, bubbleBoard, tip);
     }
 
@@ -92,6 +96,21 @@ public static class OverlaysBuilder
             var order = obj.AddComponent<DrawOrder>();
             order.OverrideSorting = true;
             order.SortingOrder = AboveOverlaysOrder + i;
+        }
+    }
+
+    static void RaiseModals(SceneLayers layers, OverlaysLayout layout)
+    {
+        if (ModalOrder + layout.modalOverlays.Count > AboveOverlaysOrder)
+        {
+            throw new ContentException(File, "modalOverlays", $"at most {AboveOverlaysOrder - ModalOrder} overlays fit below the tooltips, has {layout.modalOverlays.Count}");
+        }
+        for (int i = 0; i < layout.modalOverlays.Count; i++)
+        {
+            var obj = NamedObject(layers, $"modalOverlays[{i}]", layout.modalOverlays[i]);
+            var order = obj.AddComponent<DrawOrder>();
+            order.OverrideSorting = true;
+            order.SortingOrder = ModalOrder + i;
         }
     }
 

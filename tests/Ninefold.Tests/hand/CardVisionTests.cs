@@ -81,6 +81,25 @@ public class CardVisionTests
     }
 
     [Fact]
+    public void A_dragged_card_is_drawn_above_the_slots_and_the_shop_panel_and_below_the_pause_overlay()
+    {
+        var d = new CardsDriver();
+        d.Give(1);
+        var card = d.InSlot(1);
+        var from = Screen(card.GameObject);
+        d.Game.Press(from.X, from.Y);
+        d.Game.Move(from.X, from.Y + 200f);
+        d.Game.Find("ShopLayer").FindChild("ShopPanel")!.SetActive(true);
+        d.Game.Key(Key.Escape);
+        d.Host.Ui.BuildDrawList();
+        var order = d.Host.Ui.DrawList.Select(i => i.Object).ToList();
+        int picture = order.IndexOf(card.cardVision.cardImage);
+        Assert.True(picture > order.IndexOf(Play.CountSlot(0).GameObject));
+        Assert.True(picture > order.IndexOf(d.Game.Find("ShopPanel")));
+        Assert.True(picture < order.IndexOf(d.Game.Find("PausePanel").FindChild("Backdrop")!));
+    }
+
+    [Fact]
     public void At_60_fps_a_dragged_card_glides_smoothly_and_settles_without_lean()
     {
         var d = new CardsDriver();
