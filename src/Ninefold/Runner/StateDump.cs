@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
 using Ninefold.Game;
-using Ninefold.Game.scene;
 using Ninefold.Host.Ui;
 
 namespace Ninefold.Runner;
