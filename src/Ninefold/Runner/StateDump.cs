@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
 using Ninefold.Game;
-using Ninefold.Game.scene;
 using Ninefold.Host.Ui;
 
 namespace Ninefold.Runner;
@@ -41,13 +40,12 @@ public sealed class StateDump : IDisposable
         w.WriteNumber("frame", host.Clock.FrameCount);
         w.WriteNumber("time", host.Clock.Time);
         w.WriteStartArray("objects");
-        var scene = host.Scene;
-        if (scene is not null)
+        // back to front, as drawn: draw-order overrides come last, each with its layer
+        host.Ui.BuildDrawList();
+        var objects = host.Ui.ObjectsInDrawOrder;
+        for (int i = 0; i < objects.Count; i++)
         {
-            for (int i = 0; i < scene.RootCount; i++)
-            {
-                WriteObject(w, scene.GetRoot(i), null);
-            }
+            WriteObject(w, objects[i].Object, objects[i].Layer);
         }
         w.WriteEndArray();
         w.WriteStartArray("log");
@@ -86,15 +84,10 @@ public sealed class StateDump : IDisposable
         w.WriteEndObject();
     }
 
-    static void WriteObject(Utf8JsonWriter w, GameObject obj, string? parentPath)
+    static void WriteObject(Utf8JsonWriter w, GameObject obj, int layer)
     {
-        if (!obj.ActiveSelf)
-        {
-            return;
-        }
-        string path = parentPath is null ? obj.Name : parentPath + "/" + obj.Name;
         w.WriteStartObject();
-        w.WriteString("path", path);
+        w.WriteString("path", obj.Path);
         GameStateWriter.WriteRect(w, "rect", obj);
         var label = obj.GetComponent<TextLabel>();
         if (label is not null)
@@ -106,11 +99,11 @@ public sealed class StateDump : IDisposable
         {
             w.WriteString("color", graphic.Color.ToHex());
         }
-        w.WriteEndObject();
-        for (int i = 0; i < obj.ChildCount; i++)
+        if (layer > 0)
         {
-            WriteObject(w, obj.GetChild(i), path);
+            w.WriteNumber("layer", layer);
         }
+        w.WriteEndObject();
     }
 
     public void Dispose()
