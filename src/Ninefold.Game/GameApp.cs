@@ -36,6 +36,9 @@ public sealed partial class GameApp
     /// <summary>Under a soak run a quit reloads the game scene instead of ending the process.</summary>
     public bool MonkeyMode { get; }
 
+    /// <summary>Quits asked for so far (under a soak run each one reloaded the scene).</summary>
+    public int QuitCount { get; private set; }
+
     /// <summary>Loads content (throws <see cref="ContentException"/> on a fault) and starts the game scene.</summary>
     public static GameApp Start(FrameHost host, string contentDirectory, bool monkey = false) =>
         Start(host, ContentLoader.Load(contentDirectory), monkey);
@@ -94,6 +97,7 @@ public sealed partial class GameApp
     /// <summary>Ends the game; a soak run reloads the game scene instead, so it goes on.</summary>
     public void Quit()
     {
+        QuitCount++;
         if (MonkeyMode)
         {
             Host.Log.Info("quit: the soak run reloads the game scene");

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Text.Json.Serialization.Metadata;
 using Ninefold.Game.flow;
 using Ninefold.Game.story;
@@ -108,9 +109,33 @@ public static class ContentLoader
             }
             catch (JsonException e)
             {
-                throw new ContentException(file, Entry(e.Path), JsonScan.FirstSentence(e.Message));
+                throw Describe(file, e);
             }
             return value ?? throw new ContentException(file, "$", "the file holds null");
+        }
+
+        /// <summary>The serializer's fault in the loader's words: the entry it is about, and what is wrong with it.</summary>
+        static ContentException Describe(string file, JsonException e)
+        {
+            var entry = Entry(e.Path);
+            if (e is ValueException)
+            {
+                return new ContentException(file, entry, e.Message);
+            }
+            var missing = Regex.Match(e.Message, "missing required properties including: '([^']+)'");
+            if (missing.Success)
+            {
+                return new ContentException(file, entry == "$" ? missing.Groups[1].Value : entry + "." + missing.Groups[1].Value, "missing");
+            }
+            if (e.Message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+            {
+                return new ContentException(file, entry, "not an entry of this file (a misspelt name?)");
+            }
+            if (e.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal))
+            {
+                return new ContentException(file, entry, "a value of the wrong kind (a number, text, list or object where another is needed)");
+            }
+            return new ContentException(file, entry, JsonScan.FirstSentence(e.Message));
         }
 
         /// <summary>"$.popouts.bottle.sprites[1]" as the loader names entries: "popouts.bottle.sprites[1]".</summary>

@@ -16,29 +16,34 @@ public class BoxData
     public Sprite? picture { get; init; }
 
     /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
-    public Color color { get; init; } = Color.White;
+    [JsonInclude]
+    public Color color { get; internal set; } = Color.White;
 }
 
 /// <summary>A text label; left out, the text is empty and it is centred.</summary>
 public class LabelData : BoxData
 {
-    public string text { get; init; } = "";
+    [JsonInclude]
+    public string text { get; internal set; } = "";
 
     [JsonConverter(typeof(FontSizeConverter))]
     public required float fontSize { get; init; }
 
     /// <summary>"center", "left" or "right".</summary>
-    public TextAlign align { get; init; } = TextAlign.Center;
+    [JsonInclude]
+    public TextAlign align { get; internal set; } = TextAlign.Center;
 }
 
 /// <summary>A button: a box with a caption.</summary>
 public class ButtonData : BoxData
 {
-    public string text { get; init; } = "";
+    [JsonInclude]
+    public string text { get; internal set; } = "";
 
     [JsonConverter(typeof(FontSizeConverter))]
     public required float fontSize { get; init; }
 
     /// <summary>Left out, white.</summary>
-    public Color textColor { get; init; } = Color.White;
+    [JsonInclude]
+    public Color textColor { get; internal set; } = Color.White;
 }

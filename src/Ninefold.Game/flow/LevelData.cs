@@ -19,10 +19,17 @@ public sealed record LevelData
     public required bool isNormal { get; init; }
 
     /// <summary>Left out, the standard end dialogues and no begin dialogue, as an ordinary level has.</summary>
-    public int endDialogueIndex_1 { get; init; }
-    public int endDialogueIndex_2 { get; init; } = 1;
-    public int endDialogueIndex_3 { get; init; } = 2;
-    public int beginDialogueIndex { get; init; } = -1;
+    [JsonInclude]
+    public int endDialogueIndex_1 { get; internal set; }
+
+    [JsonInclude]
+    public int endDialogueIndex_2 { get; internal set; } = 1;
+
+    [JsonInclude]
+    public int endDialogueIndex_3 { get; internal set; } = 2;
+
+    [JsonInclude]
+    public int beginDialogueIndex { get; internal set; } = -1;
 
     /// <summary>What the editor does on save: an ordinary level uses the standard end dialogues and no begin dialogue.</summary>
     public LevelData WithDesignerRules() => isNormal

@@ -7,6 +7,9 @@ public sealed class Equipment : Card
 {
     public int round;
 
+    /// <summary>Trigger turns on which it changed the board (soak runs count them).</summary>
+    public int TimesFired { get; private set; }
+
     public Equipment()
     {
     }
@@ -69,7 +72,10 @@ public sealed class Equipment : Card
             case 7 when round % 4 == 0:
                 DoubleLargest(BM);
                 break;
+            default:
+                return;
         }
+        TimesFired++;
     }
 
     /// <summary>Rows 0 and 2, columns 0 to 2, in that order: change the entry, then show it.</summary>
