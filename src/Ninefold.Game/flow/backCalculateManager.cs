@@ -63,9 +63,9 @@ public sealed class backCalculateManager : Component
     public TotalCounter? totalCounter;
     public GoldCounter? goldCounter;
 
-    /// <summary>The total and the gold as the top bar shows them while they count in.</summary>
-    public long ShownTotal => totalCounter?.Shown ?? allSumPoint;
-    public int ShownGold => goldCounter?.Shown ?? gold;
+    /// <summary>The total and the gold as the top bar shows them while they count in; a drop shows at once.</summary>
+    public long ShownTotal => totalCounter is null ? allSumPoint : Math.Min(totalCounter.Shown, allSumPoint);
+    public int ShownGold => goldCounter is null ? gold : Math.Min(goldCounter.Shown, gold);
 
     protected override void Awake() => Instance = this;
 
