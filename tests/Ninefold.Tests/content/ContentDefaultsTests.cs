@@ -1,4 +1,4 @@
-using Ninefold.Game.content;
+using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.content;
