@@ -15,6 +15,12 @@ public sealed class SlotsLayout
     /// <summary>The colour's symbol inside a slot, relative to the slot.</summary>
     public BoxData symbol { get; set; } = new();
 
+    /// <summary>The joker card tucked into the slot's corner while the slot holds a joker, relative to the slot.</summary>
+    public BoxData joker { get; set; } = new();
+
+    /// <summary>Its tilt in degrees.</summary>
+    public float jokerTilt { get; set; }
+
     /// <summary>The mark of the slot's place in the scoring order, relative to the slot.</summary>
     public LabelData order { get; set; } = new();
 

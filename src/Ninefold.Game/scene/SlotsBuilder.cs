@@ -38,6 +38,9 @@ public sealed partial class GameSceneBuilder
             ctx.Ui.Label(slotObject, "Number", layout.number, SlotsFile, "number");
             ctx.Ui.Image(slotObject, "Symbol", layout.symbol, SlotsFile, "symbol");
             ctx.Ui.Label(slotObject, "Order", layout.order, SlotsFile, "order");
+            var card = ctx.Ui.Image(slotObject, "JokerCard", layout.joker, SlotsFile, "joker").GameObject;
+            card.LocalEulerAngles = new Vector3(0f, 0f, layout.jokerTilt);
+            card.SetActive(false);
             var count = slotObject.AddComponent<CountLogic>();
             count.isReady = layout.isReady;
             count.ink = ink;
