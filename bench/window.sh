@@ -80,7 +80,7 @@ run() {
     frame=$(sed -E 's/.*update, draw and present ([0-9.]+) ms.*/\1/' <<<"$line")
     calls=$(sed -E 's/.* ([0-9.]+) draw calls a frame.*/\1/' <<<"$line")
     painted=$(sed -E 's/.* ([0-9.]+) screens painted a frame.*/\1/' <<<"$line")
-    printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  draw calls %5s  painted %5s\n' "$name" "$ms" "$peak" "$frame" "$calls" "$painted"
+    printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  draw calls %5s  painted %5s%s\n' "$name" "$ms" "$peak" "$frame" "$calls" "$painted" "$(grep -oE ' \([0-9.]+ blended\)' <<<"$line" || true)"
     echo "$name $ms $peak $frame $calls $painted" >>"$work/results"
 }
 

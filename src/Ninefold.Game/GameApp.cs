@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Ninefold.Game.content;
 using Ninefold.Game.scene;
+using Ninefold.Game.story;
 
 namespace Ninefold.Game;
 
@@ -17,6 +18,7 @@ public sealed partial class GameApp
         Host = host;
         Content = content;
         MonkeyMode = monkey;
+        Settings = new SessionSettings(content.Scene.overlays.pause.settings);
     }
 
     /// <summary>The running app; one game per process.</summary>
@@ -24,6 +26,9 @@ public sealed partial class GameApp
 
     public FrameHost Host { get; }
     public GameContent Content { get; }
+
+    /// <summary>The player's volume, mute and motion settings, kept across scene reloads.</summary>
+    public SessionSettings Settings { get; }
 
     /// <summary>Under a soak run a quit reloads the game scene instead of ending the process.</summary>
     public bool MonkeyMode { get; }

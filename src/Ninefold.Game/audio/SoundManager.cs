@@ -27,6 +27,12 @@ public sealed class SoundManager : SoundPlayer
 
     protected override void Start() => PlayMusic(0, 1);
 
+    public override void RefreshVolumes()
+    {
+        base.RefreshVolumes();
+        musicSource2?.RefreshMixer();
+    }
+
     /// <summary>Starts the tracks: clip 0 when musicIndex is 0, clip 1 when musicIndex2 is 1.</summary>
     public override void PlayMusic(int musicIndex, int musicIndex2)
     {

@@ -41,6 +41,13 @@ public abstract class SoundPlayer : Component
 
     public abstract void PlayMusic(int musicIndex, int musicIndex2);
 
+    /// <summary>The mixer changed: sources that play take its new gain now.</summary>
+    public virtual void RefreshVolumes()
+    {
+        soundEffectsSource.RefreshMixer();
+        musicSource1?.RefreshMixer();
+    }
+
     /// <summary>Loops one music clip from its start.</summary>
     protected static void Loop(AudioSource source, AudioClip clip)
     {

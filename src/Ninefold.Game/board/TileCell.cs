@@ -16,7 +16,7 @@ public sealed class TileCell : Component, IPointerEnterHandler, IPointerExitHand
     public Vector2 mousePos1;
     public Vector2 mousePos2;
     public TileColumn column = null!;
-    public float hoverStartTime;
+    public double hoverStartTime;
     public Vector2 lastMousePos;
     public float hoverThresholdTime = 0.35f;
     public float hoverThresholdDistance = 25f;
@@ -111,7 +111,7 @@ public sealed class TileCell : Component, IPointerEnterHandler, IPointerExitHand
             return;
         }
         var p = Input.PointerPosition;
-        float now = Time.Time;
+        double now = Time.Time;
         if (Vector2.DistanceSquared(lastMousePos, Vector2.Zero) < 1e-10f)
         {
             lastMousePos = p;
@@ -122,7 +122,7 @@ public sealed class TileCell : Component, IPointerEnterHandler, IPointerExitHand
         {
             hoverStartTime = now;
         }
-        else if (now - hoverStartTime >= hoverThresholdTime && tile is not null && !tile.isFollowingMouse)
+        else if (FrameClock.HasReached(now - hoverStartTime, hoverThresholdTime) && tile is not null && !tile.isFollowingMouse)
         {
             tile.StartFollowingMouse();
             isMerge = true;

@@ -14,14 +14,10 @@ public sealed class BubbleLogic : Component, IPointerDownHandler, IPointerUpHand
     /// <summary>Longest press, in seconds of game time, that still counts as a tap.</summary>
     const float TapTime = 0.15f;
 
-    // The clock adds float frame times, so nine 60 fps frames come to a hair over 0.15 s; the same
-    // allowance as the shop's click keeps a release on the edge a tap.
-    const float ClockSlack = 1e-4f;
-
     const float FollowRate = 20f;
 
     public Bubble? info;
-    public float lastPointTime;
+    public double lastPointTime;
     public float width;
     public float height;
     public bool isSelect;
@@ -80,7 +76,7 @@ public sealed class BubbleLogic : Component, IPointerDownHandler, IPointerUpHand
 
     public void OnPointerUp(PointerEvent e)
     {
-        if (Time.Time - lastPointTime > TapTime + ClockSlack)
+        if (FrameClock.HasExceeded(Time.Time - lastPointTime, TapTime))
         {
             return;
         }

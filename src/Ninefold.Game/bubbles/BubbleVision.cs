@@ -94,7 +94,8 @@ public sealed class BubbleVision : Component
         GameObject.Position = Smoothing.Approach(GameObject.Position, bubble.GameObject.Position, FollowRate * Time.DeltaTime);
         if (isReady)
         {
-            float p = 0.125f * MathF.Sin(5f * Time.Time) + 0.1f;
+            // with less motion asked for, a picked piece shows lit without the pulse
+            float p = story.SessionSettings.MotionReduced ? 0.1f : 0.125f * (float)Math.Sin(5.0 * Time.Time) + 0.1f;
             bubbleImage.Color = new Color(setColor.R + p, setColor.G + p, setColor.B + p, setColor.A + p);
         }
     }

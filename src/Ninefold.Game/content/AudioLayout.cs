@@ -11,4 +11,7 @@ public sealed class AudioLayout
 
     /// <summary>The mixer parameter the music sources go through.</summary>
     public string musicVolumeParameter { get; set; } = "MusicVolume";
+
+    /// <summary>The mixer parameter the effects source goes through.</summary>
+    public string effectsVolumeParameter { get; set; } = "EffectsVolume";
 }

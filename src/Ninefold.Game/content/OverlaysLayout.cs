@@ -59,6 +59,7 @@ public sealed class PauseOverlayData : OverlayPanelData
     public ButtonData tutorial { get; set; } = new();
     public ButtonData bubbleBoard { get; set; } = new();
     public ButtonData quit { get; set; } = new();
+    public SettingsLayout settings { get; set; } = new();
 }
 
 public sealed class TutorialOverlayData : OverlayPanelData

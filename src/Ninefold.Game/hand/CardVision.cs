@@ -76,10 +76,10 @@ public sealed class CardVision : Component
         {
             return;
         }
-        float t = Time.UnscaledTime;
+        double t = Time.UnscaledTime;
         float k = Math.Clamp(10f * Time.UnscaledDeltaTime, 0f, 1f);
-        float targetX = MathF.Cos(t + intercept) * X_ratio;
-        float targetY = MathF.Sin(t + intercept) * Y_ratio;
+        float targetX = (float)Math.Cos(t + intercept) * X_ratio;
+        float targetY = (float)Math.Sin(t + intercept) * Y_ratio;
         var e = cardImage.LocalEulerAngles;
         cardImage.LocalEulerAngles = new Vector3(e.X + ShortestTurn(e.X, targetX) * k, e.Y + ShortestTurn(e.Y, targetY) * k, e.Z);
     }

@@ -22,6 +22,8 @@ public sealed partial class GameSceneBuilder
         var obj = UiFactory.Object(ctx.Managers, "SoundManager");
         var mixer = new AudioMixer();
         var effects = obj.AddComponent<AudioSource>();
+        effects.Mixer = mixer;
+        effects.MixerParameter = layout.effectsVolumeParameter;
         var music1 = MusicSource(obj, mixer, layout.musicVolumeParameter);
         var music2 = MusicSource(obj, mixer, layout.musicVolumeParameter);
         var player = obj.AddComponent<SoundManager>();

@@ -22,6 +22,7 @@ public sealed partial class GameStateWriter
             WriteCards(w);
             WriteStory(w);
             WriteBubbleBoard(w);
+            WriteSettings(w);
         }
         w.WriteEndObject();
     }
@@ -44,4 +45,5 @@ public sealed partial class GameStateWriter
     partial void WriteCards(Utf8JsonWriter w);
     partial void WriteStory(Utf8JsonWriter w);
     partial void WriteBubbleBoard(Utf8JsonWriter w);
+    partial void WriteSettings(Utf8JsonWriter w);
 }

@@ -54,6 +54,7 @@ public sealed partial class GameSceneBuilder
         var tutorial = ctx.Ui.Button(panel, "TutorialButton", data.tutorial, OverlaysFile, "pause.tutorial");
         var bubbles = ctx.Ui.Button(panel, "BubbleBoardButton", data.bubbleBoard, OverlaysFile, "pause.bubbleBoard");
         var quit = ctx.Ui.Button(panel, "QuitButton", data.quit, OverlaysFile, "pause.quit");
+        BuildSettings(ctx, holder, panel, data.settings);
         panel.SetActive(data.active);
         var logic = holder.AddComponent<PauseLogic>();
         logic.textObject = panel;

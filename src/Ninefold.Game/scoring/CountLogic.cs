@@ -126,7 +126,8 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         {
             return;
         }
-        float d = 0.125f * MathF.Sin(5f * Time.Time) + 0.1f;
+        // with less motion asked for, a ready slot shows lit without the pulse
+        float d = story.SessionSettings.MotionReduced ? 0.1f : 0.125f * (float)Math.Sin(5.0 * Time.Time) + 0.1f;
         image.Color = new Color(imageColor.R + d, imageColor.G + d, imageColor.B + d, imageColor.A + d);
     }
 }

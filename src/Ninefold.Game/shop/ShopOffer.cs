@@ -15,12 +15,8 @@ public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPoint
     /// <summary>A press held longer than this buys nothing.</summary>
     public const float ClickWindow = 0.15f;
 
-    // The clock adds float frame times, so nine 60 fps frames come to a hair over 0.15 s;
-    // a release on the window's edge still counts.
-    const float ClockSlack = 1e-4f;
-
     public int index;
-    public float lastClickTime;
+    public double lastClickTime;
     public Vector3 offset = new(0f, 15f, 0f);
     public TextLabel priceText = null!;
     public Image cardImage = null!;
@@ -36,7 +32,8 @@ public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPoint
     /// <summary>Whether a purchase hides the tooltip before it is reported.</summary>
     protected abstract bool HidesTooltipOnSelect { get; }
 
-    public static bool IsQuick(float pressTime, float releaseTime) => releaseTime - pressTime <= ClickWindow + ClockSlack;
+    /// <summary>A release exactly the window after the press is still quick.</summary>
+    public static bool IsQuick(double pressTime, double releaseTime) => !FrameClock.HasExceeded(releaseTime - pressTime, ClickWindow);
 
     public void SetUp(int id)
     {

@@ -31,6 +31,15 @@ public sealed class AudioSource : Component
     /// <summary>Volume after the mixer's gain.</summary>
     public float EffectiveVolume => Mixer is not null && MixerParameter is not null ? volume * Mixer.Gain(MixerParameter) : volume;
 
+    /// <summary>The mixer's parameters changed: a playing source takes the new gain.</summary>
+    public void RefreshMixer()
+    {
+        if (IsPlaying)
+        {
+            Host.Audio.Refresh(this);
+        }
+    }
+
     public void Play()
     {
         if (Clip is null)

@@ -40,7 +40,7 @@ public sealed class DelayedTasks : SynchronizationContext
             for (int i = 0; i < entries.Count; i++)
             {
                 var e = entries[i];
-                if (e.Due <= now + 1e-6 && (best < 0 || e.Due < entries[best].Due ||
+                if (e.Due <= now + FrameClock.Tolerance * 1000.0 && (best < 0 || e.Due < entries[best].Due ||
                     (e.Due == entries[best].Due && e.Sequence < entries[best].Sequence)))
                 {
                     best = i;

@@ -86,7 +86,7 @@ public sealed class RoutineRunner
             {
                 Routine.WaitKind.EndOfFrame => endOfFrame,
                 Routine.WaitKind.NextFrame => !endOfFrame,
-                Routine.WaitKind.Seconds => !endOfFrame && clock.Time >= r.ResumeAt,
+                Routine.WaitKind.Seconds => !endOfFrame && clock.Time >= r.ResumeAt - FrameClock.Tolerance,
                 _ => !endOfFrame && r.Condition!(),
             };
             if (due)

@@ -7,6 +7,9 @@ public enum Key
     Escape,
     Tab,
     Space,
+
+    /// <summary>Mutes and unmutes the sound, anywhere in the game.</summary>
+    M,
 }
 
 /// <summary>
@@ -22,7 +25,10 @@ public sealed class InputState
     readonly Queue<PendingEvent> pending = new();
     Vector2 pendingPosition;
     bool pendingHeld;
-    readonly bool[] keysDown = new bool[3];
+    readonly bool[] keysDown = new bool[KeyCount];
+
+    /// <summary>How many keys the game reads.</summary>
+    public const int KeyCount = (int)Key.M + 1;
 
     public Vector2 PointerPosition { get; private set; }
     public bool PrimaryHeld { get; private set; }

@@ -36,6 +36,9 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>While set, shakes keep their timing and callbacks but move nothing (a player who asked for less motion).</summary>
+    public bool ShakesStill { get; set; }
+
     public int TweenCapacity { get; private set; }
     public int SequenceCapacity { get; private set; }
 
@@ -169,7 +172,7 @@ public sealed class TweenManager
         bool fadeOut, bool fullRandom)
     {
         var t = Add(kind, target, rest, rest, duration);
-        t.Strength = strength;
+        t.Strength = ShakesStill ? Vector3.Zero : strength;
         t.Vibrato = vibrato;
         t.Randomness = randomness;
         t.FadeOut = fadeOut;

@@ -38,7 +38,9 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
                 {
                     Key.Escape => " key Escape\n",
                     Key.Tab => " key Tab\n",
-                    _ => " key Space\n",
+                    Key.Space => " key Space\n",
+                    Key.M => " key M\n",
+                    _ => throw new ArgumentOutOfRangeException(nameof(key), key, "a key the script format has no name for"),
                 });
                 break;
             default:

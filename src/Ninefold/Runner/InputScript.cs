@@ -70,7 +70,8 @@ public sealed class InputScript
                     "Escape" => Key.Escape,
                     "Tab" => Key.Tab,
                     "Space" => Key.Space,
-                    _ => throw new ScriptFormatException(line, $"\"{parts[2]}\" is not a key (Escape, Tab or Space)"),
+                    "M" => Key.M,
+                    _ => throw new ScriptFormatException(line, $"\"{parts[2]}\" is not a key (Escape, Tab, Space or M)"),
                 };
                 return new ScriptEvent(frame, ScriptAction.Key, default, key, line);
             case "dump":

@@ -24,6 +24,7 @@ sealed class FrameStats
     long wallTicks;
     long drawCalls;
     double paintedScreens;
+    double blendedScreens;
     long steadyDrawBytes;
     long frameStart;
     long lastFrameStart;
@@ -48,7 +49,8 @@ sealed class FrameStats
     public void BeginDraw() => drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
 
     /// <param name="painted">Pixels painted this frame, in screens of the virtual screen's size.</param>
-    public void EndDraw(long drawCallsThisFrame, double painted)
+    /// <param name="blended">The part of them painted with blending.</param>
+    public void EndDraw(long drawCallsThisFrame, double painted, double blended)
     {
         long bytes = GC.GetAllocatedBytesForCurrentThread() - drawStartBytes;
         drawEnd = Stopwatch.GetTimestamp();
@@ -56,6 +58,7 @@ sealed class FrameStats
         {
             drawCalls += drawCallsThisFrame;
             paintedScreens += painted;
+            blendedScreens += blended;
             steadyDrawBytes += bytes;
         }
     }
@@ -84,7 +87,7 @@ sealed class FrameStats
             $"window: {frames} frames, update, draw and present {workTicks * ms / n:F2} ms a frame (max {maxWorkTicks * ms:F1}, " +
             $"present {presentTicks * ms / n:F2}), " +
             $"{wallTicks * ms / n:F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
-            $"{paintedScreens / n:F2} screens painted a frame, " +
+            $"{paintedScreens / n:F2} screens painted a frame ({blendedScreens / n:F2} blended), " +
             $"over {warmFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}");
     }
 }

@@ -141,7 +141,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         host.Ui.BuildDrawList();
         var pp = GraphicsDevice.PresentationParameters;
         renderer!.Draw(host.Ui.DrawList, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight));
-        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount, renderer.PaintedScreens);
+        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount, renderer.PaintedScreens, renderer.BlendedScreens);
     }
 
     protected override void EndDraw()
@@ -233,6 +233,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         Keys.Escape => Key.Escape,
         Keys.Tab => Key.Tab,
         Keys.Space => Key.Space,
+        Keys.M => Key.M,
         _ => null,
     };
 

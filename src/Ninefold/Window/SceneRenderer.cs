@@ -24,6 +24,7 @@ sealed class SceneRenderer : IDisposable
     readonly SpriteAtlas atlas;
     readonly FontSystem fonts;
     double painted;
+    double paintedOpaque;
 
     public SceneRenderer(GraphicsDevice device, string fontPath)
     {
@@ -42,10 +43,21 @@ sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Pixels the last frame painted, in screens of the virtual screen's size (the cost under a software renderer).</summary>
-    public double PaintedScreens => painted / (Letterbox.VirtualWidth * Letterbox.VirtualHeight);
+    public double PaintedScreens => painted / ScreenArea;
+
+    /// <summary>The part of <see cref="PaintedScreens"/> painted with blending (reading the pixels under it).</summary>
+    public double BlendedScreens => (painted - paintedOpaque) / ScreenArea;
+
+    const float ScreenArea = Letterbox.VirtualWidth * Letterbox.VirtualHeight;
 
     public void Preload(IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures) => atlas.LoadAll(pictures);
 
+    /// <summary>
+    /// Draws what shows: nothing under the topmost opaque picture that fills the screen (it is
+    /// drawn first, without blending, in place of the stage), and of translucent pictures that
+    /// fill the screen (the dimming behind an overlay) only the topmost, so stacked overlays dim
+    /// the scene once.
+    /// </summary>
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox box)
     {
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -53,16 +65,87 @@ sealed class SceneRenderer : IDisposable
         // clearing ignores the viewport, so the bars are cleared and the stage is drawn
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         float scale = box.Scale;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
-            RasterizerState.CullNone, null, Matrix.CreateScale(scale, scale, 1f));
-        var white = atlas.White;
-        batch.Draw(white.Texture, new Rectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight), white.Source, Stage);
-        painted = Letterbox.VirtualWidth * Letterbox.VirtualHeight;
-        for (int i = 0; i < items.Count; i++)
+        var transform = Matrix.CreateScale(scale, scale, 1f);
+
+        int bottom = -1;
+        for (int i = items.Count - 1; i >= 0; i--)
         {
+            if (CoverOf(items[i]) == Cover.Opaque)
+            {
+                bottom = i;
+                break;
+            }
+        }
+        int dims = 0;
+        int topDim = -1;
+        for (int i = bottom + 1; i < items.Count; i++)
+        {
+            if (CoverOf(items[i]) == Cover.Translucent)
+            {
+                dims++;
+                topDim = i;
+            }
+        }
+
+        painted = 0;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
+            RasterizerState.CullNone, null, transform);
+        if (bottom >= 0)
+        {
+            DrawItem(items[bottom], scale);
+        }
+        else
+        {
+            var white = atlas.White;
+            batch.Draw(white.Texture, new Rectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight), white.Source, Stage);
+            painted = ScreenArea;
+        }
+        batch.End();
+        paintedOpaque = painted;
+
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            RasterizerState.CullNone, null, transform);
+        for (int i = bottom + 1; i < items.Count; i++)
+        {
+            if (dims > 1 && i != topDim && CoverOf(items[i]) == Cover.Translucent)
+            {
+                continue;
+            }
             DrawItem(items[i], scale);
         }
         batch.End();
+    }
+
+    enum Cover
+    {
+        None,
+        Translucent,
+        Opaque,
+    }
+
+    /// <summary>Whether an item fills the whole virtual screen, and whether nothing under it shows through.</summary>
+    Cover CoverOf(in DrawItem item)
+    {
+        if (item.Graphic is not Image image)
+        {
+            return Cover.None;
+        }
+        float alpha = image.Color.A * item.Alpha;
+        var obj = item.Object;
+        if (alpha <= 0f || obj.WorldEulerAngles != System.Numerics.Vector3.Zero)
+        {
+            return Cover.None;
+        }
+        var p = obj.Position;
+        var s = obj.LossyScale;
+        float hw = MathF.Abs(obj.Size.X * s.X) / 2f;
+        float hh = MathF.Abs(obj.Size.Y * s.Y) / 2f;
+        if (p.X - hw > 0f || p.X + hw < Letterbox.VirtualWidth || p.Y - hh > 0f || p.Y + hh < Letterbox.VirtualHeight)
+        {
+            return Cover.None;
+        }
+        bool opaque = alpha >= 1f && (image.Sprite is null || atlas.Get(image.Sprite).Opaque);
+        return opaque ? Cover.Opaque : Cover.Translucent;
     }
 
     void DrawItem(in DrawItem item, float viewScale)

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using StbImageSharp;
@@ -5,27 +6,29 @@ using Sprite = Ninefold.Host.Ui.Sprite;
 
 namespace Ninefold.Window;
 
-/// <summary>Where a sprite's pixels are: a texture and the rectangle in it.</summary>
-sealed record SpriteRegion(Texture2D Texture, Rectangle Source);
+/// <summary>Where a sprite's pixels are: a texture and the rectangle in it; opaque when every pixel is.</summary>
+sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque);
 
 /// <summary>
-/// One shared texture page for the small pictures and the font's glyphs, so that a frame of the
-/// scene is a handful of draw calls. Pictures are packed in shelves into the top band of the page
-/// as they are loaded, each with its edge pixels repeated around it so filtering never picks up a
-/// neighbour; the font places its glyphs below that band. Large pictures, or any that no longer
-/// fit, get a texture of their own. Every picture is decoded once, with premultiplied alpha, and
-/// its region is kept in the sprite's <see cref="Sprite.RendererData"/>.
+/// One texture page for every picture and the font's glyphs, so that the whole scene is drawn
+/// from one texture and a frame is a handful of draw calls. Pictures are packed in shelves, tallest
+/// first, into the top band of the page, each with its edge pixels repeated around it so filtering
+/// never picks up a neighbour; the font places its glyphs below that band. A picture that does not
+/// fit gets a texture of its own. Every picture is decoded once, with premultiplied alpha, and its
+/// region is kept in the sprite's <see cref="Sprite.RendererData"/>.
 /// </summary>
 sealed class SpriteAtlas : IDisposable
 {
     public const int PageWidth = 4096;
-    public const int PageHeight = 2048;
+    public const int PageHeight = 4096;
 
-    /// <summary>Height of the band for pictures; the font has the rest.</summary>
-    public const int PictureBand = 1024;
+    /// <summary>Height of the band for pictures (the game's fill about 2,700 rows of it); the font has the rest.</summary>
+    public const int PictureBand = 3072;
 
     const int Pad = 2;
-    const int LargeSide = 512;
+
+    /// <summary>Decoded pictures waiting for the graphics thread: few, so that loading holds little memory at once.</summary>
+    const int InFlight = 6;
 
     readonly GraphicsDevice device;
     readonly List<Texture2D> ownTextures = new();
@@ -37,8 +40,9 @@ sealed class SpriteAtlas : IDisposable
     {
         this.device = device;
         Page = new Texture2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color);
-        White = new SpriteRegion(Page, new Rectangle(Pad, Pad, 1, 1));
-        Place(new[] { 0xFFFFFFFFu }, 1, 1);
+        var white = Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1);
+        var at = Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
+        White = Upload(white, at);
     }
 
     public Texture2D Page { get; }
@@ -54,67 +58,126 @@ sealed class SpriteAtlas : IDisposable
         {
             return region;
         }
-        region = Load(sprite);
+        var image = Decode(sprite.Path);
+        region = Upload(image, Place(image.Width, image.Height));
         sprite.RendererData = region;
         return region;
     }
 
     /// <summary>
-    /// Loads every picture now. Decoding runs on worker threads (it touches nothing but the file
-    /// and its own arrays); placing the pixels in textures stays on this, the graphics thread.
+    /// Loads every picture now. Places are given from the files' headers, tallest first, so the
+    /// shelves waste little; decoding runs on worker threads (it touches nothing but the file and
+    /// its own arrays) a few pictures ahead of the graphics thread, which puts the pixels in place.
     /// </summary>
     public void LoadAll(IReadOnlyCollection<Sprite> sprites)
     {
-        var pending = new List<Sprite>(sprites.Count);
+        var pending = new List<(Sprite Sprite, int Width, int Height)>(sprites.Count);
         foreach (var sprite in sprites)
         {
             if (sprite.RendererData is not SpriteRegion)
             {
-                pending.Add(sprite);
+                var (w, h) = Header(sprite.Path);
+                pending.Add((sprite, w, h));
             }
         }
-        var decoded = new Decoded[pending.Count];
-        Parallel.For(0, pending.Count, i => decoded[i] = Decode(pending[i]));
+        pending.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
+        var places = new Rectangle?[pending.Count];
         for (int i = 0; i < pending.Count; i++)
         {
-            pending[i].RendererData = Upload(decoded[i]);
+            places[i] = Place(pending[i].Width, pending[i].Height);
         }
+        using var ready = new BlockingCollection<(int Index, Decoded Image)>(InFlight);
+        var decoding = Task.Run(() =>
+        {
+            try
+            {
+                Parallel.For(0, pending.Count, i => ready.Add((i, Decode(pending[i].Sprite.Path))));
+            }
+            finally
+            {
+                ready.CompleteAdding();
+            }
+        });
+        foreach (var (index, image) in ready.GetConsumingEnumerable())
+        {
+            pending[index].Sprite.RendererData = Upload(image, places[index]);
+        }
+        // a decoding fault (a broken file) surfaces here, on the caller's thread
+        decoding.GetAwaiter().GetResult();
     }
 
-    SpriteRegion Load(Sprite sprite) => Upload(Decode(sprite));
+    /// <summary>Premultiplied pixels with the edge repeated <see cref="Pad"/> pixels around them, packed as the texture stores them.</summary>
+    readonly record struct Decoded(uint[] Padded, int Width, int Height, bool Opaque);
 
-    readonly record struct Decoded(uint[] Pixels, int Width, int Height);
+    static (int Width, int Height) Header(string path)
+    {
+        using var stream = File.OpenRead(path);
+        var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException($"{path}: not a picture the game can read");
+        return (info.Width, info.Height);
+    }
 
-    static Decoded Decode(Sprite sprite)
+    static Decoded Decode(string path)
     {
         ImageResult image;
-        using (var stream = File.OpenRead(sprite.Path))
+        using (var stream = File.OpenRead(path))
         {
             image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
         }
-        var pixels = new uint[image.Width * image.Height];
-        Premultiply(image.Data, pixels);
-        return new Decoded(pixels, image.Width, image.Height);
+        return Prepare(image.Data, image.Width, image.Height);
     }
 
-    SpriteRegion Upload(Decoded image)
+    /// <summary>RGBA bytes to premultiplied colours (R in the low byte), extruded by the padding, in one pass.</summary>
+    static Decoded Prepare(byte[] rgba, int width, int height)
     {
-        if (image.Width <= LargeSide && image.Height <= LargeSide)
+        int w = width + 2 * Pad;
+        int h = height + 2 * Pad;
+        var padded = new uint[w * h];
+        uint opaque = 0xFF;
+        for (int y = 0; y < height; y++)
         {
-            var placed = Place(image.Pixels, image.Width, image.Height);
-            if (placed is not null)
+            int row = (y + Pad) * w + Pad;
+            for (int x = 0; x < width; x++)
             {
-                return new SpriteRegion(Page, placed.Value);
+                int i = 4 * (y * width + x);
+                uint a = rgba[i + 3];
+                opaque &= a;
+                uint r = (rgba[i] * a + 127) / 255;
+                uint g = (rgba[i + 1] * a + 127) / 255;
+                uint b = (rgba[i + 2] * a + 127) / 255;
+                padded[row + x] = r | (g << 8) | (b << 16) | (a << 24);
+            }
+            for (int x = 0; x < Pad; x++)
+            {
+                padded[row - Pad + x] = padded[row];
+                padded[row + width + x] = padded[row + width - 1];
             }
         }
-        var texture = new Texture2D(device, image.Width, image.Height, false, SurfaceFormat.Color);
-        texture.SetData(image.Pixels);
-        ownTextures.Add(texture);
-        return new SpriteRegion(texture, new Rectangle(0, 0, image.Width, image.Height));
+        for (int y = 0; y < Pad; y++)
+        {
+            Array.Copy(padded, Pad * w, padded, y * w, w);
+            Array.Copy(padded, (Pad + height - 1) * w, padded, (Pad + height + y) * w, w);
+        }
+        return new Decoded(padded, width, height, opaque == 0xFF);
     }
 
-    /// <summary>Packs the pixels into the picture band; null when the band is full.</summary>
-    Rectangle? Place(uint[] pixels, int width, int height)
+    /// <summary>Puts the pixels at their place on the page, or in a texture of their own when they have none.</summary>
+    SpriteRegion Upload(Decoded image, Rectangle? place)
+    {
+        int w = image.Width + 2 * Pad;
+        int h = image.Height + 2 * Pad;
+        if (place is { } at)
+        {
+            Page.SetData(0, new Rectangle(at.X - Pad, at.Y - Pad, w, h), image.Padded, 0, image.Padded.Length);
+            return new SpriteRegion(Page, at, image.Opaque);
+        }
+        var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
+        texture.SetData(image.Padded);
+        ownTextures.Add(texture);
+        return new SpriteRegion(texture, new Rectangle(Pad, Pad, image.Width, image.Height), image.Opaque);
+    }
+
+    /// <summary>The next place in the picture band for a picture of this size; null when the band is full.</summary>
+    Rectangle? Place(int width, int height)
     {
         int w = width + 2 * Pad;
         int h = height + 2 * Pad;
@@ -128,42 +191,10 @@ sealed class SpriteAtlas : IDisposable
         {
             return null;
         }
-        var padded = Extrude(pixels, width, height);
-        Page.SetData(0, new Rectangle(shelfX, shelfY, w, h), padded, 0, padded.Length);
         var source = new Rectangle(shelfX + Pad, shelfY + Pad, width, height);
         shelfX += w;
         shelfHeight = Math.Max(shelfHeight, h);
         return source;
-    }
-
-    static uint[] Extrude(uint[] pixels, int width, int height)
-    {
-        int w = width + 2 * Pad;
-        int h = height + 2 * Pad;
-        var padded = new uint[w * h];
-        for (int y = 0; y < h; y++)
-        {
-            int sy = Math.Clamp(y - Pad, 0, height - 1);
-            for (int x = 0; x < w; x++)
-            {
-                int sx = Math.Clamp(x - Pad, 0, width - 1);
-                padded[y * w + x] = pixels[sy * width + sx];
-            }
-        }
-        return padded;
-    }
-
-    /// <summary>RGBA bytes to premultiplied colours, packed as the texture stores them (R in the low byte).</summary>
-    static void Premultiply(byte[] rgba, uint[] pixels)
-    {
-        for (int i = 0; i < pixels.Length; i++)
-        {
-            uint a = rgba[4 * i + 3];
-            uint r = (rgba[4 * i] * a + 127) / 255;
-            uint g = (rgba[4 * i + 1] * a + 127) / 255;
-            uint b = (rgba[4 * i + 2] * a + 127) / 255;
-            pixels[i] = r | (g << 8) | (b << 16) | (a << 24);
-        }
     }
 
     public void Dispose()

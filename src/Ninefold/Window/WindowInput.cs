@@ -8,7 +8,7 @@ namespace Ninefold.Window;
 /// <summary>
 /// Feeds the window's pointer and keys to the host's input. The position comes from SDL's own
 /// mouse state (it follows a drag), the button from MonoGame's mouse state; the first touch acts
-/// as the mouse while it is down. Key-down edges of Escape, Tab and Space arrive as window events
+/// as the mouse while it is down. Key-down edges of Escape, Tab, Space and M arrive as window events
 /// between frames and are queued for the next frame, so a tap shorter than a frame still counts.
 /// Press and release are logged with their positions, so a bug report shows the pointer's path.
 /// </summary>
@@ -16,7 +16,7 @@ sealed class WindowInput
 {
     readonly InputState input;
     readonly GameLog log;
-    readonly bool[] keysDown = new bool[3];
+    readonly bool[] keysDown = new bool[InputState.KeyCount];
     bool held;
     Vector2 position;
     int moves;

@@ -23,7 +23,7 @@ public class TurnCycleSoakTests
         var rng = new Random(seed);
         var input = host.Input;
         int operations = 0;
-        for (int frame = 0; frame < 12000;)
+        for (int frame = 0; frame < 15000;)
         {
             int gesture = rng.Next(100);
             var board = new Vector2(690f + rng.NextSingle() * 540f, 330f + rng.NextSingle() * 540f);
@@ -54,6 +54,12 @@ public class TurnCycleSoakTests
             {
                 frame += Gesture(host, app, anywhere, anywhere, hold: rng.Next(0, 3), moves: 0);
             }
+            else if (gesture < 95 && host.Scene!.Find("PausePanel") is not null && rng.Next(2) == 0)
+            {
+                // the pause panel holds many buttons besides resume: a player who opened it leaves it again
+                input.PressKey(Key.Escape);
+                frame += Run(host, app, 1);
+            }
             else if (gesture < 95)
             {
                 var at = AnyButton(host, rng) ?? anywhere;
@@ -61,7 +67,7 @@ public class TurnCycleSoakTests
             }
             else
             {
-                input.PressKey((Key)rng.Next(3));
+                input.PressKey((Key)rng.Next(InputState.KeyCount));
                 frame += Run(host, app, 1);
             }
             frame += Run(host, app, rng.Next(0, 20));

@@ -16,6 +16,7 @@ public class InputScriptTests
             "  20   key Escape",
             "20 key Tab",
             "21 key Space",
+            "22 key M",
             "30 dump",
         ]);
 
@@ -27,7 +28,8 @@ public class InputScriptTests
                 new ScriptEvent(20, ScriptAction.Key, default, Key.Escape, 6),
                 new ScriptEvent(20, ScriptAction.Key, default, Key.Tab, 7),
                 new ScriptEvent(21, ScriptAction.Key, default, Key.Space, 8),
-                new ScriptEvent(30, ScriptAction.Dump, default, default, 9),
+                new ScriptEvent(22, ScriptAction.Key, default, Key.M, 9),
+                new ScriptEvent(30, ScriptAction.Dump, default, default, 10),
             ],
             script.Events);
         Assert.Equal(30, script.LastFrame);
@@ -60,7 +62,7 @@ public class InputScriptTests
     [InlineData("4 move 1 2 3", 1, "\"move\" takes 2 arguments, got 3")]
     [InlineData("4 up one 2", 1, "\"one\" is not a coordinate")]
     [InlineData("4 down NaN 2", 1, "\"NaN\" is not a coordinate")]
-    [InlineData("4 key Enter", 1, "\"Enter\" is not a key (Escape, Tab or Space)")]
+    [InlineData("4 key Enter", 1, "\"Enter\" is not a key (Escape, Tab, Space or M)")]
     [InlineData("4 key", 1, "\"key\" takes one argument, got 0")]
     [InlineData("4 dump now", 1, "\"dump\" takes no arguments, got 1")]
     public void ABadLineNamesItsNumberAndTheProblem(string line, int number, string problem)

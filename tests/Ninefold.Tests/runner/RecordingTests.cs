@@ -1,3 +1,4 @@
+using Ninefold.Runner;
 using System.Text.Json;
 
 namespace Ninefold.Tests.runner;
@@ -13,6 +14,7 @@ public class RecordingTests
         File.WriteAllLines(script, [
             "20 move 781.33331 600.1", "20 down 781.33331 600.1", "21 move 850.0001 601.7", "22 move 960.12345 600", "23 up 1140.987 599.9",
             "90 down 780 480", "91 move 799.5 480", "92 up 1000 480", "120 key Escape", "150 key Escape",
+            "160 key M", "161 key M", "170 key Tab", "171 key Tab", "180 key Space",
         ]);
         var firstDump = NinefoldProcess.TempFile(".jsonl");
         var record = NinefoldProcess.TempFile(".txt");
@@ -22,6 +24,9 @@ public class RecordingTests
         var lines = File.ReadAllLines(record);
         Assert.Matches(@"^# Ninefold \S+ seed 9$", lines[0]);
         Assert.Equal("20 move 781.3333 600.1", lines[1]);
+        Assert.Equal(
+            InputScript.Parse(File.ReadAllLines(script)).Events.Select(e => (e.Frame, e.Action, e.Position, e.Key)),
+            InputScript.Parse(lines).Events.Select(e => (e.Frame, e.Action, e.Position, e.Key)));
         Assert.Equal("# ended after frame 300: replay with --headless --seed 9 --frames 300 --script THIS_FILE", lines[^1]);
 
         var replayDump = NinefoldProcess.TempFile(".jsonl");

@@ -1,0 +1,87 @@
+using System.Globalization;
+using Ninefold.Game.audio;
+
+namespace Ninefold.Game.story;
+
+/// <summary>
+/// The settings rows of the pause overlay and the mute key. It lives on the overlay's holder, which
+/// stays active, so M mutes and unmutes anywhere; every change goes straight to the mixer.
+/// </summary>
+public sealed class SettingsLogic : Component
+{
+    public static SettingsLogic Instance = null!;
+
+    public SessionSettings settings = null!;
+    public SoundPlayer player = null!;
+    public string musicParameter = "";
+    public string effectsParameter = "";
+    public TextLabel musicValue = null!;
+    public TextLabel effectsValue = null!;
+    public TextLabel muteValue = null!;
+    public TextLabel motionValue = null!;
+    public string dbUnit = "";
+    public string onText = "";
+    public string offText = "";
+
+    protected override void Awake() => Instance = this;
+
+    /// <summary>A new scene gets the session's settings at once, before its music starts.</summary>
+    protected override void Start() => Apply();
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(Key.M))
+        {
+            ToggleMute();
+        }
+    }
+
+    public void MusicDown() => SetMusic(settings.Step(settings.musicDb, -1));
+
+    public void MusicUp() => SetMusic(settings.Step(settings.musicDb, 1));
+
+    public void EffectsDown() => SetEffects(settings.Step(settings.effectsDb, -1));
+
+    public void EffectsUp() => SetEffects(settings.Step(settings.effectsDb, 1));
+
+    public void ToggleMute()
+    {
+        settings.muted = !settings.muted;
+        Log.Info(settings.muted ? "sound muted" : "sound on");
+        Apply();
+    }
+
+    public void ToggleReduceMotion()
+    {
+        settings.reduceMotion = !settings.reduceMotion;
+        Apply();
+    }
+
+    void SetMusic(float db)
+    {
+        settings.musicDb = db;
+        Apply();
+    }
+
+    void SetEffects(float db)
+    {
+        settings.effectsDb = db;
+        Apply();
+    }
+
+    /// <summary>Mixer parameters, the playing sources and the rows' texts from the settings.</summary>
+    void Apply()
+    {
+        var mixer = player.musicMixer;
+        mixer.SetFloat(musicParameter, settings.Applied(settings.musicDb));
+        mixer.SetFloat(effectsParameter, settings.Applied(settings.effectsDb));
+        player.RefreshVolumes();
+        Tweens.ShakesStill = settings.reduceMotion;
+        musicValue.Text = Decibels(settings.musicDb);
+        effectsValue.Text = Decibels(settings.effectsDb);
+        muteValue.Text = settings.muted ? onText : offText;
+        motionValue.Text = settings.reduceMotion ? onText : offText;
+    }
+
+    string Decibels(float db) => db.ToString("0.#", CultureInfo.InvariantCulture) + dbUnit;
+}

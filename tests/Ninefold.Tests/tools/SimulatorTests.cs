@@ -1,0 +1,60 @@
+using Ninefold.Sim;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.tools;
+
+[Collection(GameSceneCollection.Name)]
+public class SimulatorTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_greedy_game_passes_the_first_level_and_every_turn_scores_what_the_rules_allow(int seed)
+    {
+        var g = SimGame.Play(seed, "greedy", Repo.Content, maxTries: 2);
+        Assert.NotEmpty(g.Attempts);
+        Assert.Equal((0, 1, true), (g.Attempts[0].Level, g.Attempts[0].Try, g.Attempts[0].Passed));
+        Assert.True(g.Turns >= 8, $"{g.Turns} turns");
+        Assert.True(g.TilesDragged > 0, "no tile reached a count slot");
+        Assert.Equal(0, g.Mismatches);
+        Assert.NotEqual("stalled", g.End);
+    }
+
+    [Fact]
+    public void Novice_and_random_players_play_to_an_end_with_every_turn_as_the_rules_allow()
+    {
+        foreach (var policy in new[] { "novice", "random" })
+        {
+            var g = SimGame.Play(5, policy, Repo.Content, maxTries: 2);
+            Assert.Contains(g.End, new[] { "finished", "game over", "gave up" });
+            Assert.Equal(0, g.Mismatches);
+        }
+    }
+
+    /// <summary>The lab's reading of the scoring rules, on cases worked out by hand.</summary>
+    [Theory]
+    [InlineData("4,5,6", "0,0,0", 3, "15")]
+    [InlineData("4,5,6", "6,0,0", 3, "23")]
+    [InlineData("3,4", "8,0", 2, "7")]
+    [InlineData("3,4", "0,8", 2, "7")]
+    [InlineData("5,9", "0,2", 2, "18")]
+    [InlineData("10,0,0", "5,0,0", 3, "9")]
+    [InlineData("-,7", "9,0", 2, "16")]
+    [InlineData("6,4", "1,0", 2, "4/10")]
+    [InlineData("3,5", "7,0", 2, "5/8")]
+    [InlineData("5,4,9", "0,0,0", 2, "9")]
+    public void The_rules_reading_gives_the_sums_worked_out_by_hand(string numbers, string jokers, int inPlay, string sums)
+    {
+        var n = numbers.Split(',');
+        var j = jokers.Split(',');
+        var slots = new List<SlotState>();
+        for (int i = 0; i < n.Length; i++)
+        {
+            slots.Add(new SlotState(n[i] == "-" ? null : int.Parse(n[i]), int.Parse(j[i])));
+        }
+        var expected = new SortedSet<long>(Array.ConvertAll(sums.Split('/'), long.Parse));
+        Assert.Equal(expected, new SortedSet<long>(ScoreRules.PossibleSums(slots, inPlay)));
+    }
+}

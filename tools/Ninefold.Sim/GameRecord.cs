@@ -1,0 +1,27 @@
+namespace Ninefold.Sim;
+
+/// <summary>One try at one level: its total against the target and what the player held.</summary>
+public sealed record LevelAttempt(int Level, int Try, long Total, long Target, bool Passed, int GoldEarned, int[] Jokers, int[] Weapons);
+
+/// <summary>A good bought in a shop, after the level given.</summary>
+public sealed record Purchase(int AfterLevel, string Kind, int Id, int Price);
+
+/// <summary>How one whole game went.</summary>
+public sealed class GameRecord
+{
+    public int Seed { get; set; }
+    public string Policy { get; set; } = "";
+    /// <summary>finished (last level passed), game over (last level missed), gave up (too many tries), stalled (the game stopped answering).</summary>
+    public string End { get; set; } = "";
+    public List<LevelAttempt> Attempts { get; set; } = new();
+    public List<Purchase> Purchases { get; set; } = new();
+    public int Turns { get; set; }
+    /// <summary>Turns whose points are not among those the lab's reading of the rules allows.</summary>
+    public int Mismatches { get; set; }
+    public List<string> MismatchNotes { get; set; } = new();
+    public long Frames { get; set; }
+    public int TilesDragged { get; set; }
+    public int JokersPlaced { get; set; }
+
+    public bool Finished => End == "finished";
+}

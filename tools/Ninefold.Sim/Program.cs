@@ -1,0 +1,151 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Ninefold.Sim;
+
+/// <summary>
+/// The balance lab. Plays whole games over a range of seeds with each policy asked for, spread
+/// over worker processes (the game's managers are class-wide, so one game runs per process at a
+/// time), and writes report.md and pass_rate.svg.
+/// </summary>
+public static class Program
+{
+    const string Usage = "usage: Ninefold.Sim --seeds A-B --policy greedy|novice|random[,…] [--content DIR] [--out DIR] [--workers N] [--max-tries K]";
+
+    public static int Main(string[] args)
+    {
+        SimOptions options;
+        try
+        {
+            options = SimOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+        if (options.Worker)
+        {
+            RunWorker(options);
+            return 0;
+        }
+        var clock = Stopwatch.StartNew();
+        var games = RunWorkers(options);
+        double minutes = clock.Elapsed.TotalMinutes;
+        Directory.CreateDirectory(options.Out);
+        var report = new Report(games, options, minutes);
+        File.WriteAllText(Path.Combine(options.Out, "report.md"), report.Markdown());
+        File.WriteAllText(Path.Combine(options.Out, "pass_rate.svg"), Plot.PassRate(report));
+        int mismatches = games.Sum(g => g.Mismatches);
+        Console.WriteLine($"{games.Count} games in {clock.Elapsed.TotalSeconds:F0} s ({games.Count / Math.Max(minutes, 1e-9):F0} games a minute on {options.Workers} workers), {mismatches} score mismatches");
+        Console.WriteLine($"report: {Path.Combine(options.Out, "report.md")}");
+        return mismatches == 0 ? 0 : 1;
+    }
+
+    /// <summary>A worker: plays its seeds one after another and writes one line of JSON per game.</summary>
+    static void RunWorker(SimOptions options)
+    {
+        foreach (var policy in options.Policies)
+        {
+            foreach (int seed in options.Seeds)
+            {
+                var record = SimGame.Play(seed, policy, options.Content, options.MaxTries);
+                Console.Out.WriteLine(JsonSerializer.Serialize(record));
+                Console.Out.Flush();
+            }
+        }
+    }
+
+    static List<GameRecord> RunWorkers(SimOptions options)
+    {
+        var jobs = new List<(string Policy, int Seed)>();
+        foreach (var p in options.Policies)
+        {
+            foreach (int s in options.Seeds)
+            {
+                jobs.Add((p, s));
+            }
+        }
+        var games = new List<GameRecord>();
+        var progress = new Progress(jobs.Count);
+        var workers = new List<Process>();
+        for (int w = 0; w < options.Workers; w++)
+        {
+            var mine = new List<(string Policy, int Seed)>();
+            for (int i = w; i < jobs.Count; i += options.Workers)
+            {
+                mine.Add(jobs[i]);
+            }
+            foreach (var group in mine.GroupBy(j => j.Policy))
+            {
+                workers.Add(StartWorker(options, group.Key, group.Select(j => j.Seed), games, progress));
+            }
+        }
+        foreach (var p in workers)
+        {
+            p.WaitForExit();
+            if (p.ExitCode != 0)
+            {
+                throw new InvalidOperationException($"a worker failed with exit code {p.ExitCode}");
+            }
+        }
+        progress.Done();
+        games.Sort((a, b) => (a.Policy, a.Seed).CompareTo((b.Policy, b.Seed)));
+        return games;
+    }
+
+    static Process StartWorker(SimOptions options, string policy, IEnumerable<int> seeds, List<GameRecord> games, Progress progress)
+    {
+        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+        {
+            info.ArgumentList.Add(typeof(Program).Assembly.Location);
+        }
+        foreach (var a in new[] { "--worker", "--policy", policy, "--seeds", string.Join(',', seeds), "--content", options.Content, "--max-tries", options.MaxTries.ToString() })
+        {
+            info.ArgumentList.Add(a);
+        }
+        var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (string.IsNullOrWhiteSpace(e.Data))
+            {
+                return;
+            }
+            var record = JsonSerializer.Deserialize<GameRecord>(e.Data) ?? throw new InvalidDataException("a worker wrote an empty record");
+            lock (games)
+            {
+                games.Add(record);
+                progress.Tick(record);
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        return process;
+    }
+
+    /// <summary>A progress bar on stderr: games done, finished share and mismatches so far.</summary>
+    sealed class Progress(int total)
+    {
+        int done;
+        int finished;
+        int mismatches;
+
+        public void Tick(GameRecord g)
+        {
+            done++;
+            finished += g.Finished ? 1 : 0;
+            mismatches += g.Mismatches;
+            const int width = 40;
+            int filled = done * width / Math.Max(total, 1);
+            Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total} games, {finished} finished, {mismatches} mismatches ");
+        }
+
+        public void Done() => Console.Error.WriteLine();
+    }
+}

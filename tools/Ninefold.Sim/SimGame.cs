@@ -1,0 +1,367 @@
+using Ninefold.Game;
+using Ninefold.Game.board;
+using Ninefold.Game.flow;
+using Ninefold.Game.hand;
+using Ninefold.Game.scoring;
+using Ninefold.Game.shop;
+using Ninefold.Game.story;
+
+namespace Ninefold.Sim;
+
+/// <summary>An offer on the shop's shelf as a player sees it.</summary>
+public sealed record Offer(GameObject Object, bool IsWeapon, int Id, int Price);
+
+/// <summary>
+/// One whole game on the headless host, played only through the pointer and keys: the prologue,
+/// the level dialogues, swipes and drags on the board, joker cards dragged onto count slots and the
+/// shop's buttons. Policies decide; this class reads the screen's state and moves the pointer.
+/// </summary>
+public sealed class SimGame
+{
+    /// <summary>A game that takes longer than this (about 3 hours of play) is stopped as stalled.</summary>
+    const long FrameCap = 60L * 60 * 60 * 3;
+
+    readonly FrameHost host;
+    readonly IPolicy policy;
+    readonly int maxTries;
+    readonly GameRecord record;
+    readonly int[] tries;
+    long frames;
+
+    SimGame(int seed, IPolicy policy, string content, int maxTries)
+    {
+        host = new FrameHost(seed);
+        GameApp.Start(host, content);
+        this.policy = policy;
+        this.maxTries = maxTries;
+        record = new GameRecord { Seed = seed, Policy = policy.Name };
+        tries = new int[LevelInventory.Instance.levelDatas.Count];
+    }
+
+    /// <summary>Plays one game from the scene's start to a finish, a game over, or the tries cap on one level.</summary>
+    public static GameRecord Play(int seed, string policyName, string content, int maxTries)
+    {
+        var game = new SimGame(seed, Policies.Create(policyName, seed), content, maxTries);
+        game.Run();
+        return game.record;
+    }
+
+    public static backCalculateManager Controller => backCalculateManager.Instance;
+    public static TileColumn Grid => TileColumn.Instance;
+    public static ScorecardslotManager Slots => backCalculateManager.Instance.SCM;
+    public int LevelCount => tries.Length;
+    public int Level => Controller.levelIndex;
+
+    void Run()
+    {
+        var controller = Controller;
+        host.Step(2);
+        while (record.End.Length == 0)
+        {
+            if (frames > FrameCap || !ReferenceEquals(controller, Controller))
+            {
+                record.End = "stalled";
+                break;
+            }
+            if (DialogManager.Instance.IsDialogueActive)
+            {
+                PressKey(Key.Space);
+            }
+            else if (DialogueLogic.Instance.dialogueUI.dialogueUI.ActiveInHierarchy)
+            {
+                Click(DialogueLogic.Instance.dialogueUI.skipButton.GameObject);
+                StepSeconds(0.3f);
+            }
+            else if (BuyingColumn.Instance.buyingCanvas.ActiveSelf)
+            {
+                StepSeconds(0.3f);
+                policy.Shop(this);
+                Click(BuyingColumn.Instance.endBuyingButton.GameObject);
+                StepSeconds(0.3f);
+            }
+            else if (ReadyForTurn())
+            {
+                TakeTurn();
+            }
+            else
+            {
+                Step();
+            }
+        }
+        record.Frames = frames;
+    }
+
+    static bool ReadyForTurn()
+    {
+        var c = Controller;
+        return Grid.canOperate && Grid.Collector is null && !c.IsNeedPerform && c.operationTimes > 0
+            && c.currentPhase is TurnPhase.WaitAction or TurnPhase.StorytellingSystem;
+    }
+
+    void TakeTurn()
+    {
+        var c = Controller;
+        int goldBefore = c.gold;
+        policy.PrepareTurn(this);
+        var possible = ScoreRules.PossibleSums(ReadSlots(), Slots.slotNum);
+        long before = c.allSumPoint;
+        int operations = c.operationTimes;
+        var move = policy.ChooseMove(this);
+        Swipe(move);
+        UntilIdle();
+        Step(4);
+        if (c.operationTimes == operations)
+        {
+            // the swipe was not taken as an operation (it can start on an emptied cell): nothing was scored
+            return;
+        }
+        record.Turns++;
+        long delta = c.allSumPoint - before;
+        if (!possible.Contains(delta))
+        {
+            record.Mismatches++;
+            if (record.MismatchNotes.Count < 5)
+            {
+                record.MismatchNotes.Add($"level {c.levelIndex + 1} turn sum {delta}, the rules allow {string.Join("/", possible)}; slots {string.Join(" ", ReadSlots())}");
+            }
+        }
+        if (c.operationTimes == 0)
+        {
+            EndAttempt(goldBefore);
+        }
+    }
+
+    void EndAttempt(int goldBefore)
+    {
+        var c = Controller;
+        int level = c.levelIndex;
+        tries[level]++;
+        bool passed = c.allSumPoint >= c.pointRequire;
+        var w = Witch.Instance;
+        record.Attempts.Add(new LevelAttempt(level, tries[level], c.allSumPoint, c.pointRequire, passed, c.gold - goldBefore,
+            w.handCardList.ConvertAll(h => h.CardID).ToArray(), w.equipmentList.ConvertAll(e => e.CardID).ToArray()));
+        bool last = level == LevelCount - 1;
+        if (passed && last)
+        {
+            record.End = "finished";
+        }
+        else if (!passed && last)
+        {
+            record.End = "game over";
+        }
+        else if (!passed && tries[level] >= maxTries)
+        {
+            record.End = "gave up";
+        }
+    }
+
+    /// <summary>The score slots in list order as the rules see them.</summary>
+    public static List<SlotState> ReadSlots()
+    {
+        var list = new List<SlotState>();
+        foreach (var s in Slots.slotList)
+        {
+            list.Add(new SlotState(s.bubble?.Value, s.card?.CardID ?? 0));
+        }
+        return list;
+    }
+
+    /// <summary>The count slots in play, in scoring order.</summary>
+    public static List<CountLogic> SlotsInPlay()
+    {
+        var list = new List<CountLogic>();
+        var slots = Slots.slotList;
+        for (int k = 0; k < Slots.slotNum && k < slots.Count; k++)
+        {
+            list.Add(slots[k].GetComponent<CountLogic>()!);
+        }
+        return list;
+    }
+
+    public static TileState?[] ReadBoard()
+    {
+        var board = new TileState?[9];
+        for (int i = 0; i < 9; i++)
+        {
+            var t = Grid.cells[i].tile;
+            board[i] = t is null ? null : new TileState(t.state.Color, t.state.Value);
+        }
+        return board;
+    }
+
+    public static int MaxColor => Controller.maxColor;
+
+    public static int OperationsLeft => Controller.operationTimes;
+
+    public int Gold => Controller.gold;
+
+    /// <summary>The jokers in the hand, left to right.</summary>
+    public static List<CardLogic> Hand() => new(HandCardLogic.Instance.cards);
+
+    public static int HeldJokers => Witch.Instance.handCardList.Count;
+
+    public static List<int> HeldWeapons => Witch.Instance.equipmentList.ConvertAll(e => e.CardID);
+
+    public List<Offer> Offers()
+    {
+        var list = new List<Offer>();
+        var parent = BuyingColumn.Instance.buyingParent;
+        for (int i = 0; i < parent.ChildCount; i++)
+        {
+            var o = parent.GetChild(i);
+            if (o.IsDestroyed)
+            {
+                continue;
+            }
+            if (o.GetComponent<BuyingCard>() is { } card)
+            {
+                list.Add(new Offer(o, false, card.index, JokerInventory.Instance.money[card.index]));
+            }
+            else if (o.GetComponent<BuyingWeapon>() is { } weapon)
+            {
+                list.Add(new Offer(o, true, weapon.index, WeaponInventory.Instance.money[weapon.index]));
+            }
+        }
+        return list;
+    }
+
+    public bool CanRefresh => BuyingColumn.Instance.fleshGuyingButton.GameObject.ActiveSelf;
+
+    /// <summary>Clicks an offer; true when it was bought.</summary>
+    public bool Buy(Offer offer)
+    {
+        if (offer.Price > Gold)
+        {
+            return false;
+        }
+        Click(offer.Object);
+        StepSeconds(0.2f);
+        if (!offer.Object.IsDestroyed)
+        {
+            return false;
+        }
+        record.Purchases.Add(new Purchase(Level, offer.IsWeapon ? "weapon" : "joker", offer.Id, offer.Price));
+        return true;
+    }
+
+    public void Refresh()
+    {
+        Click(BuyingColumn.Instance.fleshGuyingButton.GameObject);
+        StepSeconds(0.1f);
+    }
+
+    /// <summary>Holds a tile still, drags it out of the board and drops it on the count slot; true when the slot took it.</summary>
+    public bool DragTile(int cell, CountLogic slot)
+    {
+        var tile = Grid.cells[cell].tile;
+        if (tile is null)
+        {
+            return false;
+        }
+        var score = slot.GetComponent<Scorecardslot>()!;
+        var before = score.bubble;
+        var from = Screen(Grid.cells[cell].GameObject);
+        var to = Screen(slot.GameObject);
+        Press(from);
+        StepSeconds(0.4f);
+        for (int i = 1; i <= 8; i++)
+        {
+            MovePointer(Vector2.Lerp(from, to, i / 8f));
+        }
+        Release(to);
+        StepSeconds(0.35f);
+        bool taken = !ReferenceEquals(before, score.bubble);
+        record.TilesDragged += taken ? 1 : 0;
+        return taken;
+    }
+
+    /// <summary>Drags a joker card from the hand onto a count slot; true when the slot took it.</summary>
+    public bool DragJoker(CardLogic card, CountLogic slot)
+    {
+        int id = card.cardInfo.CardID;
+        var from = Screen(card.GameObject);
+        var to = Screen(slot.GameObject);
+        Press(from);
+        for (int i = 1; i <= 12; i++)
+        {
+            MovePointer(Vector2.Lerp(from, to, i / 12f));
+        }
+        Release(to);
+        StepSeconds(0.3f);
+        bool taken = slot.joker == id && card.GameObject.IsDestroyed;
+        record.JokersPlaced += taken ? 1 : 0;
+        return taken;
+    }
+
+    void Swipe(Move move)
+    {
+        var from = Screen(Grid.cells[move.X * 3 + move.Y].GameObject);
+        var step = move.Dir switch
+        {
+            0 => new Vector2(0f, -120f),
+            1 => new Vector2(120f, 0f),
+            2 => new Vector2(0f, 120f),
+            _ => new Vector2(-120f, 0f),
+        };
+        Press(from);
+        for (int i = 1; i <= 4; i++)
+        {
+            MovePointer(from + step * (i / 4f));
+        }
+        Release(from + step);
+    }
+
+    static Vector2 Screen(GameObject obj) => new(obj.Position.X, obj.Position.Y);
+
+    void UntilIdle()
+    {
+        for (int i = 0; i < 600; i++)
+        {
+            if (Grid.canOperate && Grid.Collector is null)
+            {
+                return;
+            }
+            Step();
+        }
+    }
+
+    void Step(int n = 1)
+    {
+        host.Step(n);
+        frames += n;
+    }
+
+    void StepSeconds(float seconds) => Step(Math.Max(1, (int)MathF.Ceiling(seconds / host.FixedDeltaTime - 1e-3f)));
+
+    void Press(Vector2 p)
+    {
+        host.Input.MovePointer(p);
+        host.Input.PressPrimary(p);
+        Step();
+    }
+
+    void MovePointer(Vector2 p)
+    {
+        host.Input.MovePointer(p);
+        Step();
+    }
+
+    void Release(Vector2 p)
+    {
+        host.Input.ReleasePrimary(p);
+        Step();
+    }
+
+    void Click(GameObject target)
+    {
+        var p = Screen(target);
+        Press(p);
+        Release(p);
+    }
+
+    void PressKey(Key key)
+    {
+        host.Input.PressKey(key);
+        Step();
+    }
+}

@@ -1,0 +1,121 @@
+namespace Ninefold.Sim;
+
+/// <summary>The lab's command line.</summary>
+public sealed class SimOptions
+{
+    public List<int> Seeds { get; private set; } = new();
+    public List<string> Policies { get; private set; } = new();
+    public string Content { get; private set; } = "";
+    public string Out { get; private set; } = "sim-out";
+    public int Workers { get; private set; } = Math.Min(6, Environment.ProcessorCount);
+    /// <summary>Tries at one level before the player gives the game up (a missed level other than the last is replayed for ever).</summary>
+    public int MaxTries { get; private set; } = 8;
+    /// <summary>The "within K tries" column of the report.</summary>
+    public int K { get; private set; } = 3;
+    public bool Worker { get; private set; }
+
+    public static SimOptions Parse(string[] args)
+    {
+        var o = new SimOptions();
+        for (int i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException($"{args[i]} needs a value");
+            switch (args[i])
+            {
+                case "--seeds":
+                    o.Seeds = ParseSeeds(Next());
+                    break;
+                case "--policy":
+                    o.Policies = new List<string>(Next().Split(',', StringSplitOptions.RemoveEmptyEntries));
+                    break;
+                case "--content":
+                    o.Content = Path.GetFullPath(Next());
+                    break;
+                case "--out":
+                    o.Out = Next();
+                    break;
+                case "--workers":
+                    o.Workers = PositiveInt(Next(), "--workers");
+                    break;
+                case "--max-tries":
+                    o.MaxTries = PositiveInt(Next(), "--max-tries");
+                    break;
+                case "--k":
+                    o.K = PositiveInt(Next(), "--k");
+                    break;
+                case "--worker":
+                    o.Worker = true;
+                    break;
+                default:
+                    throw new ArgumentException($"unknown argument {args[i]}");
+            }
+        }
+        if (o.Seeds.Count == 0)
+        {
+            throw new ArgumentException("--seeds is needed");
+        }
+        if (o.Policies.Count == 0)
+        {
+            o.Policies = new List<string>(Ninefold.Sim.Policies.Names);
+        }
+        foreach (var p in o.Policies)
+        {
+            if (Array.IndexOf(Ninefold.Sim.Policies.Names, p) < 0)
+            {
+                throw new ArgumentException($"unknown policy {p}");
+            }
+        }
+        if (o.Content.Length == 0)
+        {
+            o.Content = FindContent();
+        }
+        return o;
+    }
+
+    /// <summary>"1-400", "7" or "1,5,9".</summary>
+    static List<int> ParseSeeds(string text)
+    {
+        var seeds = new List<int>();
+        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int dash = part.IndexOf('-', 1);
+            if (dash > 0)
+            {
+                int a = int.Parse(part[..dash]), b = int.Parse(part[(dash + 1)..]);
+                if (b < a)
+                {
+                    throw new ArgumentException($"empty seed range {part}");
+                }
+                for (int s = a; s <= b; s++)
+                {
+                    seeds.Add(s);
+                }
+            }
+            else
+            {
+                seeds.Add(int.Parse(part));
+            }
+        }
+        return seeds;
+    }
+
+    static int PositiveInt(string text, string name) =>
+        int.TryParse(text, out int v) && v > 0 ? v : throw new ArgumentException($"{name} needs a positive whole number, not {text}");
+
+    /// <summary>The repository's content folder, found upwards from the working folder or the tool's own.</summary>
+    static string FindContent()
+    {
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                var candidate = Path.Combine(dir.FullName, "content");
+                if (File.Exists(Path.Combine(candidate, "levels.json")))
+                {
+                    return candidate;
+                }
+            }
+        }
+        throw new ArgumentException("no content folder found: give --content DIR");
+    }
+}
