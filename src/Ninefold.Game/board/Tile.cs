@@ -47,6 +47,16 @@ public sealed class Tile : Component
     Vector3 restScale;
     bool popStarted;
 
+    /// <summary>The colour the face flashes when the board model rewrites the tile (a weapon fired on it), and for how long.</summary>
+    public Color flashColor = Color.White;
+    public float flashSeconds = 0.45f;
+
+    Color faceColor;
+    float flashLeft;
+
+    /// <summary>Whether the face is still flashing from a rewrite.</summary>
+    public bool IsFlashing => flashLeft > 0f;
+
     protected override void Awake()
     {
         GameObject.LocalScale = Vector3.Zero;
@@ -92,7 +102,8 @@ public sealed class Tile : Component
         tmpScale = Math.Clamp(MathF.Sqrt(MathF.Log(state.Value + 1) * 0.1f + 1f), 1f, 1.8f);
         var colors = ColorInfo.Instance;
         var face = colors.colors[state.Color];
-        image.Color = face;
+        faceColor = face;
+        image.Color = IsFlashing ? face.Approach(flashColor, flashLeft / flashSeconds) : face;
         var onFace = ink.On(face);
         text.Color = onFace;
         if (symbol is not null)
@@ -211,6 +222,11 @@ public sealed class Tile : Component
 
     protected override void Update()
     {
+        if (IsFlashing)
+        {
+            flashLeft = MathF.Max(0f, flashLeft - Time.DeltaTime);
+            image.Color = faceColor.Approach(flashColor, flashLeft / flashSeconds);
+        }
         if (!isFollowingMouse || IsputInSolt)
         {
             return;
@@ -226,6 +242,7 @@ public sealed class Tile : Component
             StartPopIn();
         }
         state = newState;
+        flashLeft = flashSeconds;
         LoadVision();
         Tweens.Kill(GameObject);
         if (!IsputInSolt)

@@ -34,6 +34,9 @@ public sealed class TileLook
     public BoxData symbol { get; set; } = new();
     public LabelData number { get; set; } = new();
 
+    /// <summary>The colour a tile's face flashes when a weapon rewrites it, fading back over flashSeconds.</summary>
+    public string? flashColor { get; set; }
+    public float flashSeconds { get; set; } = 0.45f;
 }
 
 /// <summary>Ink of numbers and symbols on tiles and count slots.</summary>

@@ -21,6 +21,9 @@ public sealed class EquipmentLayout
     public BoxData tab { get; set; } = new();
 
     public EquipmentIconLayout icon { get; set; } = new();
+
+    /// <summary>How long the column stays out when a weapon fires.</summary>
+    public float peekSeconds { get; set; } = 1.5f;
 }
 
 /// <summary>The equipment template: child 0 the shadow, child 1 the picture.</summary>
@@ -32,6 +35,13 @@ public sealed class EquipmentIconLayout
 
     /// <summary>The shadow's displacement (it rests at minus this, and twice that while hovered).</summary>
     public float[] offset { get; set; } = [0f, 0f];
+
+    /// <summary>The badge counting down the triggers until the weapon fires, and its number.</summary>
+    public BoxData countdown { get; set; } = new();
+    public LabelData countdownNumber { get; set; } = new();
+
+    /// <summary>The badge's colour when the weapon fires on the next trigger.</summary>
+    public string? soonColor { get; set; }
 
     /// <summary>The starting trigger count of a bought weapon.</summary>
     public int round { get; set; }

@@ -58,6 +58,7 @@ public sealed partial class GameSceneBuilder
     ObjectTemplate TileTemplate(SceneContext ctx, TileLook look)
     {
         var ink = BoardInk();
+        var flash = GameContent.ParseColor(BoardFile, "tile.flashColor", look.flashColor);
         // fail at load, not at the first spawn, when the look names a missing picture
         content.OptionalPicture(BoardFile, "tile.face.picture", look.face.picture);
         content.OptionalPicture(BoardFile, "tile.symbol.picture", look.symbol.picture);
@@ -71,6 +72,8 @@ public sealed partial class GameSceneBuilder
             var tile = root.AddComponent<Tile>();
             tile.shakeParent = shake;
             tile.ink = ink;
+            tile.flashColor = flash;
+            tile.flashSeconds = look.flashSeconds;
             return root;
         });
     }

@@ -20,12 +20,15 @@ public sealed partial class GameSceneBuilder
         var display = hoverArea.AddComponent<EquipmentDisplay>();
         var anchor = UiFactory.Object(ctx.Equipment, "EquipmentAnchor", LayoutVectors.Two(EquipmentFile, "anchor", d.anchor));
         var column = ctx.Ui.Image(anchor, "EquipmentColumn", d.column, EquipmentFile, "column").GameObject;
-        column.AddComponent<EquipmentVision>().equipmentDisplay = display;
+        var vision = column.AddComponent<EquipmentVision>();
+        vision.equipmentDisplay = display;
+        vision.peekSeconds = d.peekSeconds;
         var icons = UiFactory.Object(column, "Equipments", d.container.Position, d.container.Size);
         var equipmentColumn = anchor.AddComponent<EquipmentColumn>();
         equipmentColumn.equipmentTemplate = new ObjectTemplate("Equipment", () => BuildEquipmentIcon(ctx.Ui, d.icon));
         equipmentColumn.equipmentParent = icons;
         equipmentColumn.iconSpacing = d.iconSpacing;
+        equipmentColumn.vision = vision;
         ctx.Put(equipmentColumn);
     }
 
@@ -34,10 +37,15 @@ public sealed partial class GameSceneBuilder
     {
         var root = UiFactory.Object(null, "Equipment", Vector2.Zero, d.Size);
         UiFactory.HitArea(root);
-        root.AddComponent<EquipmentUnit>().offset = LayoutVectors.Three(EquipmentFile, "icon.offset", d.offset);
+        var unit = root.AddComponent<EquipmentUnit>();
+        unit.offset = LayoutVectors.Three(EquipmentFile, "icon.offset", d.offset);
         root.AddComponent<Equipment>().round = d.round;
         ui.Image(root, "Shadow", d.shadow, EquipmentFile, "icon.shadow");
         ui.Image(root, "Picture", d.picture, EquipmentFile, "icon.picture");
+        var badge = ui.Image(root, "Countdown", d.countdown, EquipmentFile, "icon.countdown");
+        ui.Label(badge.GameObject, "Number", d.countdownNumber, EquipmentFile, "icon.countdownNumber");
+        unit.badgeColor = badge.Color;
+        unit.soonColor = GameContent.ParseColor(EquipmentFile, "icon.soonColor", d.soonColor);
         return root;
     }
 }
