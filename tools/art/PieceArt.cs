@@ -21,6 +21,7 @@ public static class PieceArt
         d["bubble_shadow"] = (_, c, w, h) => RoundShadow(c, w, h, 0.39f, 8);
         d["icon_shadow"] = (_, c, w, h) => RoundShadow(c, w, h, 0.38f, 7);
         d["card_shadow"] = CardShadow;
+        d["tile_shadow"] = TileShadow;
     }
 
     /// <summary>Tile face: white at the centre where the number sits, shading toward a darker
@@ -186,6 +187,14 @@ public static class PieceArt
         using var p = Gfx.Fill(Gfx.Alpha(SKColors.Black, 0.45f));
         p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, sigma);
         c.DrawCircle(w / 2f, h / 2f, w * radius, p);
+    }
+
+    /// <summary>What a lifted tile casts on the felt: its rounded square, dark and blurred.</summary>
+    static void TileShadow(ArtContext ctx, SKCanvas c, int w, int h)
+    {
+        using var p = Gfx.Fill(Gfx.Alpha(SKColors.Black, 0.7f));
+        p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
+        c.DrawRoundRect(new SKRoundRect(new SKRect(14, 14, w - 14, h - 14), 26, 26), p);
     }
 
     static void CardShadow(ArtContext ctx, SKCanvas c, int w, int h)

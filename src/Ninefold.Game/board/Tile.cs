@@ -57,6 +57,9 @@ public sealed class Tile : Component
     /// <summary>Whether the face is still flashing from a rewrite.</summary>
     public bool IsFlashing => flashLeft > 0f;
 
+    /// <summary>The pick-up feel: growth, shadow, carry layer and refusal shake; none in a bare template.</summary>
+    TileLift? lift;
+
     protected override void Awake()
     {
         GameObject.LocalScale = Vector3.Zero;
@@ -92,6 +95,7 @@ public sealed class Tile : Component
         image = GameObject.GetChild(0).GetChild(0).GetComponent<Image>()!;
         text = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         symbol = GameObject.FindChild("Symbol")?.GetComponent<Image>();
+        lift = GetComponent<TileLift>();
         duration = SlideSeconds;
         LoadVision();
     }
@@ -203,7 +207,21 @@ public sealed class Tile : Component
         }
         lastMousePos = GameObject.LocalPosition;
         isFollowingMouse = true;
+        if (lift is null)
+        {
+            return;
+        }
+        // a tile picked up as it pops in takes its rest size from the lift on
+        Tweens.Kill(GameObject);
+        if (!popStarted)
+        {
+            StartPopIn();
+        }
+        lift.Lift(restScale);
     }
+
+    /// <summary>A slot of another colour refused the drop.</summary>
+    public void Refuse() => lift?.Refuse();
 
     public void StopFollowingMouse()
     {
@@ -215,6 +233,7 @@ public sealed class Tile : Component
         if (!IsputInSolt)
         {
             GameObject.LocalPosition = lastMousePos;
+            lift?.SetDown(restScale);
         }
     }
 
@@ -248,7 +267,7 @@ public sealed class Tile : Component
         if (!IsputInSolt)
         {
             // the shake starts from the rest size, not from wherever a pop-in or an earlier shake stood
-            GameObject.LocalScale = restScale;
+            GameObject.LocalScale = lift?.Held(restScale) ?? restScale;
         }
         Tweens.ShakeScale(GameObject, 0.1f, new Vector3(0.1f), 12, 20f, fadeOut: true);
     }

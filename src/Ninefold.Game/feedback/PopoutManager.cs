@@ -28,6 +28,15 @@ public sealed class PopoutManager : Component
         Tweens.SetCapacity(1000, 500);
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     /// <summary>Starts the bubble stream for the points and returns at once; a negative total shows nothing.</summary>
     public void Popout(long _point) => Stream(_point);
 

@@ -7,6 +7,9 @@ public sealed class Equipment : Card
 {
     public int round;
 
+    /// <summary>Trigger turns on which it changed the board (soak runs count them).</summary>
+    public int TimesFired { get; private set; }
+
     public Equipment()
     {
     }
@@ -95,6 +98,7 @@ public sealed class Equipment : Card
                 DoubleLargest(BM);
                 break;
         }
+        TimesFired++;
         Fired?.Invoke(this);
     }
 

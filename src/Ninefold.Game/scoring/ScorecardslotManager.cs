@@ -29,7 +29,7 @@ public sealed class ScorecardslotManager : Component
     }
 
     /// <summary>Shows the slots whose id is below maxSlots, colours them by list position, forgets numbers and jokers, and orders the list.</summary>
-    public void FreshSlots(int maxSlots, List<int> colors)
+    public void FreshSlots(int maxSlots, IReadOnlyList<int> colors)
     {
         slotNum = maxSlots;
         for (int i = 0; i < SlotPositions; i++)

@@ -53,6 +53,15 @@ public sealed class BuyingColumn : Component
         fleshGuyingButton.AddListener(FleshGoods);
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     protected override void Start() => backCal = backCalculateManager.Instance;
 
     public void OnBuying()

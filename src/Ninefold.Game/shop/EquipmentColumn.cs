@@ -18,6 +18,15 @@ public sealed class EquipmentColumn : Component
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     public Equipment CreateEquipment(int id)
     {
         var icon = GameObject.Scene!.Instantiate(equipmentTemplate, equipmentParent);

@@ -209,7 +209,7 @@ public class LevelTests
     {
         var host = new FrameHost(3);
         host.Clock.TargetFrameRate = 30;
-        Ninefold.Game.GameApp.Start(host, Repo.Content);
+        Ninefold.Game.GameApp.Start(host, Repo.LoadedContent);
         Assert.Equal(60, host.Clock.TargetFrameRate);
     }
 }
