@@ -17,6 +17,12 @@ public sealed class SlotsLayout
     /// <summary>The colour's symbol inside a slot, relative to the slot.</summary>
     public required BoxData symbol { get; init; }
 
+    /// <summary>The joker card tucked into the slot's corner while the slot holds a joker, relative to the slot.</summary>
+    public required BoxData joker { get; init; }
+
+    /// <summary>Its tilt in degrees.</summary>
+    public required float jokerTilt { get; init; }
+
     /// <summary>The mark of the slot's place in the scoring order, relative to the slot.</summary>
     public required LabelData order { get; init; }
 

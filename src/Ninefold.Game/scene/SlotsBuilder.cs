@@ -29,6 +29,9 @@ public static class SlotsBuilder
             UiFactory.Label(slotObject, "Number", layout.number);
             UiFactory.Image(slotObject, "Symbol", layout.symbol);
             UiFactory.Label(slotObject, "Order", layout.order);
+            var card = UiFactory.Image(slotObject, "JokerCard", layout.joker).GameObject;
+            card.LocalEulerAngles = new Vector3(0f, 0f, layout.jokerTilt);
+            card.SetActive(false);
             var count = slotObject.AddComponent<CountLogic>();
             count.isReady = layout.isReady;
             count.ink = ink;
