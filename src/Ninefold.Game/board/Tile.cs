@@ -47,6 +47,19 @@ public sealed class Tile : Component
     Vector3 restScale;
     bool popStarted;
 
+    /// <summary>The colour the face flashes when the board model rewrites the tile (a weapon fired on it), and for how long.</summary>
+    public Color flashColor = Color.White;
+    public float flashSeconds = 0.45f;
+
+    Color faceColor;
+    float flashLeft;
+
+    /// <summary>Whether the face is still flashing from a rewrite.</summary>
+    public bool IsFlashing => flashLeft > 0f;
+
+    /// <summary>The pick-up feel: growth, shadow, carry layer and refusal shake; none in a bare template.</summary>
+    TileLift? lift;
+
     protected override void Awake()
     {
         GameObject.LocalScale = Vector3.Zero;
@@ -82,6 +95,7 @@ public sealed class Tile : Component
         image = GameObject.GetChild(0).GetChild(0).GetComponent<Image>()!;
         text = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
         symbol = GameObject.FindChild("Symbol")?.GetComponent<Image>();
+        lift = GetComponent<TileLift>();
         duration = SlideSeconds;
         LoadVision();
     }
@@ -92,7 +106,8 @@ public sealed class Tile : Component
         tmpScale = Math.Clamp(MathF.Sqrt(MathF.Log(state.Value + 1) * 0.1f + 1f), 1f, 1.8f);
         var colors = ColorInfo.Instance;
         var face = colors.colors[state.Color];
-        image.Color = face;
+        faceColor = face;
+        image.Color = IsFlashing ? face.Approach(flashColor, flashLeft / flashSeconds) : face;
         var onFace = ink.On(face);
         text.Color = onFace;
         if (symbol is not null)
@@ -192,7 +207,21 @@ public sealed class Tile : Component
         }
         lastMousePos = GameObject.LocalPosition;
         isFollowingMouse = true;
+        if (lift is null)
+        {
+            return;
+        }
+        // a tile picked up as it pops in takes its rest size from the lift on
+        Tweens.Kill(GameObject);
+        if (!popStarted)
+        {
+            StartPopIn();
+        }
+        lift.Lift(restScale);
     }
+
+    /// <summary>A slot of another colour refused the drop.</summary>
+    public void Refuse() => lift?.Refuse();
 
     public void StopFollowingMouse()
     {
@@ -204,6 +233,7 @@ public sealed class Tile : Component
         if (!IsputInSolt)
         {
             GameObject.LocalPosition = lastMousePos;
+            lift?.SetDown(restScale);
         }
     }
 
@@ -211,6 +241,11 @@ public sealed class Tile : Component
 
     protected override void Update()
     {
+        if (IsFlashing)
+        {
+            flashLeft = MathF.Max(0f, flashLeft - Time.DeltaTime);
+            image.Color = faceColor.Approach(flashColor, flashLeft / flashSeconds);
+        }
         if (!isFollowingMouse || IsputInSolt)
         {
             return;
@@ -226,12 +261,13 @@ public sealed class Tile : Component
             StartPopIn();
         }
         state = newState;
+        flashLeft = flashSeconds;
         LoadVision();
         Tweens.Kill(GameObject);
         if (!IsputInSolt)
         {
             // the shake starts from the rest size, not from wherever a pop-in or an earlier shake stood
-            GameObject.LocalScale = restScale;
+            GameObject.LocalScale = lift?.Held(restScale) ?? restScale;
         }
         Tweens.ShakeScale(GameObject, 0.1f, new Vector3(0.1f), 12, 20f, fadeOut: true);
     }

@@ -152,6 +152,10 @@ public sealed class TileCell : Component, IPointerEnterHandler, IPointerExitHand
                 tile.GetInSolt(slotPosition);
                 tile = null;
             }
+            else
+            {
+                tile.Refuse();
+            }
             break;
         }
         pointerEventData.Clear();

@@ -5,7 +5,8 @@ namespace Ninefold.Host.Ui;
 /// <summary>
 /// The UI layer: the drawing order of the scene's graphics, the hit test and the pointer pipeline.
 /// Drawing order: parents before children, children in child order, then every subtree whose
-/// <see cref="DrawOrder"/> overrides sorting, by ascending order. The hit test walks it backwards.
+/// <see cref="DrawOrder"/> overrides sorting, by ascending order (one inside another comes after
+/// it, at the earliest). The hit test walks it backwards.
 /// </summary>
 public sealed class UiSystem
 {
@@ -13,6 +14,7 @@ public sealed class UiSystem
 
     readonly FrameHost host;
     readonly List<DrawItem> drawList = new(512);
+    readonly List<(GameObject Object, int Layer)> drawObjects = new(1024);
     readonly List<(int Order, int Seq, GameObject Root)> overrides = new(16);
     readonly List<GameObject> hits = new(16);
     readonly List<GameObject> pointerHits = new(16);
@@ -57,6 +59,7 @@ public sealed class UiSystem
     public void BuildDrawList()
     {
         drawList.Clear();
+        drawObjects.Clear();
         overrides.Clear();
         var scene = host.Scene;
         if (scene is null)
@@ -67,24 +70,33 @@ public sealed class UiSystem
         {
             Visit(scene.GetRoot(i), 1f, false, null, 0);
         }
-        // stable insertion sort by order: few overrides, no allocation
-        for (int i = 1; i < overrides.Count; i++)
+        // an override met inside another override's subtree joins the list while it is drawn, so
+        // the list is sorted again from the next one each time; few overrides, no allocation
+        for (int i = 0; i < overrides.Count; i++)
+        {
+            SortOverridesFrom(i);
+            var root = overrides[i].Root;
+            InheritedState(root, out float alpha, out bool pass);
+            Visit(root, alpha, pass, root, i + 1);
+        }
+    }
+
+    /// <summary>Every active object in drawing order, with its override layer (0 outside any), as of the last build.</summary>
+    public IReadOnlyList<(GameObject Object, int Layer)> ObjectsInDrawOrder => drawObjects;
+
+    /// <summary>Stable insertion sort by order of the overrides not drawn yet.</summary>
+    void SortOverridesFrom(int start)
+    {
+        for (int i = start + 1; i < overrides.Count; i++)
         {
             var item = overrides[i];
             int j = i - 1;
-            while (j >= 0 && (overrides[j].Order > item.Order || (overrides[j].Order == item.Order && overrides[j].Seq > item.Seq)))
+            while (j >= start && (overrides[j].Order > item.Order || (overrides[j].Order == item.Order && overrides[j].Seq > item.Seq)))
             {
                 overrides[j + 1] = overrides[j];
                 j--;
             }
             overrides[j + 1] = item;
-        }
-        int count = overrides.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var root = overrides[i].Root;
-            InheritedState(root, out float alpha, out bool pass);
-            Visit(root, alpha, pass, root, i + 1);
         }
     }
 
@@ -99,13 +111,11 @@ public sealed class UiSystem
             var order = obj.GetComponent<DrawOrder>();
             if (order is { Enabled: true, OverrideSorting: true })
             {
-                if (layerRoot is null)
-                {
-                    overrides.Add((order.SortingOrder, overrides.Count, obj));
-                }
+                overrides.Add((order.SortingOrder, overrides.Count, obj));
                 return;
             }
         }
+        drawObjects.Add((obj, layer));
         var comps = obj.ComponentList;
         for (int i = 0; i < comps.Count; i++)
         {
@@ -285,6 +295,7 @@ public sealed class UiSystem
         hitScene = null;
         hitVersion = -1;
         drawList.Clear();
+        drawObjects.Clear();
         layouts.Clear();
         pressTarget = null;
         dragging = false;

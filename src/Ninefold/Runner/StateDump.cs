@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
 using Ninefold.Game;
-using Ninefold.Game.scene;
 using Ninefold.Host.Ui;
 
 namespace Ninefold.Runner;
@@ -23,31 +22,30 @@ public sealed class StateDump : IDisposable
         writer = new Utf8JsonWriter(line);
     }
 
-    /// <summary>Appends one line; a write error is an <see cref="OutputException"/>.</summary>
-    public void Write(FrameHost host, GameApp app)
+    /// <summary>Appends one line, with the soak run's counters when there are some; a write error is an <see cref="OutputException"/>.</summary>
+    public void Write(FrameHost host, GameApp app, MonkeyCounters? monkey = null)
     {
         line.ResetWrittenCount();
         writer.Reset(line);
-        Write(writer, host, app);
+        Write(writer, host, app, monkey);
         writer.Flush();
         line.GetSpan(1)[0] = (byte)'\n';
         line.Advance(1);
         file.Write(line.WrittenSpan);
     }
 
-    public static void Write(Utf8JsonWriter w, FrameHost host, GameApp app)
+    public static void Write(Utf8JsonWriter w, FrameHost host, GameApp app, MonkeyCounters? monkey = null)
     {
         w.WriteStartObject();
         w.WriteNumber("frame", host.Clock.FrameCount);
         w.WriteNumber("time", host.Clock.Time);
         w.WriteStartArray("objects");
-        var scene = host.Scene;
-        if (scene is not null)
+        // back to front, as drawn: draw-order overrides come last, each with its layer
+        host.Ui.BuildDrawList();
+        var objects = host.Ui.ObjectsInDrawOrder;
+        for (int i = 0; i < objects.Count; i++)
         {
-            for (int i = 0; i < scene.RootCount; i++)
-            {
-                WriteObject(w, scene.GetRoot(i), null);
-            }
+            WriteObject(w, objects[i].Object, objects[i].Layer);
         }
         w.WriteEndArray();
         w.WriteStartArray("log");
@@ -82,18 +80,14 @@ public sealed class StateDump : IDisposable
         w.WriteNumber("soundsDropped", host.Sounds.Dropped);
         w.WritePropertyName("game");
         app.WriteGameState(w);
+        monkey?.Write(w);
         w.WriteEndObject();
     }
 
-    static void WriteObject(Utf8JsonWriter w, GameObject obj, string? parentPath)
+    static void WriteObject(Utf8JsonWriter w, GameObject obj, int layer)
     {
-        if (!obj.ActiveSelf)
-        {
-            return;
-        }
-        string path = parentPath is null ? obj.Name : parentPath + "/" + obj.Name;
         w.WriteStartObject();
-        w.WriteString("path", path);
+        w.WriteString("path", obj.Path);
         GameStateWriter.WriteRect(w, "rect", obj);
         var label = obj.GetComponent<TextLabel>();
         if (label is not null)
@@ -105,11 +99,11 @@ public sealed class StateDump : IDisposable
         {
             w.WriteString("color", graphic.Color.ToHex());
         }
-        w.WriteEndObject();
-        for (int i = 0; i < obj.ChildCount; i++)
+        if (layer > 0)
         {
-            WriteObject(w, obj.GetChild(i), path);
+            w.WriteNumber("layer", layer);
         }
+        w.WriteEndObject();
     }
 
     public void Dispose()

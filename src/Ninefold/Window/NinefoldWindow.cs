@@ -30,8 +30,8 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     static readonly TimeSpan MaxWarmUp = TimeSpan.FromMilliseconds(8);
 
     readonly FrameHost host;
-    readonly string fontPath;
-    readonly PictureDecoding pictures;
+    readonly byte[] font;
+    readonly PicturePreparation pictures;
     readonly Task<List<(float FontSize, string Text)>> glyphTexts;
     GlyphWarmUp? warmUp;
     long warmUpTicks;
@@ -50,12 +50,12 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     double backlog;
     bool backlogDropped;
 
-    public NinefoldWindow(FrameHost host, string fontPath, PictureDecoding pictures,
+    public NinefoldWindow(FrameHost host, byte[] font, PicturePreparation pictures,
         Task<List<(float FontSize, string Text)>> glyphTexts, StopSignal stop, MonoGameAudio audio)
     {
         this.glyphTexts = glyphTexts;
         this.host = host;
-        this.fontPath = fontPath;
+        this.font = font;
         this.pictures = pictures;
         this.stop = stop;
         this.audio = audio;
@@ -89,7 +89,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new SceneRenderer(GraphicsDevice, fontPath);
+        renderer = new SceneRenderer(GraphicsDevice, font);
         // every picture up front: a picture first drawn in the middle of play would stall that frame
         renderer.Preload(pictures);
     }

@@ -27,7 +27,7 @@ sealed class SceneRenderer : IDisposable
     double paintedOpaque;
     readonly Func<Ninefold.Host.Ui.Sprite, bool> isOpaque;
 
-    public SceneRenderer(GraphicsDevice device, string fontPath)
+    public SceneRenderer(GraphicsDevice device, byte[] font)
     {
         this.device = device;
         batch = new SpriteBatch(device);
@@ -41,7 +41,7 @@ sealed class SceneRenderer : IDisposable
             TextureHeight = SpriteAtlas.PageHeight,
             PremultiplyAlpha = true,
         });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        fonts.AddFont(font);
     }
 
     /// <summary>Pixels the last frame painted, in screens of the virtual screen's size (the cost under a software renderer).</summary>
@@ -52,7 +52,7 @@ sealed class SceneRenderer : IDisposable
 
     const float ScreenArea = Letterbox.VirtualWidth * Letterbox.VirtualHeight;
 
-    public void Preload(PictureDecoding pictures) => atlas.LoadAll(pictures);
+    public void Preload(PicturePreparation pictures) => atlas.LoadAll(pictures);
 
     /// <summary>A warm-up that prepares the glyphs of these texts on this renderer's font.</summary>
     public GlyphWarmUp WarmUp(IReadOnlyList<(float FontSize, string Text)> texts) => new(fonts, device, texts);

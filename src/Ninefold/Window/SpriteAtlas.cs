@@ -23,7 +23,7 @@ sealed class SpriteAtlas : IDisposable
     /// <summary>Height of the band for pictures (the game's fill about 2,700 rows of it); the font has the rest.</summary>
     public const int PictureBand = 3072;
 
-    const int Pad = DecodedPicture.Pad;
+    const int Pad = PreparedPicture.Pad;
 
     readonly GraphicsDevice device;
     readonly List<Texture2D> ownTextures = new();
@@ -35,7 +35,7 @@ sealed class SpriteAtlas : IDisposable
     {
         this.device = device;
         Page = new Texture2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color);
-        var white = PictureDecoding.Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1);
+        var white = PicturePreparation.Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1);
         var at = Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
         White = Upload(white, at);
     }
@@ -53,7 +53,7 @@ sealed class SpriteAtlas : IDisposable
         {
             return region;
         }
-        var image = PictureDecoding.Decode(sprite.Path);
+        var image = PicturePreparation.Prepare(sprite);
         region = Upload(image, Place(image.Width, image.Height));
         sprite.RendererData = region;
         return region;
@@ -63,7 +63,7 @@ sealed class SpriteAtlas : IDisposable
     /// Places every picture of a decoding started earlier, in its order (tallest first, so the
     /// shelves waste little), and puts each picture's pixels there as it is decoded.
     /// </summary>
-    public void LoadAll(PictureDecoding decoding)
+    public void LoadAll(PicturePreparation decoding)
     {
         var pictures = decoding.Pictures;
         var places = new Rectangle?[pictures.Count];
@@ -78,7 +78,7 @@ sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>Puts the pixels at their place on the page, or in a texture of their own when they have none.</summary>
-    SpriteRegion Upload(DecodedPicture image, Rectangle? place)
+    SpriteRegion Upload(PreparedPicture image, Rectangle? place)
     {
         int w = image.PaddedWidth;
         int h = image.PaddedHeight;

@@ -61,7 +61,7 @@ public class CardVisionTests
         Assert.Equal(Vector3.One, visual.shadow.LocalScale);
         Assert.Equal(rest, visual.shadow.LocalPosition);
         Assert.Equal(sounds + 1, d.EffectCount(1));
-        Assert.Equal(new Vector3(0f, -10f, 0f), rest - new Vector3(d.Game.App.Content.Scene.hand.shadow.Position, 0f));
+        Assert.Equal(new Vector3(0f, -10f, 0f), rest - new Vector3(d.Game.App.Content.Scene.hand.shadow.pos, 0f));
     }
 
     [Fact]
@@ -78,6 +78,25 @@ public class CardVisionTests
         d.Game.Release(from.X, from.Y + 40f);
         Assert.False(card.cardVision.canvas.OverrideSorting);
         Assert.Equal(0, card.cardVision.canvas.SortingOrder);
+    }
+
+    [Fact]
+    public void A_dragged_card_is_drawn_above_the_slots_and_the_shop_panel_and_below_the_pause_overlay()
+    {
+        var d = new CardsDriver();
+        d.Give(1);
+        var card = d.InSlot(1);
+        var from = Screen(card.GameObject);
+        d.Game.Press(from.X, from.Y);
+        d.Game.Move(from.X, from.Y + 200f);
+        d.Game.Find("ShopLayer").FindChild("ShopPanel")!.SetActive(true);
+        d.Game.Key(Key.Escape);
+        d.Host.Ui.BuildDrawList();
+        var order = d.Host.Ui.DrawList.Select(i => i.Object).ToList();
+        int picture = order.IndexOf(card.cardVision.cardImage);
+        Assert.True(picture > order.IndexOf(Play.CountSlot(0).GameObject));
+        Assert.True(picture > order.IndexOf(d.Game.Find("ShopPanel")));
+        Assert.True(picture < order.IndexOf(d.Game.Find("PausePanel").FindChild("Backdrop")!));
     }
 
     [Fact]

@@ -54,6 +54,41 @@ public class PointerTests
     }
 
     [Fact]
+    public void An_override_inside_an_override_is_drawn_after_it_and_every_object_is_listed_in_that_order()
+    {
+        var f = new HostFixture();
+        Box(f, "plain", 100, 100, 50);
+        var modal = Box(f, "modal", 100, 100, 300);
+        var modalOrder = modal.AddComponent<DrawOrder>();
+        modalOrder.OverrideSorting = true;
+        modalOrder.SortingOrder = 7;
+        var piece = Box(f, "piece", 100, 100, 40, modal);
+        var pieceOrder = piece.AddComponent<DrawOrder>();
+        pieceOrder.OverrideSorting = true;
+        pieceOrder.SortingOrder = 5;
+        Box(f, "pieceLabel", 100, 100, 20, piece, hit: false);
+        var carried = Box(f, "carried", 100, 100, 80);
+        var carriedOrder = carried.AddComponent<DrawOrder>();
+        carriedOrder.OverrideSorting = true;
+        carriedOrder.SortingOrder = 5;
+        var tip = Box(f, "tip", 100, 100, 30);
+        var tipOrder = tip.AddComponent<DrawOrder>();
+        tipOrder.OverrideSorting = true;
+        tipOrder.SortingOrder = 10;
+        f.Add("noGraphic");
+
+        f.Host.Ui.BuildDrawList();
+        Assert.Equal(["plain", "carried", "modal", "piece", "pieceLabel", "tip"], f.Host.Ui.DrawList.Select(d => d.Object.Name));
+        Assert.Equal(
+            ["plain", "noGraphic", "carried", "modal", "piece", "pieceLabel", "tip"],
+            f.Host.Ui.ObjectsInDrawOrder.Select(o => o.Object.Name));
+        Assert.Equal([0, 0, 1, 2, 3, 3, 4], f.Host.Ui.ObjectsInDrawOrder.Select(o => o.Layer));
+        var hits = new List<GameObject>();
+        f.Host.Ui.RaycastAll(new Vector2(100, 100), hits);
+        Assert.Equal(["tip", "piece", "modal", "carried", "plain"], hits.Select(h => h.Name));
+    }
+
+    [Fact]
     public void Enter_exit_press_release_and_click_reach_the_object_under_the_pointer_and_its_ancestors()
     {
         var f = new HostFixture();

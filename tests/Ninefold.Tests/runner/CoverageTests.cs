@@ -6,8 +6,8 @@ namespace Ninefold.Tests.runner;
 
 public class CoverageTests
 {
-    static readonly Sprite Solid = new("solid", "solid.png", 4, 4);
-    static readonly Sprite SeeThrough = new("dim", "dim.png", 4, 4);
+    static readonly Sprite Solid = new("solid", 1, 1, new byte[4]);
+    static readonly Sprite SeeThrough = new("dim", 1, 1, new byte[4]);
     static readonly Func<Sprite, bool> Opaque = s => s == Solid;
 
     static GameObject Picture(HostFixture f, string name, Sprite? sprite, float x = 960, float y = 540, float w = 1920, float h = 1080)

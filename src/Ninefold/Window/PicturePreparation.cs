@@ -1,11 +1,10 @@
 using System.Collections.Concurrent;
-using StbImageSharp;
 using Sprite = Ninefold.Host.Ui.Sprite;
 
 namespace Ninefold.Window;
 
 /// <summary>Premultiplied pixels with the edge repeated <see cref="Pad"/> pixels around them, packed as a texture stores them (R in the low byte).</summary>
-readonly record struct DecodedPicture(uint[] Padded, int Width, int Height, bool Opaque)
+readonly record struct PreparedPicture(uint[] Padded, int Width, int Height, bool Opaque)
 {
     public const int Pad = 2;
 
@@ -14,17 +13,17 @@ readonly record struct DecodedPicture(uint[] Padded, int Width, int Height, bool
 }
 
 /// <summary>
-/// Decodes every picture of the content on worker threads, started before the window opens so
-/// that decoding and opening the window overlap; the graphics thread takes the pictures as they
-/// are ready. The pictures come largest first (their sizes read from the files' headers), the
+/// Turns the loader's decoded pictures into texture pixels (premultiplied, padded) on worker
+/// threads, started before the window opens so that this work and opening the window overlap; the
+/// graphics thread takes the pictures as they are ready. The pictures come tallest first, the
 /// order the atlas packs them in.
 /// </summary>
-sealed class PictureDecoding : IDisposable
+sealed class PicturePreparation : IDisposable
 {
-    readonly BlockingCollection<(int Index, DecodedPicture Picture)> ready = new();
+    readonly BlockingCollection<(int Index, PreparedPicture Picture)> ready = new();
     readonly Task decoding;
 
-    PictureDecoding(List<(Sprite Sprite, int Width, int Height)> pictures)
+    PicturePreparation(List<(Sprite Sprite, int Width, int Height)> pictures)
     {
         Pictures = pictures;
         decoding = Task.Run(() =>
@@ -33,7 +32,7 @@ sealed class PictureDecoding : IDisposable
             {
                 // a few workers: the main thread is making the window meanwhile and must not wait for a core
                 var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-                Parallel.For(0, pictures.Count, options, i => ready.Add((i, Decode(pictures[i].Sprite.Path))));
+                Parallel.For(0, pictures.Count, options, i => ready.Add((i, Prepare(pictures[i].Sprite))));
             }
             finally
             {
@@ -45,21 +44,19 @@ sealed class PictureDecoding : IDisposable
     /// <summary>The pictures in packing order, tallest first, with their sizes.</summary>
     public IReadOnlyList<(Sprite Sprite, int Width, int Height)> Pictures { get; }
 
-    public static PictureDecoding Start(IReadOnlyCollection<Sprite> sprites)
+    public static PicturePreparation Start(IReadOnlyCollection<Sprite> sprites)
     {
         var pictures = new List<(Sprite Sprite, int Width, int Height)>(sprites.Count);
         foreach (var sprite in sprites)
         {
-            using var stream = File.OpenRead(sprite.Path);
-            var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException($"{sprite.Path}: not a picture the game can read");
-            pictures.Add((sprite, info.Width, info.Height));
+            pictures.Add((sprite, sprite.Width, sprite.Height));
         }
         pictures.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
-        return new PictureDecoding(pictures);
+        return new PicturePreparation(pictures);
     }
 
-    /// <summary>Each picture as it is decoded, by its index in <see cref="Pictures"/>; a decoding fault (a broken file) is thrown here, on the caller's thread.</summary>
-    public IEnumerable<(int Index, DecodedPicture Picture)> TakeAll()
+    /// <summary>Each picture as it is ready, by its index in <see cref="Pictures"/>; a fault of a worker is thrown here, on the caller's thread.</summary>
+    public IEnumerable<(int Index, PreparedPicture Picture)> TakeAll()
     {
         foreach (var item in ready.GetConsumingEnumerable())
         {
@@ -68,20 +65,12 @@ sealed class PictureDecoding : IDisposable
         decoding.GetAwaiter().GetResult();
     }
 
-    public static DecodedPicture Decode(string path)
-    {
-        ImageResult image;
-        using (var stream = File.OpenRead(path))
-        {
-            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-        }
-        return Prepare(image.Data, image.Width, image.Height);
-    }
+    public static PreparedPicture Prepare(Sprite sprite) => Prepare(sprite.Rgba, sprite.Width, sprite.Height);
 
     /// <summary>RGBA bytes to premultiplied colours, extruded by the padding, in one pass.</summary>
-    public static DecodedPicture Prepare(byte[] rgba, int width, int height)
+    public static PreparedPicture Prepare(byte[] rgba, int width, int height)
     {
-        const int Pad = DecodedPicture.Pad;
+        const int Pad = PreparedPicture.Pad;
         int w = width + 2 * Pad;
         var padded = new uint[w * (height + 2 * Pad)];
         uint opaque = 0xFF;
@@ -109,7 +98,7 @@ sealed class PictureDecoding : IDisposable
             Array.Copy(padded, Pad * w, padded, y * w, w);
             Array.Copy(padded, (Pad + height - 1) * w, padded, (Pad + height + y) * w, w);
         }
-        return new DecodedPicture(padded, width, height, opaque == 0xFF);
+        return new PreparedPicture(padded, width, height, opaque == 0xFF);
     }
 
     /// <summary>Waits for the workers, so none is left running when the window closes; a fault was reported by <see cref="TakeAll"/> or does not matter any more.</summary>
