@@ -11,7 +11,7 @@
 # overlay run first swipes (the first operation) and opens and closes the tutorial, so its slowest
 # frame covers those firsts, and its frame figures are mostly, not only, the overlays.
 # Prints every run, then medians and ratios.
-# Usage: bench/window.sh [ROUNDS] [SECONDS]   (default 3 rounds of 6 s). Needs Xvfb and xdotool.
+# Usage: bench/window.sh [ROUNDS] [SECONDS]   (default 3 rounds of 6 s). Needs Xvfb, xdotool and jq.
 set -euo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -79,7 +79,7 @@ run() {
     case $scene in
         rest) key space ;;
         # after the first second (the warm frames): the first operation, tutorial, pause and bubble board
-        overlays) sleep 0.8; swipe; key Tab; key Tab; key Escape; click 960 440 ;;
+        overlays) sleep 0.8; swipe; key Tab; key Tab; key Escape; click $bubble_button ;;
     esac
     sleep "$seconds"
     local peak
@@ -102,6 +102,8 @@ run() {
 }
 
 font="$root/content/fonts/ninefold-cjk.ttf"
+# the pause overlay's bubble board button, where the designer put it
+bubble_button=$(jq -r '[.. | objects | .bubbleBoard? | objects | .pos] | first | "\(.[0]) \(.[1])"' "$root/content/scene/overlays.json")
 for round in $(seq "$rounds"); do
     # alternate which goes first, so neither always runs on a machine the other just warmed
     if [ $((round % 2)) -eq 1 ]; then
