@@ -37,6 +37,10 @@ public sealed class TileLook
     public required BoxData shadow { get; init; }
 
     public required TileLiftData lift { get; init; }
+
+    /// <summary>The colour a tile's face flashes when a weapon rewrites it, fading back over flashSeconds.</summary>
+    public required Color flashColor { get; init; }
+    public required float flashSeconds { get; init; }
 }
 
 /// <summary>How a picked-up tile grows and rises, and how a refused one shakes.</summary>

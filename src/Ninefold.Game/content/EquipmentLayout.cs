@@ -23,6 +23,9 @@ public sealed class EquipmentLayout
     public required BoxData tab { get; init; }
 
     public required EquipmentIconLayout icon { get; init; }
+
+    /// <summary>How long the column stays out when a weapon fires.</summary>
+    public required float peekSeconds { get; init; }
 }
 
 /// <summary>The equipment template: child 0 the shadow, child 1 the picture.</summary>
@@ -34,6 +37,13 @@ public sealed class EquipmentIconLayout
 
     /// <summary>The shadow's displacement (it rests at minus this, and twice that while hovered).</summary>
     public required Vector3 offset { get; init; }
+
+    /// <summary>The badge counting down the triggers until the weapon fires, and its number.</summary>
+    public required BoxData countdown { get; init; }
+    public required LabelData countdownNumber { get; init; }
+
+    /// <summary>The badge's colour when the weapon fires on the next trigger.</summary>
+    public required Color soonColor { get; init; }
 
     /// <summary>The starting trigger count of a bought weapon.</summary>
     [JsonConverter(typeof(CountConverter))]

@@ -17,11 +17,20 @@ public sealed class SlotsLayout
     /// <summary>The colour's symbol inside a slot, relative to the slot.</summary>
     public required BoxData symbol { get; init; }
 
+    /// <summary>The joker card tucked into the slot's corner while the slot holds a joker, relative to the slot.</summary>
+    public required BoxData joker { get; init; }
+
+    /// <summary>Its tilt in degrees.</summary>
+    public required float jokerTilt { get; init; }
+
     /// <summary>The mark of the slot's place in the scoring order, relative to the slot.</summary>
     public required LabelData order { get; init; }
 
     /// <summary>The marks of the scoring order, first slot first (one per slot).</summary>
     public required IReadOnlyList<string> orderMarks { get; init; }
+
+    /// <summary>The points a slot scored, shown rising from it after each operation.</summary>
+    public required SlotPointsData points { get; init; }
 
     /// <summary>Whether slots pulse.</summary>
     public required bool isReady { get; init; }
@@ -37,4 +46,13 @@ public sealed class SlotPlace
     public required int calculateID { get; init; }
 
     public required Vector2 pos { get; init; }
+}
+
+/// <summary>The "+N" a slot shows after an operation: its label (colour of a gain), the colour of a loss, the rise and the time shown.</summary>
+public sealed class SlotPointsData
+{
+    public required LabelData label { get; init; }
+    public required Color lossColor { get; init; }
+    public required float rise { get; init; }
+    public required float seconds { get; init; }
 }

@@ -59,6 +59,8 @@ public static class BoardBuilder
         var tile = root.AddComponent<Tile>();
         tile.shakeParent = shake;
         tile.ink = ink;
+        tile.flashColor = look.flashColor;
+        tile.flashSeconds = look.flashSeconds;
         var lift = root.AddComponent<TileLift>();
         lift.shadow = shadow;
         lift.order = root.AddComponent<DrawOrder>();

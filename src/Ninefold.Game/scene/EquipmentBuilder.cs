@@ -17,13 +17,16 @@ public static class EquipmentBuilder
         var display = hoverArea.AddComponent<EquipmentDisplay>();
         var anchor = UiFactory.Object(layers.Equipment, "EquipmentAnchor", d.anchor);
         var column = UiFactory.Image(anchor, "EquipmentColumn", d.column).GameObject;
-        column.AddComponent<EquipmentVision>().equipmentDisplay = display;
+        var vision = column.AddComponent<EquipmentVision>();
+        vision.equipmentDisplay = display;
+        vision.peekSeconds = d.peekSeconds;
         var icons = UiFactory.Object(column, "Equipments", d.container.pos, d.container.size);
         var equipmentColumn = anchor.AddComponent<EquipmentColumn>();
         var icon = d.icon;
         equipmentColumn.equipmentTemplate = new ObjectTemplate("Equipment", () => Icon(icon));
         equipmentColumn.equipmentParent = icons;
         equipmentColumn.iconSpacing = d.iconSpacing;
+        equipmentColumn.vision = vision;
         return equipmentColumn;
     }
 
@@ -32,10 +35,15 @@ public static class EquipmentBuilder
     {
         var root = UiFactory.Object(null, "Equipment", Vector2.Zero, d.size);
         UiFactory.HitArea(root);
-        root.AddComponent<EquipmentUnit>().offset = d.offset;
+        var unit = root.AddComponent<EquipmentUnit>();
+        unit.offset = d.offset;
         root.AddComponent<Equipment>().round = d.round;
         UiFactory.Image(root, "Shadow", d.shadow);
         UiFactory.Image(root, "Picture", d.picture);
+        var badge = UiFactory.Image(root, "Countdown", d.countdown);
+        UiFactory.Label(badge.GameObject, "Number", d.countdownNumber);
+        unit.badgeColor = badge.Color;
+        unit.soonColor = d.soonColor;
         return root;
     }
 }

@@ -1,5 +1,6 @@
 using Ninefold.Game.board;
 using Ninefold.Game.content;
+using Ninefold.Game.feedback;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.scene;
@@ -28,9 +29,19 @@ public static class SlotsBuilder
             UiFactory.Label(slotObject, "Number", layout.number);
             UiFactory.Image(slotObject, "Symbol", layout.symbol);
             UiFactory.Label(slotObject, "Order", layout.order);
+            var card = UiFactory.Image(slotObject, "JokerCard", layout.joker).GameObject;
+            card.LocalEulerAngles = new Vector3(0f, 0f, layout.jokerTilt);
+            card.SetActive(false);
             var count = slotObject.AddComponent<CountLogic>();
             count.isReady = layout.isReady;
             count.ink = ink;
+            var points = slotObject.AddComponent<SlotPoints>();
+            points.label = UiFactory.Label(slotObject, "Points", layout.points.label);
+            points.start = new Vector3(layout.points.label.pos, 0f);
+            points.gainColor = layout.points.label.color;
+            points.lossColor = layout.points.lossColor;
+            points.rise = layout.points.rise;
+            points.seconds = layout.points.seconds;
             var score = slotObject.AddComponent<Scorecardslot>();
             score.slotID = place.slotID;
             score.calculateID = place.calculateID;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ninefold.Game.audio;
+using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
@@ -85,6 +86,8 @@ public sealed class BuyingColumn : Component
     public void EndBuying()
     {
         buyingCanvas.SetActive(false);
+        // a bought weapon's description stays up after the purchase; it closes with the shop
+        Board.Instance.Hide();
         backCal.currentPhase = TurnPhase.NextLevel;
         backCal.IsNeedPerform = true;
     }

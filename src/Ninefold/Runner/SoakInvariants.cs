@@ -75,12 +75,17 @@ public sealed class SoakInvariants
     string? Numbers(GameScene g)
     {
         var c = g.Flow.Controller;
-        string summ = c.allSumPoint.ToString() + "/" + c.pointRequire.ToString();
-        if (c.summ.Text != summ || c.goldText.Text != "金币:" + c.gold.ToString() ||
+        // the total and the gold count in (as bubbles land, coin by coin): the labels show the counted numbers, never above the true ones
+        string summ = c.ShownTotal.ToString() + "/" + c.pointRequire.ToString();
+        if (c.summ.Text != summ || c.goldText.Text != "金币:" + c.ShownGold.ToString() ||
             c.chance.Text != c.operationTimes.ToString() || c.leveldisplay.Text != "Lv." + c.levelNum.ToString())
         {
             return $"\"top bar\": the labels show {c.leveldisplay.Text}, {c.summ.Text}, {c.chance.Text}, {c.goldText.Text} " +
-                $"for level {c.levelNum}, {summ}, {c.operationTimes} operations, {c.gold} gold";
+                $"for level {c.levelNum}, {summ}, {c.operationTimes} operations, {c.ShownGold} gold counted";
+        }
+        if (c.ShownTotal > c.allSumPoint || c.ShownGold > c.gold)
+        {
+            return $"\"top bar\": counted {c.ShownTotal} points and {c.ShownGold} gold, above the true {c.allSumPoint} and {c.gold}";
         }
         if (c.gold < 0)
         {
