@@ -56,6 +56,7 @@ public static class ContentLoader
         s.overlays = Read(c, "scene/overlays.json", ContentJson.Default.OverlaysLayout);
         s.bubbles = Read(c, "scene/bubbles.json", ContentJson.Default.BubblesLayout);
         ContentChecks.Run(c);
+        GlossaryCheck.Run(c.Directory);
         return c;
     }
 

@@ -72,7 +72,7 @@ public class DragTests
             game.Step(2);
             Assert.Equal(5L * op, Play.Controller.allSumPoint);
         }
-        Assert.Equal("15/30", Play.Controller.summ.Text);
+        Assert.Equal($"15/{Play.Controller.pointRequire}", Play.Controller.summ.Text);
     }
 
     [Fact]
