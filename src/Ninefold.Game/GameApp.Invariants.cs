@@ -11,7 +11,8 @@ public sealed partial class GameApp
     partial void CheckGameInvariants(ref string? violation)
     {
         var scene = Host.Scene;
-        if (scene is null || scene.Name != GameSceneName)
+        var built = Scene;
+        if (scene is null || built is null)
         {
             return;
         }
@@ -33,8 +34,8 @@ public sealed partial class GameApp
             }
         }
         liveTiles.Clear();
-        var controller = backCalculateManager.Instance;
-        if (violation is null && controller is not null && (controller.currentPhase < TurnPhase.StorytellingSystem || controller.currentPhase > TurnPhase.NextLevel))
+        var controller = built.Flow.Controller;
+        if (violation is null && (controller.currentPhase < TurnPhase.StorytellingSystem || controller.currentPhase > TurnPhase.NextLevel))
         {
             violation = $"turn phase {(int)controller.currentPhase} is none of the nine";
         }

@@ -13,12 +13,15 @@ public sealed partial class GameApp
 {
     public const string GameSceneName = "GameScene";
 
+    readonly GameSceneBuilder builder;
+
     GameApp(FrameHost host, GameContent content, bool monkey)
     {
         Host = host;
         Content = content;
         MonkeyMode = monkey;
         Settings = new SessionSettings(content.Scene.overlays.pause.settings);
+        builder = new GameSceneBuilder(content, Settings);
     }
 
     /// <summary>The running app; one game per process.</summary>
@@ -33,20 +36,28 @@ public sealed partial class GameApp
     /// <summary>Under a soak run a quit reloads the game scene instead of ending the process.</summary>
     public bool MonkeyMode { get; }
 
+    /// <summary>Quits asked for so far (under a soak run each one reloaded the scene).</summary>
+    public int QuitCount { get; private set; }
+
     /// <summary>Loads content (throws <see cref="ContentException"/> on a fault) and starts the game scene.</summary>
-    public static GameApp Start(FrameHost host, string contentDirectory, bool monkey = false)
+    public static GameApp Start(FrameHost host, string contentDirectory, bool monkey = false) =>
+        Start(host, ContentLoader.Load(contentDirectory), monkey);
+
+    /// <summary>Starts the game scene on content already loaded (it is never changed, so one load serves many games).</summary>
+    public static GameApp Start(FrameHost host, GameContent content, bool monkey = false)
     {
-        var content = ContentLoader.Load(contentDirectory);
         var app = new GameApp(host, content, monkey);
         Current = app;
-        var builder = new GameSceneBuilder(content);
-        host.RegisterScene(GameSceneName, builder.Build);
+        host.RegisterScene(GameSceneName, app.builder.Build);
         host.LoadScene(GameSceneName);
         return app;
     }
 
+    /// <summary>The parts of the game scene now loaded, or none while another scene is.</summary>
+    public GameScene? Scene => Host.Scene is { Name: GameSceneName } ? builder.Current : null;
+
     /// <summary>The "game" object of a dump.</summary>
-    public void WriteGameState(Utf8JsonWriter writer) => new GameStateWriter(Host).Write(writer);
+    public void WriteGameState(Utf8JsonWriter writer) => GameStateWriter.Write(writer, Scene);
 
     /// <summary>The first broken invariant of the running game, or none.</summary>
     public string? CheckInvariants()
@@ -60,20 +71,33 @@ public sealed partial class GameApp
     public bool TryDescribeSound(AudioClip clip, out string kind, out int index)
     {
         var audio = Content.Scene.audio;
-        index = audio.soundEffects.IndexOf(clip.Name);
+        index = IndexOf(audio.soundEffects, clip);
         if (index >= 0)
         {
             kind = "effect";
             return true;
         }
-        index = audio.music.IndexOf(clip.Name);
+        index = IndexOf(audio.music, clip);
         kind = "music";
         return index >= 0;
+    }
+
+    static int IndexOf(IReadOnlyList<AudioClip> clips, AudioClip clip)
+    {
+        for (int i = 0; i < clips.Count; i++)
+        {
+            if (clips[i] == clip)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     /// <summary>Ends the game; a soak run reloads the game scene instead, so it goes on.</summary>
     public void Quit()
     {
+        QuitCount++;
         if (MonkeyMode)
         {
             Host.Log.Info("quit: the soak run reloads the game scene");

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using SkiaSharp;
 
 namespace Ninefold.Art;
@@ -162,7 +163,7 @@ public static class IconArt
         c.DrawRoundRect(rr, fill);
         using var line = Gfx.Stroke(Gfx.Alpha(Theme.PanelLine, 0.8f), 2);
         c.DrawRoundRect(rr, line);
-        string[] icons = ["icon_gold", "icon_moves", "icon_target", "icon_level"];
+        var icons = TopBarIcons();
         float step = (w - 24) / 4f, size = 40;
         using var pill = Gfx.Fill(Gfx.Alpha(SKColors.Black, 0.35f));
         using var pillLine = Gfx.Stroke(Gfx.Alpha(Theme.PanelLine, 0.35f), 1);
@@ -176,6 +177,21 @@ public static class IconArt
             c.DrawRoundRect(new SKRoundRect(p, 8, 8), pillLine);
             c.DrawRoundRect(new SKRoundRect(new SKRect(cx - 11, 91, cx + 11, 95), 2, 2), bar);
         }
+    }
+
+    /// <summary>The top bar's four icons as content/scene/flow.json places them, left to right, so the
+    /// tip shows them in the bar's own order.</summary>
+    static string[] TopBarIcons()
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(Path.Combine(RepoRoot.Find(), "content", "scene", "flow.json")));
+        var items = new List<(float X, string Picture)>();
+        foreach (var key in new[] { "leveldisplay", "summ", "chance", "goldText" })
+        {
+            var icon = doc.RootElement.GetProperty(key).GetProperty("icon");
+            items.Add((icon.GetProperty("pos")[0].GetSingle(), icon.GetProperty("picture").GetString()!));
+        }
+        items.Sort((a, b) => a.X.CompareTo(b.X));
+        return items.ConvertAll(i => i.Picture).ToArray();
     }
 
     /// <summary>A soft golden sun with gear-like rays, for slow spinning.</summary>

@@ -13,7 +13,7 @@ public static class PieceArt
         {
             int id = i;
             d[$"symbol_{id}"] = (_, c, w, h) => Symbol(c, id, w, h);
-            d[$"slot_joker_{id}"] = (_, c, w, h) => Slot(c, w, h, id);
+            d[$"slot_joker_{id}"] = (_, c, w, h) => Slot(c, w, h);
         }
 
         d["bubble"] = (_, c, w, h) => Sphere(c, w, h, 3);
@@ -132,9 +132,9 @@ public static class PieceArt
 
     static void Symbol(SKCanvas c, int id, int w, int h) => DrawSymbol(c, id, w / 2f, h / 2f, w * 0.86f, SKColors.White);
 
-    /// <summary>Count slot: a white box with a sunken inner frame where the held number shows;
-    /// a joker adds a dark badge with the joker's glyph in the top-right corner.</summary>
-    static void Slot(SKCanvas c, int w, int h, int joker)
+    /// <summary>Count slot: a white box with a sunken inner frame where the held number shows. The
+    /// same for every joker: the game tints the box, so a joker shows as its own card beside it.</summary>
+    static void Slot(SKCanvas c, int w, int h)
     {
         var r = new SKRect(5, 4, w - 5, h - 7);
         var rr = new SKRoundRect(r, 24, 24);
@@ -163,24 +163,6 @@ public static class PieceArt
 
         using var outline = Gfx.Stroke(Gfx.Alpha(Theme.Outline, 0.85f), 2);
         c.DrawPath(path, outline);
-
-        if (joker > 0)
-        {
-            Badge(c, w - 34, 33, 27, joker);
-        }
-    }
-
-    static void Badge(SKCanvas c, float cx, float cy, float r, int joker)
-    {
-        using var disc = Gfx.Circle(cx, cy, r);
-        Gfx.Shadow(c, disc, Gfx.Alpha(SKColors.Black, 0.55f), 2, 0, 2);
-        using var fill = Gfx.Fill(Gfx.Radial(new SKPoint(cx, cy - r * 0.4f), r * 1.4f, [Gfx.Hex("#323844"), Gfx.Hex("#15181F")]));
-        c.DrawPath(disc, fill);
-        using var ringOuter = Gfx.Stroke(Theme.Outline, 4.5f);
-        c.DrawCircle(cx, cy, r, ringOuter);
-        using var ring = Gfx.Stroke(SKColors.White, 2.2f);
-        c.DrawCircle(cx, cy, r - 0.5f, ring);
-        JokerEmblems.Badge(c, joker, cx, cy, r * 1.5f);
     }
 
     /// <summary>A white sphere for bubbles: lit from the upper left, a clear rim.</summary>

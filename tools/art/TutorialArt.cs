@@ -49,6 +49,16 @@ public static class TutorialArt
 
         float s = size * 0.28f;
         ctx.DrawPicture(c, $"symbol_{colour}", new SKRect(cx - size * 0.44f, cy - size * 0.46f, cx - size * 0.44f + s, cy - size * 0.46f + s));
+        if (joker > 0)
+        {
+            // the joker's own card tucked into the lower right corner, as the game shows it (content/scene/slots.json)
+            float jx = cx + size * 66f / 150f, jy = cy + size * 46f / 150f;
+            float jw = size * 72f / 150f / 2f, jh = size * 99f / 150f / 2f;
+            c.Save();
+            c.RotateDegrees(10, jx, jy);
+            ctx.DrawPicture(c, $"joker_{joker}", new SKRect(jx - jw, jy - jh, jx + jw, jy + jh));
+            c.Restore();
+        }
     }
 
     /// <summary>A pointing hand, fingertip at (x, y).</summary>

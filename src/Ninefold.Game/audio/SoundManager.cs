@@ -25,6 +25,15 @@ public sealed class SoundManager : SoundPlayer
         }
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start() => PlayMusic(0, 1);
 
     public override void RefreshVolumes()

@@ -14,6 +14,15 @@ public sealed class SoundManager2 : SoundPlayer
         soundEffectsSource.Volume = 0.3f;
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
     protected override void Start() => PlayMusic(0, 0);
 
     /// <summary>Starts music clip 0 when musicIndex is 0; the second index is not used.</summary>

@@ -47,6 +47,16 @@ public sealed class Tile : Component
     Vector3 restScale;
     bool popStarted;
 
+    /// <summary>The colour the face flashes when the board model rewrites the tile (a weapon fired on it), and for how long.</summary>
+    public Color flashColor = Color.White;
+    public float flashSeconds = 0.45f;
+
+    Color faceColor;
+    float flashLeft;
+
+    /// <summary>Whether the face is still flashing from a rewrite.</summary>
+    public bool IsFlashing => flashLeft > 0f;
+
     /// <summary>The pick-up feel: growth, shadow, carry layer and refusal shake; none in a bare template.</summary>
     TileLift? lift;
 
@@ -96,7 +106,8 @@ public sealed class Tile : Component
         tmpScale = Math.Clamp(MathF.Sqrt(MathF.Log(state.Value + 1) * 0.1f + 1f), 1f, 1.8f);
         var colors = ColorInfo.Instance;
         var face = colors.colors[state.Color];
-        image.Color = face;
+        faceColor = face;
+        image.Color = IsFlashing ? face.Approach(flashColor, flashLeft / flashSeconds) : face;
         var onFace = ink.On(face);
         text.Color = onFace;
         if (symbol is not null)
@@ -230,6 +241,11 @@ public sealed class Tile : Component
 
     protected override void Update()
     {
+        if (IsFlashing)
+        {
+            flashLeft = MathF.Max(0f, flashLeft - Time.DeltaTime);
+            image.Color = faceColor.Approach(flashColor, flashLeft / flashSeconds);
+        }
         if (!isFollowingMouse || IsputInSolt)
         {
             return;
@@ -245,6 +261,7 @@ public sealed class Tile : Component
             StartPopIn();
         }
         state = newState;
+        flashLeft = flashSeconds;
         LoadVision();
         Tweens.Kill(GameObject);
         if (!IsputInSolt)

@@ -60,6 +60,15 @@ public sealed class TileColumn : Component
         slidesDone = new WaitUntil(() => Collector is null);
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     protected override void Start()
     {
         cells.Clear();

@@ -1,17 +1,17 @@
 namespace Ninefold.Game.content;
 
-/// <summary>content/scene/audio.json: the sound players' clips (names of WAV files in sounds/) and the mixer.</summary>
+/// <summary>content/scene/audio.json: the sound players' clips (WAV files of sounds/, named without the extension) and the mixer.</summary>
 public sealed class AudioLayout
 {
-    /// <summary>Sound effects by index: 0 bubble-board tap, 1 card release and equipment column, 2 score bubble and result bottle.</summary>
-    public List<string> soundEffects { get; set; } = new();
+    /// <summary>Sound effects by index: 0 bubble-board tap, 1 card release and equipment column, 2 score bubble and result bottle, then lift, refuse, pass, miss.</summary>
+    public required IReadOnlyList<AudioClip> soundEffects { get; init; }
 
     /// <summary>Music tracks by index: 0 and 1 play together, looping.</summary>
-    public List<string> music { get; set; } = new();
+    public required IReadOnlyList<AudioClip> music { get; init; }
 
     /// <summary>The mixer parameter the music sources go through.</summary>
-    public string musicVolumeParameter { get; set; } = "MusicVolume";
+    public required string musicVolumeParameter { get; init; }
 
     /// <summary>The mixer parameter the effects source goes through.</summary>
-    public string effectsVolumeParameter { get; set; } = "EffectsVolume";
+    public required string effectsVolumeParameter { get; init; }
 }

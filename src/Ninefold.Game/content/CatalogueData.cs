@@ -1,39 +1,41 @@
+using Ninefold.Game.story;
+
 namespace Ninefold.Game.content;
 
 /// <summary>colors.json: the palette and one symbol picture per colour.</summary>
 public sealed class PaletteData
 {
-    public List<string> colors { get; set; } = new();
-    public List<string> symbols { get; set; } = new();
+    public required IReadOnlyList<Color> colors { get; init; }
+    public required IReadOnlyList<Sprite> symbols { get; init; }
 }
 
-/// <summary>jokers.json: prices and picture names by joker id.</summary>
+/// <summary>jokers.json: prices and pictures by joker id.</summary>
 public sealed class JokerCatalogueData
 {
-    public List<int> money { get; set; } = new();
-    public List<string> jokers { get; set; } = new();
-    public List<string> transJokers { get; set; } = new();
-    public List<string> improvedJokers { get; set; } = new();
+    public required IReadOnlyList<int> money { get; init; }
+    public required IReadOnlyList<Sprite> jokers { get; init; }
+    public required IReadOnlyList<Sprite> transJokers { get; init; }
+    public required IReadOnlyList<Sprite> improvedJokers { get; init; }
 }
 
-/// <summary>weapons.json: prices and picture names by weapon id.</summary>
+/// <summary>weapons.json: prices and pictures by weapon id.</summary>
 public sealed class WeaponCatalogueData
 {
-    public List<int> money { get; set; } = new();
-    public List<string> weapons { get; set; } = new();
-    public List<string> equipments { get; set; } = new();
+    public required IReadOnlyList<int> money { get; init; }
+    public required IReadOnlyList<Sprite> weapons { get; init; }
+    public required IReadOnlyList<Sprite> equipments { get; init; }
 }
 
 /// <summary>words.json: description texts.</summary>
 public sealed class WordsData
 {
-    public List<string> explanation { get; set; } = new();
-    public List<string> weapon { get; set; } = new();
+    public required IReadOnlyList<string> explanation { get; init; }
+    public required IReadOnlyList<string> weapon { get; init; }
 
     /// <summary>A pressed count slot that holds a number and no joker; "{number}" stands for its number.</summary>
-    public string slotHolding { get; set; } = "";
+    public required string slotHolding { get; init; }
 
-    public SlotWordsData slotWords { get; set; } = new();
+    public required SlotWordsData slotWords { get; init; }
 }
 
 /// <summary>
@@ -43,16 +45,16 @@ public sealed class WordsData
 /// </summary>
 public sealed class SlotWordsData
 {
-    public string next { get; set; } = "";
-    public string previous { get; set; } = "";
-    public string first { get; set; } = "";
-    public string last { get; set; } = "";
-    public string numbered { get; set; } = "{0}";
+    public required string next { get; init; }
+    public required string previous { get; init; }
+    public required string first { get; init; }
+    public required string last { get; init; }
+    public required string numbered { get; init; }
 }
 
 /// <summary>dialogues.json: the level dialogues.</summary>
 public sealed class DialoguesData
 {
-    public List<story.DialogueData> beginDatas { get; set; } = new();
-    public List<story.DialogueData> endDatas { get; set; } = new();
+    public required IReadOnlyList<DialogueData> beginDatas { get; init; }
+    public required IReadOnlyList<DialogueData> endDatas { get; init; }
 }

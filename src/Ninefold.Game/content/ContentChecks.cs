@@ -3,11 +3,23 @@ using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.content;
 
-/// <summary>The checks that span files: list lengths and indices the game relies on.</summary>
+/// <summary>The checks that span entries or files: list lengths and indices the game relies on.</summary>
 internal static class ContentChecks
 {
     public const int JokerCount = 10;
     public const int WeaponCount = 8;
+
+    /// <summary>Effects the game plays by index: tap, card, pop, lift, refuse, pass, miss.</summary>
+    public const int EffectsNeeded = 7;
+
+    /// <summary>Results the level end shows a bottle for: missed, met, met by half as much again.</summary>
+    public const int BottleResults = 3;
+
+    /// <summary>Arguments of the bubble board's operation format: two picks, row and column each.</summary>
+    public const int OperationArguments = 4;
+
+    /// <summary>What the game writes itself on labels (top bar, prices, bubbles), which the font must draw too.</summary>
+    const string SystemTexts = "金币:价格:Lv./-0123456789";
 
     public static void Run(GameContent c)
     {
@@ -24,10 +36,12 @@ internal static class ContentChecks
             throw new ContentException("colors.json", "symbols", "needs one symbol per colour");
         }
         AtLeast("jokers.json", "money", c.Jokers.money.Count, JokerCount);
+        Prices("jokers.json", c.Jokers.money);
         AtLeast("jokers.json", "jokers", c.Jokers.jokers.Count, JokerCount);
         AtLeast("jokers.json", "transJokers", c.Jokers.transJokers.Count, JokerCount);
         AtLeast("jokers.json", "improvedJokers", c.Jokers.improvedJokers.Count, JokerCount);
         AtLeast("weapons.json", "money", c.Weapons.money.Count, WeaponCount);
+        Prices("weapons.json", c.Weapons.money);
         AtLeast("weapons.json", "weapons", c.Weapons.weapons.Count, WeaponCount);
         AtLeast("weapons.json", "equipments", c.Weapons.equipments.Count, WeaponCount);
         AtLeast("words.json", "explanation", c.Words.explanation.Count, JokerCount);
@@ -35,6 +49,78 @@ internal static class ContentChecks
         for (int i = 0; i < c.Levels.Count; i++)
         {
             CheckLevel(c, i);
+        }
+        CheckScene(c);
+        if (!c.Covers(SystemTexts))
+        {
+            throw new ContentException(ContentLoader.FontFile, "cmap", $"the font cannot draw the game's own texts \"{SystemTexts}\"");
+        }
+    }
+
+    static void CheckScene(GameContent c)
+    {
+        var s = c.Scene;
+        const string flow = "scene/flow.json";
+        if (s.flow.levelIndex < 0 || s.flow.levelIndex >= c.Levels.Count)
+        {
+            throw new ContentException(flow, "levelIndex", $"{s.flow.levelIndex} names no level of levels.json");
+        }
+        if (s.flow.maxColor is < 1 or > TileColumn.ColorSlots)
+        {
+            throw new ContentException(flow, "maxColor", $"{s.flow.maxColor} is outside 1 to {TileColumn.ColorSlots}");
+        }
+        if (s.flow.GameScene_name != GameApp.GameSceneName)
+        {
+            throw new ContentException(flow, "GameScene_name", $"{ContentLimits.Quote(s.flow.GameScene_name)} names no scene; the game scene is \"{GameApp.GameSceneName}\"");
+        }
+        if (s.slots.slots.Count != ScorecardslotManager.SlotPositions)
+        {
+            throw new ContentException("scene/slots.json", "slots", $"needs {ScorecardslotManager.SlotPositions} slots, has {s.slots.slots.Count}");
+        }
+        AtLeast("scene/audio.json", "soundEffects", s.audio.soundEffects.Count, EffectsNeeded);
+        AtLeast("scene/feedback.json", "popouts.bottle.sprites", s.feedback.popouts.bottle.sprites.Count, BottleResults);
+        if (s.feedback.popouts.singlePointMax < 1)
+        {
+            throw new ContentException("scene/feedback.json", "popouts.singlePointMax", "a bubble carries at least one point");
+        }
+        CheckFormat("scene/bubbles.json", "operationFormat", s.bubbles.operationFormat, OperationArguments);
+        CheckFormat("words.json", "slotWords.numbered", c.Words.slotWords.numbered, 2);
+        AtLeast("scene/slots.json", "orderMarks", s.slots.orderMarks.Count, ScorecardslotManager.SlotPositions);
+        var settings = s.overlays.pause.settings;
+        if (!(settings.stepDb > 0f) || settings.minDb > settings.maxDb)
+        {
+            throw new ContentException("scene/overlays.json", "pause.settings", $"needs a step above 0 and a range from low to high, has step {settings.stepDb} and {settings.minDb} to {settings.maxDb}");
+        }
+    }
+
+    /// <summary>
+    /// A text the game formats: only "{0}" to "{n-1}" and the escapes "{{" and "}}", so that no
+    /// designer text can fail, or grow without bound, when it is formatted in play.
+    /// </summary>
+    static void CheckFormat(string file, string entry, string format, int arguments)
+    {
+        for (int i = 0; i < format.Length; i++)
+        {
+            char ch = format[i];
+            if ((ch == '{' || ch == '}') && i + 1 < format.Length && format[i + 1] == ch)
+            {
+                i++;
+                continue;
+            }
+            if (ch == '}')
+            {
+                throw new ContentException(file, entry, $"a '}}' without its '{{' in {ContentLimits.Quote(format)}");
+            }
+            if (ch != '{')
+            {
+                continue;
+            }
+            if (i + 2 < format.Length && format[i + 2] == '}' && format[i + 1] >= '0' && format[i + 1] < '0' + arguments)
+            {
+                i += 2;
+                continue;
+            }
+            throw new ContentException(file, entry, $"only {{0}} to {{{arguments - 1}}} may stand in braces (write {{{{ for a brace) in {ContentLimits.Quote(format)}");
         }
     }
 
@@ -82,6 +168,17 @@ internal static class ContentChecks
         if (index != -1 && (index < 0 || index >= count))
         {
             throw new ContentException("levels.json", entry, $"dialogue {index} is not in {list} of dialogues.json");
+        }
+    }
+
+    static void Prices(string file, IReadOnlyList<int> money)
+    {
+        for (int i = 0; i < money.Count; i++)
+        {
+            if (money[i] < 0 || money[i] > ContentLimits.AmountMax)
+            {
+                throw new ContentException(file, $"money[{i}]", $"{money[i]} is outside 0 to {ContentLimits.AmountMax}");
+            }
         }
     }
 

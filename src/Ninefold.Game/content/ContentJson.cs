@@ -6,8 +6,13 @@ namespace Ninefold.Game.content;
 [JsonSourceGenerationOptions(
     ReadCommentHandling = System.Text.Json.JsonCommentHandling.Skip,
     AllowTrailingCommas = true,
-    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow)]
-[JsonSerializable(typeof(List<LevelData>))]
+    AllowDuplicateProperties = false,
+    RespectNullableAnnotations = true,
+    RespectRequiredConstructorParameters = true,
+    MaxDepth = ContentLimits.JsonDepth,
+    UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+    Converters = [typeof(Vector2Converter), typeof(Vector3Converter), typeof(ColorConverter), typeof(AlignConverter)])]
+[JsonSerializable(typeof(IReadOnlyList<LevelData>))]
 [JsonSerializable(typeof(PaletteData))]
 [JsonSerializable(typeof(JokerCatalogueData))]
 [JsonSerializable(typeof(WeaponCatalogueData))]

@@ -1,13 +1,19 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using System.Text.Json.Serialization.Metadata;
+using Ninefold.Game.flow;
+using Ninefold.Game.story;
 
 namespace Ninefold.Game.content;
 
 /// <summary>
-/// Loads the designer data of a content folder and checks it once: lists as long as the game
-/// needs, indices in range, every picture and sound file readable, every text covered by the font.
-/// A fault throws a <see cref="ContentException"/> naming the file, the entry and the problem.
+/// Loads the designer data of a content folder into typed records and checks all of it once, the
+/// same for the window and headless: every file read within its limits, every picture and sound
+/// decoded, every JSON file refused on the first fault of form, type, range or reference, every
+/// text covered by the font, and the rules that span files. A fault throws one
+/// <see cref="ContentException"/> naming the file, the entry and the problem; nothing about the
+/// content can fail after this returns.
 /// </summary>
 public static class ContentLoader
 {
@@ -15,194 +21,234 @@ public static class ContentLoader
 
     public static GameContent Load(string directory)
     {
-        if (!System.IO.Directory.Exists(directory))
-        {
-            throw new ContentException(directory, "folder", "the content folder does not exist");
-        }
-        var c = new GameContent(Path.GetFullPath(directory));
-        LoadFont(c);
-        LoadPictures(c);
-        LoadSounds(c);
-        LoadTexts(c);
+        var files = new ContentFiles(directory);
+        var fontBytes = files.Read(FontFile, ContentLimits.FontBytes);
+        var font = ReadFont(fontBytes);
+        var pictures = LoadPictures(files);
+        var sounds = LoadSounds(files);
+        var texts = LoadTexts(files, font);
+        var json = new Reader(files, font, pictures, sounds, texts);
 
-        c.Levels = Read(c, "levels.json", ContentJson.Default.ListLevelData);
-        foreach (var level in c.Levels)
+        var levels = json.Read("levels.json", json.Context.IReadOnlyListLevelData);
+        var levelList = new List<LevelData>(levels.Count);
+        foreach (var level in levels)
         {
-            level.ApplyDesignerRules();
+            levelList.Add(level.WithDesignerRules());
         }
-        var palette = Read(c, "colors.json", ContentJson.Default.PaletteData);
-        for (int i = 0; i < palette.colors.Count; i++)
+        var dialogues = json.Read("dialogues.json", json.Context.DialoguesData);
+        var content = new GameContent
         {
-            c.Colors.Add(GameContent.ParseColor("colors.json", $"colors[{i}]", palette.colors[i]));
-        }
-        c.Symbols.AddRange(c.PictureList("colors.json", "symbols", palette.symbols));
-        c.Jokers = Read(c, "jokers.json", ContentJson.Default.JokerCatalogueData);
-        c.Weapons = Read(c, "weapons.json", ContentJson.Default.WeaponCatalogueData);
-        c.Words = Read(c, "words.json", ContentJson.Default.WordsData);
-        c.Dialogues = Read(c, "dialogues.json", ContentJson.Default.DialoguesData);
-        CountLines(c.Dialogues.beginDatas);
-        CountLines(c.Dialogues.endDatas);
-        var s = c.Scene;
-        s.table = Read(c, "scene/table.json", ContentJson.Default.TableLayout);
-        s.flow = Read(c, "scene/flow.json", ContentJson.Default.FlowLayout);
-        s.board = Read(c, "scene/board.json", ContentJson.Default.BoardLayout);
-        s.slots = Read(c, "scene/slots.json", ContentJson.Default.SlotsLayout);
-        s.hand = Read(c, "scene/hand.json", ContentJson.Default.HandLayout);
-        s.shop = Read(c, "scene/shop.json", ContentJson.Default.ShopLayout);
-        s.equipment = Read(c, "scene/equipment.json", ContentJson.Default.EquipmentLayout);
-        s.dialogue = Read(c, "scene/dialogue.json", ContentJson.Default.DialogueLayout);
-        s.feedback = Read(c, "scene/feedback.json", ContentJson.Default.FeedbackLayout);
-        s.audio = Read(c, "scene/audio.json", ContentJson.Default.AudioLayout);
-        s.overlays = Read(c, "scene/overlays.json", ContentJson.Default.OverlaysLayout);
-        s.bubbles = Read(c, "scene/bubbles.json", ContentJson.Default.BubblesLayout);
-        ContentChecks.Run(c);
-        GlossaryCheck.Run(c.Directory);
-        return c;
+            Directory = files.Root,
+            Levels = levelList,
+            Palette = json.Read("colors.json", json.Context.PaletteData),
+            Jokers = json.Read("jokers.json", json.Context.JokerCatalogueData),
+            Weapons = json.Read("weapons.json", json.Context.WeaponCatalogueData),
+            Words = json.Read("words.json", json.Context.WordsData),
+            Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas) },
+            Scene = new SceneData
+            {
+                table = json.Read("scene/table.json", json.Context.TableLayout),
+                flow = json.Read("scene/flow.json", json.Context.FlowLayout),
+                board = json.Read("scene/board.json", json.Context.BoardLayout),
+                slots = json.Read("scene/slots.json", json.Context.SlotsLayout),
+                hand = json.Read("scene/hand.json", json.Context.HandLayout),
+                shop = json.Read("scene/shop.json", json.Context.ShopLayout),
+                equipment = json.Read("scene/equipment.json", json.Context.EquipmentLayout),
+                dialogue = json.Read("scene/dialogue.json", json.Context.DialogueLayout),
+                feedback = json.Read("scene/feedback.json", json.Context.FeedbackLayout),
+                audio = json.Read("scene/audio.json", json.Context.AudioLayout),
+                overlays = json.Read("scene/overlays.json", json.Context.OverlaysLayout),
+                bubbles = json.Read("scene/bubbles.json", json.Context.BubblesLayout),
+            },
+            Font = fontBytes,
+            FontCoverage = font,
+            AllPictures = pictures.Values,
+        };
+        ContentChecks.Run(content);
+        GlossaryCheck.Run(files);
+        return content;
     }
 
     /// <summary>A dialogue's length is its number of lines; the designer does not write it.</summary>
-    static void CountLines(List<story.DialogueData> dialogues)
+    static List<DialogueData> CountLines(IReadOnlyList<DialogueData> dialogues)
     {
+        var list = new List<DialogueData>(dialogues.Count);
         foreach (var d in dialogues)
         {
-            d.len = d.text.Count;
+            list.Add(d with { len = d.text.Count });
         }
+        return list;
     }
 
-    static T Read<T>(GameContent c, string file, JsonTypeInfo<T> type)
+    /// <summary>Reads JSON files of one folder with converters that resolve pictures, sounds and texts by name.</summary>
+    sealed class Reader
     {
-        var path = Path.Combine(c.Directory, file);
-        if (!File.Exists(path))
-        {
-            throw new ContentException(file, "file", "missing");
-        }
-        byte[] bytes = File.ReadAllBytes(path);
-        T? value;
-        try
-        {
-            value = JsonSerializer.Deserialize(bytes, type);
-        }
-        catch (JsonException e)
-        {
-            string where = e.Path is { Length: > 0 } p ? p : $"line {(e.LineNumber ?? 0) + 1}";
-            throw new ContentException(file, where, FirstSentence(e.Message));
-        }
-        if (value is null)
-        {
-            throw new ContentException(file, "$", "the file holds null");
-        }
-        CheckStrings(c, file, bytes);
-        return value;
-    }
+        readonly ContentFiles files;
+        readonly FontCoverage font;
 
-    /// <summary>Every string of a JSON file must be drawable with the font.</summary>
-    static void CheckStrings(GameContent c, string file, byte[] bytes)
-    {
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        while (reader.Read())
+        public Reader(ContentFiles files, FontCoverage font, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts)
         {
-            if (reader.TokenType == JsonTokenType.String)
+            this.files = files;
+            this.font = font;
+            var options = new JsonSerializerOptions(ContentJson.Default.Options);
+            options.Converters.Add(new SpriteConverter(pictures));
+            options.Converters.Add(new ClipConverter(sounds));
+            options.Converters.Add(new TextAssetConverter(texts));
+            Context = new ContentJson(options);
+        }
+
+        public ContentJson Context { get; }
+
+        public T Read<T>(string file, JsonTypeInfo<T> type)
+        {
+            var bytes = files.Read(file, ContentLimits.JsonBytes);
+            JsonScan.Run(file, bytes, font);
+            T? value;
+            try
             {
-                c.CheckText(file, $"offset {reader.TokenStartIndex}", reader.GetString()!);
+                value = JsonSerializer.Deserialize(bytes, type);
             }
+            catch (JsonException e)
+            {
+                throw Describe(file, e);
+            }
+            return value ?? throw new ContentException(file, "$", "the file holds null");
         }
-    }
 
-    static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(". ", StringComparison.Ordinal);
-        return cut > 0 ? message[..(cut + 1)] : message;
-    }
-
-    static void LoadFont(GameContent c)
-    {
-        var path = Path.Combine(c.Directory, FontFile);
-        if (!File.Exists(path))
+        /// <summary>The serializer's fault in the loader's words: the entry it is about, and what is wrong with it.</summary>
+        static ContentException Describe(string file, JsonException e)
         {
-            throw new ContentException(FontFile, "file", "missing");
+            var entry = Entry(e.Path);
+            if (e is ValueException)
+            {
+                return new ContentException(file, entry, e.Message);
+            }
+            var missing = Regex.Match(e.Message, "missing required properties including: '([^']+)'");
+            if (missing.Success)
+            {
+                return new ContentException(file, entry == "$" ? missing.Groups[1].Value : entry + "." + missing.Groups[1].Value, "missing");
+            }
+            if (e.Message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
+            {
+                return new ContentException(file, entry, "not an entry of this file (a misspelt name?)");
+            }
+            if (e.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal))
+            {
+                return new ContentException(file, entry, "a value of the wrong kind (a number, text, list or object where another is needed)");
+            }
+            return new ContentException(file, entry, JsonScan.FirstSentence(e.Message));
         }
+
+        /// <summary>"$.popouts.bottle.sprites[1]" as the loader names entries: "popouts.bottle.sprites[1]".</summary>
+        static string Entry(string? path) => path switch
+        {
+            null or "" or "$" => "$",
+            _ when path.StartsWith("$.", StringComparison.Ordinal) => path[2..],
+            _ when path.StartsWith('$') => path[1..],
+            _ => path,
+        };
+    }
+
+    static FontCoverage ReadFont(byte[] bytes)
+    {
         try
         {
-            c.Font = FontCoverage.Read(File.ReadAllBytes(path));
+            return FontCoverage.Read(bytes);
         }
         catch (Exception e) when (e is FormatException or ArgumentOutOfRangeException)
         {
             throw new ContentException(FontFile, "cmap", "not a readable TrueType font: " + e.Message);
         }
-        c.FontPath = path;
     }
 
-    static void LoadPictures(GameContent c)
+    /// <summary>Every PNG of pictures/, decoded; their pixels together stay within the limit.</summary>
+    static Dictionary<string, Sprite> LoadPictures(ContentFiles files)
     {
-        var dir = Path.Combine(c.Directory, "pictures");
-        if (!System.IO.Directory.Exists(dir))
+        var names = files.List("pictures", ".png");
+        var bytes = new byte[names.Count][];
+        long pixels = 0;
+        for (int i = 0; i < names.Count; i++)
         {
-            throw new ContentException("pictures", "folder", "missing");
-        }
-        foreach (var path in System.IO.Directory.GetFiles(dir, "*.png"))
-        {
-            var name = Path.GetFileNameWithoutExtension(path);
-            var (w, h) = PngSize(path);
-            c.Pictures[name] = new Sprite(name, path, w, h);
-        }
-    }
-
-    /// <summary>Width and height from the PNG header; anything else is a content fault.</summary>
-    static (int W, int H) PngSize(string path)
-    {
-        Span<byte> head = stackalloc byte[24];
-        using (var f = File.OpenRead(path))
-        {
-            if (f.Read(head) < 24)
+            string file = "pictures/" + names[i];
+            bytes[i] = files.Read(file, ContentLimits.PictureBytes);
+            var (w, h) = PictureDecoder.Size(file, bytes[i]);
+            pixels += (long)w * h;
+            if (pixels > ContentLimits.AllPicturesPixels)
             {
-                throw new ContentException("pictures/" + Path.GetFileName(path), "header", "too short for a PNG");
+                throw new ContentException(file, "header", $"the pictures together pass {ContentLimits.AllPicturesPixels} pixels");
             }
         }
-        ReadOnlySpan<byte> sig = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
-        if (!head[..8].SequenceEqual(sig))
+        var decoded = new Sprite[names.Count];
+        var faults = new ContentException?[names.Count];
+        Parallel.For(0, names.Count, i =>
         {
-            throw new ContentException("pictures/" + Path.GetFileName(path), "header", "not a PNG file");
+            try
+            {
+                decoded[i] = PictureDecoder.Decode("pictures/" + names[i], Path.GetFileNameWithoutExtension(names[i]), bytes[i]);
+            }
+            catch (ContentException e)
+            {
+                faults[i] = e;
+            }
+        });
+        var pictures = new Dictionary<string, Sprite>(names.Count, StringComparer.Ordinal);
+        for (int i = 0; i < names.Count; i++)
+        {
+            // the first fault in name order, whichever thread met it first
+            if (faults[i] is { } fault)
+            {
+                throw fault;
+            }
+            pictures[decoded[i].Name] = decoded[i];
         }
-        int w = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[16..]);
-        int h = System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(head[20..]);
-        return (w, h);
+        return pictures;
     }
 
-    static void LoadSounds(GameContent c)
+    static Dictionary<string, AudioClip> LoadSounds(ContentFiles files)
     {
-        var dir = Path.Combine(c.Directory, "sounds");
-        if (!System.IO.Directory.Exists(dir))
+        var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        foreach (var name in files.List("sounds", ".wav"))
         {
-            throw new ContentException("sounds", "folder", "missing");
+            string file = "sounds/" + name;
+            var clip = SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), files.Read(file, ContentLimits.SoundBytes));
+            sounds[clip.Name] = clip;
         }
-        Span<byte> head = stackalloc byte[12];
-        foreach (var path in System.IO.Directory.GetFiles(dir, "*.wav"))
+        return sounds;
+    }
+
+    static Dictionary<string, TextAsset> LoadTexts(ContentFiles files, FontCoverage font)
+    {
+        var texts = new Dictionary<string, TextAsset>(StringComparer.Ordinal);
+        if (!files.Exists("texts"))
         {
-            using (var f = File.OpenRead(path))
+            return texts;
+        }
+        foreach (var name in files.List("texts", ""))
+        {
+            string file = "texts/" + name;
+            string text;
+            try
             {
-                if (f.Read(head) < 12 || !head[..4].SequenceEqual("RIFF"u8) || !head[8..12].SequenceEqual("WAVE"u8))
+                text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(files.Read(file, ContentLimits.TextBytes));
+            }
+            catch (DecoderFallbackException)
+            {
+                throw new ContentException(file, "text", "not UTF-8 text");
+            }
+            int line = 1;
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value == '\n')
                 {
-                    throw new ContentException("sounds/" + Path.GetFileName(path), "header", "not a WAV file");
+                    line++;
+                }
+                else if (rune.Value >= 32 && !font.Covers(rune.Value))
+                {
+                    throw new ContentException(file, $"line {line}", $"the font has no glyph for '{rune}' (U+{rune.Value:X4})");
                 }
             }
-            var name = Path.GetFileNameWithoutExtension(path);
-            c.Sounds[name] = new AudioClip(name, path);
+            texts[name] = new TextAsset(name, text);
         }
-    }
-
-    static void LoadTexts(GameContent c)
-    {
-        var dir = Path.Combine(c.Directory, "texts");
-        if (!System.IO.Directory.Exists(dir))
-        {
-            return;
-        }
-        foreach (var path in System.IO.Directory.GetFiles(dir))
-        {
-            var name = Path.GetFileName(path);
-            var text = File.ReadAllText(path, Encoding.UTF8);
-            c.CheckText("texts/" + name, "text", text.Replace('\r', ' ').Replace('\n', ' '));
-            c.Texts[name] = text;
-        }
+        return texts;
     }
 }

@@ -1,58 +1,65 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
 /// <summary>content/scene/feedback.json: the tooltip board and the score pop-outs.</summary>
 public sealed class FeedbackLayout
 {
-    public TooltipLayout tooltip { get; set; } = new();
-    public PopoutLayout popouts { get; set; } = new();
+    public required TooltipLayout tooltip { get; init; }
+    public required PopoutLayout popouts { get; init; }
 }
 
 /// <summary>The tooltip board: its picture (placed off screen until first shown), label and offset from the anchor.</summary>
 public sealed class TooltipLayout
 {
-    public BoxData board { get; set; } = new();
-    public LabelData text { get; set; } = new();
-    public float[] offset { get; set; } = [0f, 175f, 0f];
-    public int lineLength { get; set; }
+    public required BoxData board { get; init; }
+    public required LabelData text { get; init; }
+    public required Vector3 offset { get; init; }
+
+    [JsonConverter(typeof(CountConverter))]
+    public required int lineLength { get; init; }
 }
 
 /// <summary>The pop-out manager: where bubbles and bottles come out, the stream's settings and the two templates.</summary>
 public sealed class PopoutLayout
 {
-    public float[] pos { get; set; } = [960f, 600f];
-    public float verticalForce { get; set; } = 1.3f;
-    public long singlePointMax { get; set; } = 5;
-    public float waveAmplitude { get; set; } = 3f;
-    public float poputDelayRate { get; set; } = 0.9f;
-    public float generateDelay { get; set; } = 150f;
-    public float scaleFactor { get; set; } = 1f;
-    public BubbleTemplateLayout bubble { get; set; } = new();
-    public BottleTemplateLayout bottle { get; set; } = new();
+    public required Vector2 pos { get; init; }
+    public required float verticalForce { get; init; }
+
+    [JsonConverter(typeof(AmountConverter))]
+    public required int singlePointMax { get; init; }
+
+    public required float waveAmplitude { get; init; }
+    public required float poputDelayRate { get; init; }
+    public required float generateDelay { get; init; }
+    public required float scaleFactor { get; init; }
+    public required BubbleTemplateLayout bubble { get; init; }
+    public required BottleTemplateLayout bottle { get; init; }
 }
 
 /// <summary>The score bubble: picture, label and the physics of its flight.</summary>
 public sealed class BubbleTemplateLayout : BoxData
 {
-    public LabelData label { get; set; } = new();
-    public float mass { get; set; } = 1f;
-    public float gravityScale { get; set; } = 1f;
-    public float linearDamping { get; set; }
-    public float verticalRatio { get; set; } = 5f;
-    public float horizontalRatio { get; set; } = 5f;
-    public float inflateRatio { get; set; } = 1f;
-    public float maxInflate { get; set; } = 1.8f;
-    public float sampleDuration { get; set; } = 0.5f;
+    public required LabelData label { get; init; }
+    public required float mass { get; init; }
+    public required float gravityScale { get; init; }
+    public required float linearDamping { get; init; }
+    public required float verticalRatio { get; init; }
+    public required float horizontalRatio { get; init; }
+    public required float inflateRatio { get; init; }
+    public required float maxInflate { get; init; }
+    public required float sampleDuration { get; init; }
 }
 
 /// <summary>The result bottle: its entrance from origin to target (local to the pop-out manager) and one picture per result.</summary>
 public sealed class BottleTemplateLayout : BoxData
 {
-    public float moveTime { get; set; } = 1f;
-    public float[] originPosition { get; set; } = [0f, 0f];
-    public float[] targetPosition { get; set; } = [0f, 0f];
-    public float[] originScale { get; set; } = [1f, 1f, 1f];
-    public float[] targetScale { get; set; } = [1f, 1f, 1f];
-    public string originColor { get; set; } = "#000000FF";
-    public string targetColor { get; set; } = "#FFFFFFFF";
-    public List<string> sprites { get; set; } = new();
+    public required float moveTime { get; init; }
+    public required Vector2 originPosition { get; init; }
+    public required Vector2 targetPosition { get; init; }
+    public required Vector3 originScale { get; init; }
+    public required Vector3 targetScale { get; init; }
+    public required Color originColor { get; init; }
+    public required Color targetColor { get; init; }
+    public required IReadOnlyList<Sprite> sprites { get; init; }
 }

@@ -1,36 +1,52 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
 /// <summary>content/scene/flow.json: the turn controller's designer-set start values and the top bar.</summary>
 public sealed class FlowLayout
 {
     /// <summary>The player's gold when a game starts.</summary>
-    public int gold { get; set; }
+    [JsonConverter(typeof(AmountConverter))]
+    public required int gold { get; init; }
 
     /// <summary>Index of the first level in levels.json.</summary>
-    public int levelIndex { get; set; }
+    public required int levelIndex { get; init; }
 
     /// <summary>Number shown after "Lv." for the first level.</summary>
-    public int levelNum { get; set; } = 1;
+    [JsonConverter(typeof(CountConverter))]
+    public required int levelNum { get; init; }
 
     /// <summary>Colours of the tiles dealt for the first level, before its own count is in force.</summary>
-    public int maxColor { get; set; } = 2;
+    public required int maxColor { get; init; }
 
     /// <summary>The controller's own slot count; the score-slot manager's count is the one used.</summary>
-    public int slotNum { get; set; }
+    [JsonConverter(typeof(CountConverter))]
+    public required int slotNum { get; init; }
 
     /// <summary>The scene reloaded when the game starts over.</summary>
-    public string GameScene_name { get; set; } = "";
+    public required string GameScene_name { get; init; }
 
-    public BoxData topBar { get; set; } = new();
-    public TopBarItem leveldisplay { get; set; } = new();
-    public TopBarItem summ { get; set; } = new();
-    public TopBarItem chance { get; set; } = new();
-    public TopBarItem goldText { get; set; } = new();
+    public required BoxData topBar { get; init; }
+    public required TopBarItem leveldisplay { get; init; }
+    public required TopBarItem summ { get; init; }
+    public required TopBarItem chance { get; init; }
+    public required TopBarItem goldText { get; init; }
+
+    /// <summary>How a reward counts into the gold label.</summary>
+    public required GoldCountData goldCount { get; init; }
+}
+
+/// <summary>Seconds from a reward to its first coin and between coins, and the label's bump per coin.</summary>
+public sealed class GoldCountData
+{
+    public required float delay { get; init; }
+    public required float tick { get; init; }
+    public required float bump { get; init; }
 }
 
 /// <summary>One entry of the top bar: an icon and the label beside it, placed in the bar.</summary>
 public sealed class TopBarItem
 {
-    public BoxData icon { get; set; } = new();
-    public LabelData label { get; set; } = new();
+    public required BoxData icon { get; init; }
+    public required LabelData label { get; init; }
 }

@@ -5,7 +5,12 @@ namespace Ninefold.Game.content;
 /// <summary>The characters a TrueType font maps (its cmap table, formats 4 and 12).</summary>
 public sealed class FontCoverage
 {
+    const long MaxCodepoint = 0x10FFFF;
+
     readonly HashSet<int> codepoints = new();
+
+    /// <summary>Characters the reader has walked; a map that claims more than the limit is refused, not walked.</summary>
+    long walked;
 
     FontCoverage()
     {
@@ -85,6 +90,7 @@ public sealed class FontCoverage
                 {
                     codepoints.Add(c);
                 }
+                Walk(1);
             }
         }
     }
@@ -96,11 +102,21 @@ public sealed class FontCoverage
         {
             var rec = t.Slice(16 + g * 12, 12);
             long start = BinaryPrimitives.ReadUInt32BigEndian(rec);
-            long end = BinaryPrimitives.ReadUInt32BigEndian(rec[4..]);
+            long end = Math.Min(BinaryPrimitives.ReadUInt32BigEndian(rec[4..]), MaxCodepoint);
+            Walk(Math.Max(0, end - start + 1));
             for (long c = start; c <= end; c++)
             {
                 codepoints.Add((int)c);
             }
+        }
+    }
+
+    void Walk(long characters)
+    {
+        walked += characters;
+        if (walked > ContentLimits.FontCharacters)
+        {
+            throw new FormatException($"the character map lists more than {ContentLimits.FontCharacters} characters");
         }
     }
 }

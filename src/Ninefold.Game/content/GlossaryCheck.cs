@@ -32,25 +32,24 @@ public static class GlossaryCheck
 {
     public const string GlossaryFile = "glossary.json";
 
-    public static void Run(string directory)
+    public static void Run(ContentFiles files)
     {
-        var terms = Read(directory);
-        CheckJson(directory, "words.json", terms, textOnly: false);
-        CheckJson(directory, "dialogues.json", terms, textOnly: false);
-        var scene = Path.Combine(directory, "scene");
-        foreach (var path in Directory.GetFiles(scene, "*.json"))
+        var terms = Read(files);
+        CheckJson(files, "words.json", terms, textOnly: false);
+        CheckJson(files, "dialogues.json", terms, textOnly: false);
+        foreach (var name in files.List("scene", ".json"))
         {
-            CheckJson(directory, "scene/" + Path.GetFileName(path), terms, textOnly: true);
+            CheckJson(files, "scene/" + name, terms, textOnly: true);
         }
-        var texts = Path.Combine(directory, "texts");
-        if (Directory.Exists(texts))
+        if (files.Exists("texts"))
         {
-            foreach (var path in Directory.GetFiles(texts))
+            foreach (var name in files.List("texts", ""))
             {
-                var lines = File.ReadAllLines(path);
+                string file = "texts/" + name;
+                var lines = System.Text.Encoding.UTF8.GetString(files.Read(file, ContentLimits.TextBytes)).Split('\n');
                 for (int i = 0; i < lines.Length; i++)
                 {
-                    Check(terms, "texts/" + Path.GetFileName(path), $"line {i + 1}", lines[i]);
+                    Check(terms, file, $"line {i + 1}", lines[i]);
                 }
             }
         }
@@ -83,17 +82,12 @@ public static class GlossaryCheck
         }
     }
 
-    public static List<GlossaryTerm> Read(string directory)
+    public static List<GlossaryTerm> Read(ContentFiles files)
     {
-        var path = Path.Combine(directory, GlossaryFile);
-        if (!File.Exists(path))
-        {
-            throw new ContentException(GlossaryFile, "file", "missing");
-        }
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            doc = JsonDocument.Parse(files.Read(GlossaryFile, ContentLimits.JsonBytes), Options);
         }
         catch (JsonException e)
         {
@@ -145,14 +139,12 @@ public static class GlossaryCheck
     }
 
     /// <summary>Every string of a designer file (or, for the scene's layout, every "text" label), with its path.</summary>
-    static void CheckJson(string directory, string file, IReadOnlyList<GlossaryTerm> terms, bool textOnly)
+    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth };
+
+    static void CheckJson(ContentFiles files, string file, IReadOnlyList<GlossaryTerm> terms, bool textOnly)
     {
-        var path = Path.Combine(directory, file);
-        if (!File.Exists(path))
-        {
-            return;
-        }
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+        // the loader has read and checked the file already; only its words are looked at here
+        using var doc = JsonDocument.Parse(files.Read(file, ContentLimits.JsonBytes), Options);
         Walk(doc.RootElement, "", textOnly ? null : "", terms, file);
     }
 

@@ -1,35 +1,49 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
-/// <summary>A placed rectangle: centre position (relative to its parent, y upward) and size, in virtual pixels.</summary>
+/// <summary>
+/// A placed rectangle: centre position (relative to its parent, y upward) and size, in virtual
+/// pixels. Left out, the position is the parent's centre, the size nothing, the picture none (a
+/// plain rectangle) and the colour white (no tint).
+/// </summary>
 public class BoxData
 {
-    public float[] pos { get; set; } = [0f, 0f];
-    public float[] size { get; set; } = [0f, 0f];
+    public Vector2 pos { get; init; }
+    public Vector2 size { get; init; }
 
-    /// <summary>Picture name (a PNG in content/pictures without its extension), or none for a plain rectangle.</summary>
-    public string? picture { get; set; }
+    /// <summary>A PNG of content/pictures, named without its extension.</summary>
+    public Sprite? picture { get; init; }
 
-    /// <summary>"#RRGGBB" or "#RRGGBBAA"; white when absent.</summary>
-    public string? color { get; set; }
-
-    public Vector2 Position => new(pos.Length > 0 ? pos[0] : 0f, pos.Length > 1 ? pos[1] : 0f);
-    public Vector2 Size => new(size.Length > 0 ? size[0] : 0f, size.Length > 1 ? size[1] : 0f);
+    /// <summary>"#RRGGBB" or "#RRGGBBAA".</summary>
+    [JsonInclude]
+    public Color color { get; internal set; } = Color.White;
 }
 
-/// <summary>A text label.</summary>
+/// <summary>A text label; left out, the text is empty and it is centred.</summary>
 public class LabelData : BoxData
 {
-    public string text { get; set; } = "";
-    public float fontSize { get; set; } = 32f;
+    [JsonInclude]
+    public string text { get; internal set; } = "";
+
+    [JsonConverter(typeof(FontSizeConverter))]
+    public required float fontSize { get; init; }
 
     /// <summary>"center", "left" or "right".</summary>
-    public string align { get; set; } = "center";
+    [JsonInclude]
+    public TextAlign align { get; internal set; } = TextAlign.Center;
 }
 
 /// <summary>A button: a box with a caption.</summary>
 public class ButtonData : BoxData
 {
-    public string text { get; set; } = "";
-    public float fontSize { get; set; } = 32f;
-    public string textColor { get; set; } = "#FFFFFFFF";
+    [JsonInclude]
+    public string text { get; internal set; } = "";
+
+    [JsonConverter(typeof(FontSizeConverter))]
+    public required float fontSize { get; init; }
+
+    /// <summary>Left out, white.</summary>
+    [JsonInclude]
+    public Color textColor { get; internal set; } = Color.White;
 }

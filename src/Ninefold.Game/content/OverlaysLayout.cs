@@ -4,90 +4,90 @@ namespace Ninefold.Game.content;
 public sealed class OverlaysLayout
 {
     /// <summary>Names of the panels that fade in whenever they appear; each carries a group alpha.</summary>
-    public List<string> fadeInPanels { get; set; } = new();
+    public required IReadOnlyList<string> fadeInPanels { get; init; }
 
     /// <summary>Names of objects drawn above every overlay (a tooltip shown over an open panel), in drawing order.</summary>
-    public List<string> aboveOverlays { get; set; } = new();
+    public required IReadOnlyList<string> aboveOverlays { get; init; }
 
     /// <summary>Names of the overlays that cover the game, and the buttons that open them, drawn above anything carried, in drawing order.</summary>
-    public List<string> modalOverlays { get; set; } = new();
+    public required IReadOnlyList<string> modalOverlays { get; init; }
 
     /// <summary>Smoothing time of the fade, in seconds.</summary>
-    public float fadeSampleDuration { get; set; } = 1f;
+    public required float fadeSampleDuration { get; init; }
 
-    public DecorationData decoration { get; set; } = new();
-    public TipData tip { get; set; } = new();
-    public IconButtonData helpButton { get; set; } = new();
-    public IconButtonData pauseButton { get; set; } = new();
-    public PauseOverlayData pause { get; set; } = new();
-    public TutorialOverlayData tutorial { get; set; } = new();
-    public TextDialogueData textDialogue { get; set; } = new();
+    public required DecorationData decoration { get; init; }
+    public required TipData tip { get; init; }
+    public required IconButtonData helpButton { get; init; }
+    public required IconButtonData pauseButton { get; init; }
+    public required PauseOverlayData pause { get; init; }
+    public required TutorialOverlayData tutorial { get; init; }
+    public required TextDialogueData textDialogue { get; init; }
 }
 
 /// <summary>A spinning picture; speed in degrees a second, negative spins clockwise.</summary>
 public sealed class DecorationData : BoxData
 {
-    public string name { get; set; } = "";
-    public float speed { get; set; }
+    public required string name { get; init; }
+    public required float speed { get; init; }
 }
 
 /// <summary>An element that explains itself on hover: the icon, the tip box with its text, and the tip's picture.</summary>
 public sealed class TipData
 {
-    public BoxData icon { get; set; } = new();
-    public BoxData box { get; set; } = new();
-    public LabelData text { get; set; } = new();
-    public BoxData picture { get; set; } = new();
+    public required BoxData icon { get; init; }
+    public required BoxData box { get; init; }
+    public required LabelData text { get; init; }
+    public required BoxData picture { get; init; }
 }
 
 /// <summary>A button with an icon drawn on it.</summary>
 public sealed class IconButtonData : ButtonData
 {
-    public BoxData icon { get; set; } = new();
+    public required BoxData icon { get; init; }
 }
 
 /// <summary>What every full-screen overlay has: its start visibility, a dim backdrop that takes the pointer, a panel and a title.</summary>
 public class OverlayPanelData
 {
-    public bool active { get; set; }
-    public BoxData backdrop { get; set; } = new();
-    public BoxData panel { get; set; } = new();
-    public LabelData title { get; set; } = new();
+    public required bool active { get; init; }
+    public required BoxData backdrop { get; init; }
+    public required BoxData panel { get; init; }
+    public required LabelData title { get; init; }
 }
 
 public sealed class PauseOverlayData : OverlayPanelData
 {
-    public LabelData hint { get; set; } = new();
-    public ButtonData resume { get; set; } = new();
-    public ButtonData tutorial { get; set; } = new();
-    public ButtonData bubbleBoard { get; set; } = new();
-    public ButtonData quit { get; set; } = new();
-    public SettingsLayout settings { get; set; } = new();
+    public required LabelData hint { get; init; }
+    public required ButtonData resume { get; init; }
+    public required ButtonData tutorial { get; init; }
+    public required ButtonData bubbleBoard { get; init; }
+    public required ButtonData quit { get; init; }
+    public required SettingsLayout settings { get; init; }
 }
 
 public sealed class TutorialOverlayData : OverlayPanelData
 {
-    public List<TutorialEntryData> entries { get; set; } = new();
-    public ButtonData close { get; set; } = new();
-    public LabelData hint { get; set; } = new();
+    public required IReadOnlyList<TutorialEntryData> entries { get; init; }
+    public required ButtonData close { get; init; }
+    public required LabelData hint { get; init; }
 }
 
 /// <summary>One lesson of the tutorial: a picture, a heading and a few lines.</summary>
 public sealed class TutorialEntryData
 {
-    public BoxData picture { get; set; } = new();
-    public LabelData title { get; set; } = new();
-    public LabelData text { get; set; } = new();
+    public required BoxData picture { get; init; }
+    public required LabelData title { get; init; }
+    public required LabelData text { get; init; }
 }
 
 /// <summary>The bar of the text-script dialogue and the script it plays (a file in content/texts). It takes no pointer hits.</summary>
 public sealed class TextDialogueData
 {
-    public bool active { get; set; }
-    public string script { get; set; } = "";
-    public BoxData panel { get; set; } = new();
-    public bool isTalking { get; set; }
-    public LabelData speaker { get; set; } = new();
-    public LabelData line { get; set; } = new();
-    public LabelData hint { get; set; } = new();
+    public required bool active { get; init; }
+    public required TextAsset script { get; init; }
+    public required BoxData panel { get; init; }
+    public required bool isTalking { get; init; }
+    public required LabelData speaker { get; init; }
+    public required LabelData line { get; init; }
+    public required LabelData hint { get; init; }
 }

@@ -6,41 +6,41 @@ namespace Ninefold.Game.content;
 /// </summary>
 public sealed class SettingsLayout
 {
-    public float minDb { get; set; } = -40f;
-    public float maxDb { get; set; }
-    public float stepDb { get; set; } = 5f;
+    public required float minDb { get; init; }
+    public required float maxDb { get; init; }
+    public required float stepDb { get; init; }
 
     /// <summary>The level a muted mixer parameter is set to: silence to the ear.</summary>
-    public float muteDb { get; set; } = -80f;
+    public required float muteDb { get; init; }
 
-    public float musicDb { get; set; }
-    public float effectsDb { get; set; }
-    public bool muted { get; set; }
-    public bool reduceMotion { get; set; }
+    public required float musicDb { get; init; }
+    public required float effectsDb { get; init; }
+    public required bool muted { get; init; }
+    public required bool reduceMotion { get; init; }
 
     /// <summary>Written after a volume's number, as in "-10 dB".</summary>
-    public string dbUnit { get; set; } = " dB";
+    public required string dbUnit { get; init; }
 
-    public string onText { get; set; } = "";
-    public string offText { get; set; } = "";
-    public VolumeRowData musicRow { get; set; } = new();
-    public VolumeRowData effectsRow { get; set; } = new();
-    public ToggleRowData muteRow { get; set; } = new();
-    public ToggleRowData motionRow { get; set; } = new();
+    public required string onText { get; init; }
+    public required string offText { get; init; }
+    public required VolumeRowData musicRow { get; init; }
+    public required VolumeRowData effectsRow { get; init; }
+    public required ToggleRowData muteRow { get; init; }
+    public required ToggleRowData motionRow { get; init; }
 }
 
 /// <summary>A volume row: its caption, the step-down button, the value and the step-up button.</summary>
 public sealed class VolumeRowData
 {
-    public LabelData label { get; set; } = new();
-    public ButtonData down { get; set; } = new();
-    public LabelData value { get; set; } = new();
-    public ButtonData up { get; set; } = new();
+    public required LabelData label { get; init; }
+    public required ButtonData down { get; init; }
+    public required LabelData value { get; init; }
+    public required ButtonData up { get; init; }
 }
 
 /// <summary>An on/off row: its caption and the button that shows and flips the state.</summary>
 public sealed class ToggleRowData
 {
-    public LabelData label { get; set; } = new();
-    public ButtonData toggle { get; set; } = new();
+    public required LabelData label { get; init; }
+    public required ButtonData toggle { get; init; }
 }

@@ -1,33 +1,34 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
 /// <summary>content/scene/shop.json: the shop panel, its offers, buttons and notice, and the refresh budget.</summary>
 public sealed class ShopLayout
 {
-    public BoxData panel { get; set; } = new();
-    public LabelData title { get; set; } = new();
-    public LabelData gold { get; set; } = new();
+    public required BoxData panel { get; init; }
+    public required LabelData title { get; init; }
+    public required LabelData gold { get; init; }
 
     /// <summary>The goods container: offers are laid out left to right.</summary>
-    public BoxData goods { get; set; } = new();
+    public required BoxData goods { get; init; }
 
-    public float goodsSpacing { get; set; }
-    public OfferLayout offer { get; set; } = new();
-    public ButtonData endButton { get; set; } = new();
-    public ButtonData refreshButton { get; set; } = new();
-    public BoxData notice { get; set; } = new();
-    public LabelData noticeText { get; set; } = new();
+    public required float goodsSpacing { get; init; }
+    public required OfferLayout offer { get; init; }
+    public required ButtonData endButton { get; init; }
+    public required ButtonData refreshButton { get; init; }
+    public required BoxData notice { get; init; }
+    public required LabelData noticeText { get; init; }
 
     /// <summary>Redraws for the whole game before the one-per-visit rule.</summary>
-    public int fleshTimes { get; set; }
+    [JsonConverter(typeof(CountConverter))]
+    public required int fleshTimes { get; init; }
 }
 
 /// <summary>An offer template: child 0 the shadow, child 1 the picture, then the price label.</summary>
 public sealed class OfferLayout
 {
-    public float[] size { get; set; } = [0f, 0f];
-    public BoxData shadow { get; set; } = new();
-    public BoxData picture { get; set; } = new();
-    public LabelData price { get; set; } = new();
-
-    public Vector2 Size => new(size.Length > 0 ? size[0] : 0f, size.Length > 1 ? size[1] : 0f);
+    public required Vector2 size { get; init; }
+    public required BoxData shadow { get; init; }
+    public required BoxData picture { get; init; }
+    public required LabelData price { get; init; }
 }

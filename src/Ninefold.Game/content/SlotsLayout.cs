@@ -1,38 +1,58 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
 /// <summary>content/scene/slots.json: the six count slots beside the board.</summary>
 public sealed class SlotsLayout
 {
     /// <summary>Size of every slot's box.</summary>
-    public float[] size { get; set; } = [150f, 150f];
+    public required Vector2 size { get; init; }
 
     /// <summary>The slots in the score-slot manager's designer order.</summary>
-    public List<SlotPlace> slots { get; set; } = new();
+    public required IReadOnlyList<SlotPlace> slots { get; init; }
 
     /// <summary>The number label inside a slot, relative to the slot.</summary>
-    public LabelData number { get; set; } = new();
+    public required LabelData number { get; init; }
 
     /// <summary>The colour's symbol inside a slot, relative to the slot.</summary>
-    public BoxData symbol { get; set; } = new();
+    public required BoxData symbol { get; init; }
+
+    /// <summary>The joker card tucked into the slot's corner while the slot holds a joker, relative to the slot.</summary>
+    public required BoxData joker { get; init; }
+
+    /// <summary>Its tilt in degrees.</summary>
+    public required float jokerTilt { get; init; }
 
     /// <summary>The mark of the slot's place in the scoring order, relative to the slot.</summary>
-    public LabelData order { get; set; } = new();
+    public required LabelData order { get; init; }
 
     /// <summary>The marks of the scoring order, first slot first (one per slot).</summary>
-    public List<string> orderMarks { get; set; } = new();
+    public required IReadOnlyList<string> orderMarks { get; init; }
+
+    /// <summary>The points a slot scored, shown rising from it after each operation.</summary>
+    public required SlotPointsData points { get; init; }
 
     /// <summary>Whether slots pulse.</summary>
-    public bool isReady { get; set; }
-
-    public Vector2 Size => new(size[0], size[1]);
+    public required bool isReady { get; init; }
 }
 
 /// <summary>One slot: its number, its rank in the scoring order and where it stands.</summary>
 public sealed class SlotPlace
 {
-    public int slotID { get; set; }
-    public int calculateID { get; set; }
-    public float[] pos { get; set; } = [0f, 0f];
+    [JsonConverter(typeof(CountConverter))]
+    public required int slotID { get; init; }
 
-    public Vector2 Position => new(pos[0], pos[1]);
+    [JsonConverter(typeof(CountConverter))]
+    public required int calculateID { get; init; }
+
+    public required Vector2 pos { get; init; }
+}
+
+/// <summary>The "+N" a slot shows after an operation: its label (colour of a gain), the colour of a loss, the rise and the time shown.</summary>
+public sealed class SlotPointsData
+{
+    public required LabelData label { get; init; }
+    public required Color lossColor { get; init; }
+    public required float rise { get; init; }
+    public required float seconds { get; init; }
 }

@@ -3,5 +3,5 @@ namespace Ninefold.Game.content;
 /// <summary>content/scene/table.json: what lies under everything: the table itself.</summary>
 public sealed class TableLayout
 {
-    public BoxData background { get; set; } = new();
+    public required BoxData background { get; init; }
 }

@@ -29,6 +29,15 @@ public sealed class Board : Component
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     protected override void Start() => EnsureReady();
 
     protected override void Update()

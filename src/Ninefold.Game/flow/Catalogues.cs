@@ -8,6 +8,15 @@ public sealed class LevelInventory : Component
     public List<LevelData> levelDatas = new();
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
 }
 
 /// <summary>The colour palette, by colour index, with the symbol that tells each colour apart without hue.</summary>
@@ -21,6 +30,15 @@ public sealed class ColorInfo : Component
     public List<Sprite> symbols = new();
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
 }
 
 /// <summary>Joker prices and pictures by joker id (0 = none).</summary>
@@ -34,6 +52,15 @@ public sealed class JokerInventory : Component
     public List<Sprite> improvedJokers = new();
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
 }
 
 /// <summary>Weapon prices and pictures by weapon id.</summary>
@@ -46,6 +73,15 @@ public sealed class WeaponInventory : Component
     public List<Sprite> equipments = new();
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
 }
 
 /// <summary>Description texts: jokers by joker id, weapons by weapon id.</summary>
@@ -56,7 +92,16 @@ public sealed class WordInventory : Component
     public List<string> explanation = new();
     public List<string> weapon = new();
     public string slotHolding = "";
-    public content.SlotWordsData slotWords = new();
+    public content.SlotWordsData slotWords = null!;
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
 }

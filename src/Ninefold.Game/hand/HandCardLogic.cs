@@ -33,6 +33,15 @@ public sealed class HandCardLogic : Component
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     /// <summary>Shows a joker in the rightmost slot 100 ms from now, unless the hand holds 7 cards at the call.</summary>
     public async void CreateCard(HandCard card)
     {

@@ -3,92 +3,74 @@ using Ninefold.Game.content;
 
 namespace Ninefold.Game.scene;
 
-public sealed partial class GameSceneBuilder
+public sealed record BuiltBoard(TileColumn Grid, BubbleMatrix Matrix);
+
+/// <summary>
+/// The board: its frame, the cell sockets, the tile parent, and above the tiles the grid with
+/// its rows (top to bottom) of cells (left to right) whose transparent hit areas are the topmost
+/// hit targets over the board, so they see the pointer enter and leave.
+/// </summary>
+public static class BoardBuilder
 {
-    const string BoardFile = "scene/board.json";
     const int BoardSide = 3;
 
-    /// <summary>
-    /// The board: its frame, the cell sockets, the tile parent, and above the tiles the grid with
-    /// its rows (top to bottom) of cells (left to right) whose transparent hit areas are the topmost
-    /// hit targets over the board, so they see the pointer enter and leave.
-    /// </summary>
-    partial void BuildBoard(SceneContext ctx)
+    public static BuiltBoard Build(SceneLayers layers, BoardLayout layout, Ink ink)
     {
-        var layout = content.Scene.board;
-        var layer = ctx.Board;
-        ctx.Ui.Image(layer, "BoardFrame", layout.frame, BoardFile, "frame");
+        var layer = layers.Board;
+        UiFactory.Image(layer, "BoardFrame", layout.frame);
         var sockets = UiFactory.Object(layer, "CellSockets");
         var tiles = UiFactory.Object(layer, "Tiles");
         var gridObject = UiFactory.Object(layer, "TileColumn");
         var grid = gridObject.AddComponent<TileColumn>();
         grid.tileParent = tiles;
-        grid.tileTemplate = TileTemplate(ctx, layout.tile);
+        var look = layout.tile;
+        grid.tileTemplate = new ObjectTemplate("Tile", () => Tile(look, ink));
         for (int x = 0; x < BoardSide; x++)
         {
             var row = UiFactory.Object(gridObject, "Row" + x.ToString());
             row.AddComponent<TileRow>();
             for (int y = 0; y < BoardSide; y++)
             {
-                var at = layout.Center + new Vector2((y - 1) * layout.spacing, (1 - x) * layout.spacing);
-                var socket = ctx.Ui.Image(sockets, $"Socket{x}{y}", layout.socket, BoardFile, "socket");
+                var at = layout.center + new Vector2((y - 1) * layout.spacing, (1 - x) * layout.spacing);
+                var socket = UiFactory.Image(sockets, $"Socket{x}{y}", layout.socket);
                 socket.GameObject.LocalPosition = new Vector3(at, 0f);
-                var cellObject = UiFactory.Object(row, $"Cell{x}{y}", at, layout.HitSize);
+                var cellObject = UiFactory.Object(row, $"Cell{x}{y}", at, layout.hitSize);
                 UiFactory.HitArea(cellObject);
                 cellObject.AddComponent<TileCell>();
             }
         }
-        var matrix = ctx.Managers.AddComponent<BubbleMatrix>();
+        var matrix = layers.Managers.AddComponent<BubbleMatrix>();
         matrix.TC = grid;
-        ctx.Put(grid);
-        ctx.Put(matrix);
-    }
-
-    /// <summary>The ink of numbers and symbols on coloured faces, from the board's data.</summary>
-    Ink BoardInk()
-    {
-        var data = content.Scene.board.ink;
-        return new Ink(
-            GameContent.ParseColor(BoardFile, "ink.dark", data.dark),
-            GameContent.ParseColor(BoardFile, "ink.light", data.light),
-            data.threshold);
+        return new BuiltBoard(grid, matrix);
     }
 
     /// <summary>A tile: root with the Tile, a shake child, and under it the tinted face with the symbol and the number.</summary>
-    ObjectTemplate TileTemplate(SceneContext ctx, TileLook look)
+    static GameObject Tile(TileLook look, Ink ink)
     {
-        var ink = BoardInk();
-        // fail at load, not at the first spawn, when the look names a missing picture
-        content.OptionalPicture(BoardFile, "tile.face.picture", look.face.picture);
-        content.OptionalPicture(BoardFile, "tile.symbol.picture", look.symbol.picture);
-        var shadowPicture = content.OptionalPicture(BoardFile, "tile.shadow.picture", look.shadow.picture);
-        var shadowColor = GameContent.ParseColor(BoardFile, "tile.shadow.color", look.shadow.color);
-        var rise = LayoutVectors.Two(BoardFile, "tile.lift.rise", look.lift.rise);
-        return new ObjectTemplate("Tile", () =>
-        {
-            var root = UiFactory.Object(null, "Tile", Vector2.Zero, look.face.Size);
-            var shadow = root.AddComponent<Image>();
-            shadow.Sprite = shadowPicture;
-            shadow.Color = shadowColor;
-            shadow.Enabled = false;
-            var shake = UiFactory.Object(root, "Shake", Vector2.Zero, look.face.Size);
-            var face = ctx.Ui.Image(shake, "Face", look.face, BoardFile, "tile.face");
-            ctx.Ui.Image(face.GameObject, "Symbol", look.symbol, BoardFile, "tile.symbol");
-            ctx.Ui.Label(face.GameObject, "Number", look.number, BoardFile, "tile.number");
-            var tile = root.AddComponent<Tile>();
-            tile.shakeParent = shake;
-            tile.ink = ink;
-            var lift = root.AddComponent<TileLift>();
-            lift.shadow = shadow;
-            lift.order = root.AddComponent<DrawOrder>();
-            lift.face = shake;
-            lift.scale = look.lift.scale;
-            lift.rise = rise;
-            lift.seconds = look.lift.seconds;
-            lift.refuseSeconds = look.lift.refuseSeconds;
-            lift.refuseDegrees = look.lift.refuseDegrees;
-            lift.refuseVibrato = look.lift.refuseVibrato;
-            return root;
-        });
+        var root = UiFactory.Object(null, "Tile", Vector2.Zero, look.face.size);
+        var shadow = root.AddComponent<Image>();
+        shadow.Sprite = look.shadow.picture;
+        shadow.Color = look.shadow.color;
+        shadow.Enabled = false;
+        var shake = UiFactory.Object(root, "Shake", Vector2.Zero, look.face.size);
+        var face = UiFactory.Image(shake, "Face", look.face);
+        UiFactory.Image(face.GameObject, "Symbol", look.symbol);
+        UiFactory.Label(face.GameObject, "Number", look.number);
+        var tile = root.AddComponent<Tile>();
+        tile.shakeParent = shake;
+        tile.ink = ink;
+        tile.flashColor = look.flashColor;
+        tile.flashSeconds = look.flashSeconds;
+        var lift = root.AddComponent<TileLift>();
+        lift.shadow = shadow;
+        lift.order = root.AddComponent<DrawOrder>();
+        lift.face = shake;
+        lift.scale = look.lift.scale;
+        lift.rise = look.lift.rise;
+        lift.seconds = look.lift.seconds;
+        lift.refuseSeconds = look.lift.refuseSeconds;
+        lift.refuseDegrees = look.lift.refuseDegrees;
+        lift.refuseVibrato = look.lift.refuseVibrato;
+        return root;
     }
 }

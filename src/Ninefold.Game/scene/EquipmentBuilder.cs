@@ -4,40 +4,46 @@ using Ninefold.Game.shop;
 
 namespace Ninefold.Game.scene;
 
-public sealed partial class GameSceneBuilder
+/// <summary>
+/// The hover area with its tab at the left edge, and the column of weapon icons that slides down
+/// into it. The area spans the shown column, so the pointer can reach the icons without leaving it.
+/// </summary>
+public static class EquipmentBuilder
 {
-    const string EquipmentFile = "scene/equipment.json";
-
-    /// <summary>
-    /// The hover area with its tab at the left edge, and the column of weapon icons that slides down
-    /// into it. The area spans the shown column, so the pointer can reach the icons without leaving it.
-    /// </summary>
-    partial void BuildEquipment(SceneContext ctx)
+    public static EquipmentColumn Build(SceneLayers layers, EquipmentLayout d)
     {
-        var d = content.Scene.equipment;
-        var hoverArea = UiFactory.Object(ctx.Equipment, "EquipmentHoverArea", d.hoverArea.Position, d.hoverArea.Size);
-        ctx.Ui.Image(hoverArea, "Tab", d.tab, EquipmentFile, "tab");
+        var hoverArea = UiFactory.Object(layers.Equipment, "EquipmentHoverArea", d.hoverArea.pos, d.hoverArea.size);
+        UiFactory.Image(hoverArea, "Tab", d.tab);
         var display = hoverArea.AddComponent<EquipmentDisplay>();
-        var anchor = UiFactory.Object(ctx.Equipment, "EquipmentAnchor", LayoutVectors.Two(EquipmentFile, "anchor", d.anchor));
-        var column = ctx.Ui.Image(anchor, "EquipmentColumn", d.column, EquipmentFile, "column").GameObject;
-        column.AddComponent<EquipmentVision>().equipmentDisplay = display;
-        var icons = UiFactory.Object(column, "Equipments", d.container.Position, d.container.Size);
+        var anchor = UiFactory.Object(layers.Equipment, "EquipmentAnchor", d.anchor);
+        var column = UiFactory.Image(anchor, "EquipmentColumn", d.column).GameObject;
+        var vision = column.AddComponent<EquipmentVision>();
+        vision.equipmentDisplay = display;
+        vision.peekSeconds = d.peekSeconds;
+        var icons = UiFactory.Object(column, "Equipments", d.container.pos, d.container.size);
         var equipmentColumn = anchor.AddComponent<EquipmentColumn>();
-        equipmentColumn.equipmentTemplate = new ObjectTemplate("Equipment", () => BuildEquipmentIcon(ctx.Ui, d.icon));
+        var icon = d.icon;
+        equipmentColumn.equipmentTemplate = new ObjectTemplate("Equipment", () => Icon(icon));
         equipmentColumn.equipmentParent = icons;
         equipmentColumn.iconSpacing = d.iconSpacing;
-        ctx.Put(equipmentColumn);
+        equipmentColumn.vision = vision;
+        return equipmentColumn;
     }
 
     /// <summary>The equipment template: a hit area carrying the icon and the weapon, child 0 the shadow, child 1 the picture.</summary>
-    static GameObject BuildEquipmentIcon(UiFactory ui, EquipmentIconLayout d)
+    static GameObject Icon(EquipmentIconLayout d)
     {
-        var root = UiFactory.Object(null, "Equipment", Vector2.Zero, d.Size);
+        var root = UiFactory.Object(null, "Equipment", Vector2.Zero, d.size);
         UiFactory.HitArea(root);
-        root.AddComponent<EquipmentUnit>().offset = LayoutVectors.Three(EquipmentFile, "icon.offset", d.offset);
+        var unit = root.AddComponent<EquipmentUnit>();
+        unit.offset = d.offset;
         root.AddComponent<Equipment>().round = d.round;
-        ui.Image(root, "Shadow", d.shadow, EquipmentFile, "icon.shadow");
-        ui.Image(root, "Picture", d.picture, EquipmentFile, "icon.picture");
+        UiFactory.Image(root, "Shadow", d.shadow);
+        UiFactory.Image(root, "Picture", d.picture);
+        var badge = UiFactory.Image(root, "Countdown", d.countdown);
+        UiFactory.Label(badge.GameObject, "Number", d.countdownNumber);
+        unit.badgeColor = badge.Color;
+        unit.soonColor = d.soonColor;
         return root;
     }
 }

@@ -3,34 +3,27 @@ using Ninefold.Game.feedback;
 
 namespace Ninefold.Game.scene;
 
-public sealed partial class GameSceneBuilder
+public sealed record BuiltFeedback(Board Tooltip, PopoutManager Popouts);
+
+/// <summary>The tooltip board under the tooltip layer; the pop-out manager with its bubble and bottle templates.</summary>
+public static class FeedbackBuilder
 {
-    const string FeedbackFile = "scene/feedback.json";
+    public static BuiltFeedback Build(SceneLayers layers, FeedbackLayout layout) =>
+        new(Tooltip(layers, layout.tooltip), Popouts(layers, layout.popouts));
 
-    /// <summary>Results the level end shows a bottle for: missed, met, met by half as much again.</summary>
-    const int BottleResults = 3;
-
-    /// <summary>The tooltip board under the tooltip layer; the pop-out manager with its bubble and bottle templates.</summary>
-    partial void BuildFeedback(SceneContext ctx)
+    static Board Tooltip(SceneLayers layers, TooltipLayout layout)
     {
-        var layout = content.Scene.feedback;
-        BuildTooltip(ctx, layout.tooltip);
-        BuildPopouts(ctx, layout.popouts);
-    }
-
-    void BuildTooltip(SceneContext ctx, TooltipLayout layout)
-    {
-        var image = ctx.Ui.Image(ctx.Tooltip, "TooltipBoard", layout.board, FeedbackFile, "tooltip.board");
-        ctx.Ui.Label(image.GameObject, "Text", layout.text, FeedbackFile, "tooltip.text");
+        var image = UiFactory.Image(layers.Tooltip, "TooltipBoard", layout.board);
+        UiFactory.Label(image.GameObject, "Text", layout.text);
         var board = image.GameObject.AddComponent<Board>();
-        board.offset = Vector3Of("tooltip.offset", layout.offset);
+        board.offset = layout.offset;
         board.lineLength = layout.lineLength;
-        ctx.Put(board);
+        return board;
     }
 
-    void BuildPopouts(SceneContext ctx, PopoutLayout layout)
+    static PopoutManager Popouts(SceneLayers layers, PopoutLayout layout)
     {
-        var obj = UiFactory.Object(ctx.Popouts, "PopoutManager", Vector2Of("popouts.pos", layout.pos));
+        var obj = UiFactory.Object(layers.Popouts, "PopoutManager", layout.pos);
         var manager = obj.AddComponent<PopoutManager>();
         manager.verticalForce = layout.verticalForce;
         manager.singlePointMax = layout.singlePointMax;
@@ -38,15 +31,17 @@ public sealed partial class GameSceneBuilder
         manager.poputDelayRate = layout.poputDelayRate;
         manager.generateDelay = layout.generateDelay;
         manager.scaleFactor = layout.scaleFactor;
-        manager.popoutTemplate = BubbleTemplate(ctx, layout.bubble);
-        manager.popoutButtleTemplate = BottleTemplate(ctx, layout.bottle);
-        ctx.Put(manager);
+        var bubble = layout.bubble;
+        manager.popoutTemplate = new ObjectTemplate("PopoutBubble", () => Bubble(bubble));
+        var bottle = layout.bottle;
+        manager.popoutButtleTemplate = new ObjectTemplate("PopoutBottle", () => Bottle(bottle));
+        return manager;
     }
 
-    static ObjectTemplate BubbleTemplate(SceneContext ctx, BubbleTemplateLayout layout) => new("PopoutBubble", () =>
+    static GameObject Bubble(BubbleTemplateLayout layout)
     {
-        var image = ctx.Ui.Image(null, "PopoutBubble", layout, FeedbackFile, "popouts.bubble");
-        ctx.Ui.Label(image.GameObject, "Text", layout.label, FeedbackFile, "popouts.bubble.label");
+        var image = UiFactory.Image(null, "PopoutBubble", layout);
+        UiFactory.Label(image.GameObject, "Text", layout.label);
         var body = image.GameObject.AddComponent<Rigidbody2D>();
         body.Mass = layout.mass;
         body.GravityScale = layout.gravityScale;
@@ -59,38 +54,20 @@ public sealed partial class GameSceneBuilder
         bubble.sampleDuration = layout.sampleDuration;
         bubble.duration = layout.sampleDuration;
         return image.GameObject;
-    });
-
-    static ObjectTemplate BottleTemplate(SceneContext ctx, BottleTemplateLayout layout)
-    {
-        if (layout.sprites.Count < BottleResults)
-        {
-            throw new ContentException(FeedbackFile, "popouts.bottle.sprites", $"needs a picture for each of the {BottleResults} results, has {layout.sprites.Count}");
-        }
-        var sprites = ctx.Content.PictureList(FeedbackFile, "popouts.bottle.sprites", layout.sprites);
-        var origin = Vector2Of("popouts.bottle.originPosition", layout.originPosition);
-        var target = Vector2Of("popouts.bottle.targetPosition", layout.targetPosition);
-        var originScale = Vector3Of("popouts.bottle.originScale", layout.originScale);
-        var targetScale = Vector3Of("popouts.bottle.targetScale", layout.targetScale);
-        var originColor = GameContent.ParseColor(FeedbackFile, "popouts.bottle.originColor", layout.originColor);
-        var targetColor = GameContent.ParseColor(FeedbackFile, "popouts.bottle.targetColor", layout.targetColor);
-        return new ObjectTemplate("PopoutBottle", () =>
-        {
-            var image = ctx.Ui.Image(null, "PopoutBottle", layout, FeedbackFile, "popouts.bottle");
-            var bottle = image.GameObject.AddComponent<PopoutBottle>();
-            bottle.moveTime = layout.moveTime;
-            bottle.originPosition = origin;
-            bottle.targetPosition = target;
-            bottle.originScale = originScale;
-            bottle.targetScale = targetScale;
-            bottle.originColor = originColor;
-            bottle.targetColor = targetColor;
-            bottle.sprites.AddRange(sprites);
-            return image.GameObject;
-        });
     }
 
-    static Vector2 Vector2Of(string entry, float[] v) => LayoutVectors.Two(FeedbackFile, entry, v);
-
-    static Vector3 Vector3Of(string entry, float[] v) => LayoutVectors.Three(FeedbackFile, entry, v);
+    static GameObject Bottle(BottleTemplateLayout layout)
+    {
+        var image = UiFactory.Image(null, "PopoutBottle", layout);
+        var bottle = image.GameObject.AddComponent<PopoutBottle>();
+        bottle.moveTime = layout.moveTime;
+        bottle.originPosition = layout.originPosition;
+        bottle.targetPosition = layout.targetPosition;
+        bottle.originScale = layout.originScale;
+        bottle.targetScale = layout.targetScale;
+        bottle.originColor = layout.originColor;
+        bottle.targetColor = layout.targetColor;
+        bottle.sprites.AddRange(layout.sprites);
+        return image.GameObject;
+    }
 }

@@ -1,70 +1,44 @@
 using Ninefold.Game.content;
-using Ninefold.Game.flow;
+using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
 
 /// <summary>
-/// Builds the game scene from the designer's data. Each part of the screen has its own builder
-/// method in its own file; they run in the order below (later ones wire to what earlier ones made),
-/// then the whole tree is attached at once, so every component is created before any is enabled.
+/// Builds the game scene from the designer's resolved records. Each part has its own builder; they
+/// run in the order below and get what earlier ones built as arguments, so a part left out or built
+/// too late does not compile. The whole tree is attached at once, so every component is created
+/// before any is enabled.
 /// </summary>
-public sealed partial class GameSceneBuilder
+public sealed class GameSceneBuilder(GameContent content, SessionSettings settings)
 {
-    readonly GameContent content;
-
-    public GameSceneBuilder(GameContent content) => this.content = content;
+    /// <summary>The scene built last; a reload of the game scene builds a new one.</summary>
+    public GameScene? Current { get; private set; }
 
     public void Build(Scene scene)
     {
-        var ctx = new SceneContext(content);
-        BuildCatalogues(ctx);
-        ctx.Ui.Image(ctx.Background, "Table", content.Scene.table.background, "scene/table.json", "background");
-        BuildAudio(ctx);
-        BuildFeedback(ctx);
-        BuildBoard(ctx);
-        BuildSlots(ctx);
-        BuildHoldings(ctx);
-        BuildFlow(ctx);
-        BuildHand(ctx);
-        BuildShop(ctx);
-        BuildEquipment(ctx);
-        BuildDialogue(ctx);
-        BuildOverlays(ctx);
-        scene.Add(ctx.Canvas);
+        var built = Build();
+        Current = built;
+        scene.Add(built.Layers.Canvas);
     }
 
-    void BuildCatalogues(SceneContext ctx)
+    GameScene Build()
     {
-        var m = ctx.Managers;
-        m.AddComponent<LevelInventory>().levelDatas.AddRange(content.Levels);
-        var colors = m.AddComponent<ColorInfo>();
-        colors.colors.AddRange(content.Colors);
-        colors.symbols.AddRange(content.Symbols);
-        var jokers = m.AddComponent<JokerInventory>();
-        jokers.money.AddRange(content.Jokers.money);
-        jokers.jokers.AddRange(content.PictureList("jokers.json", "jokers", content.Jokers.jokers));
-        jokers.transJokers.AddRange(content.PictureList("jokers.json", "transJokers", content.Jokers.transJokers));
-        jokers.improvedJokers.AddRange(content.PictureList("jokers.json", "improvedJokers", content.Jokers.improvedJokers));
-        var weapons = m.AddComponent<WeaponInventory>();
-        weapons.money.AddRange(content.Weapons.money);
-        weapons.weapons.AddRange(content.PictureList("weapons.json", "weapons", content.Weapons.weapons));
-        weapons.equipments.AddRange(content.PictureList("weapons.json", "equipments", content.Weapons.equipments));
-        var words = m.AddComponent<WordInventory>();
-        words.explanation.AddRange(content.Words.explanation);
-        words.weapon.AddRange(content.Words.weapon);
-        words.slotHolding = content.Words.slotHolding;
-        words.slotWords = content.Words.slotWords;
+        var s = content.Scene;
+        var ink = UiFactory.InkOf(s.board.ink);
+        var layers = SceneLayers.Create();
+        var catalogues = CataloguesBuilder.Build(layers.Managers, content);
+        var table = TableBuilder.Build(layers, s.table);
+        var sound = AudioBuilder.Build(layers, s.audio);
+        var feedback = FeedbackBuilder.Build(layers, s.feedback);
+        var board = BoardBuilder.Build(layers, s.board, ink);
+        var slots = SlotsBuilder.Build(layers, s.slots, ink, content.Jokers.transJokers[0]);
+        var holdings = HoldingsBuilder.Build(layers);
+        var flow = FlowBuilder.Build(layers, s.flow, slots, board, holdings);
+        var hand = HandBuilder.Build(layers, s.hand);
+        var shop = ShopBuilder.Build(layers, s.shop);
+        var equipment = EquipmentBuilder.Build(layers, s.equipment);
+        var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
+        var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
+        return new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
     }
-
-    partial void BuildAudio(SceneContext ctx);
-    partial void BuildFeedback(SceneContext ctx);
-    partial void BuildBoard(SceneContext ctx);
-    partial void BuildSlots(SceneContext ctx);
-    partial void BuildHoldings(SceneContext ctx);
-    partial void BuildFlow(SceneContext ctx);
-    partial void BuildHand(SceneContext ctx);
-    partial void BuildShop(SceneContext ctx);
-    partial void BuildEquipment(SceneContext ctx);
-    partial void BuildDialogue(SceneContext ctx);
-    partial void BuildOverlays(SceneContext ctx);
 }

@@ -2,18 +2,18 @@ using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.scene;
 
-public sealed partial class GameSceneBuilder
+/// <summary>The holdings on their own object, which also keeps every bought joker card.</summary>
+public static class HoldingsBuilder
 {
-    /// <summary>The holdings on their own object, which also keeps every bought joker card.</summary>
-    partial void BuildHoldings(SceneContext ctx)
+    public static Witch Build(SceneLayers layers)
     {
-        var holdings = UiFactory.Object(ctx.Managers, "Holdings");
+        var holdings = UiFactory.Object(layers.Managers, "Holdings");
         var witch = holdings.AddComponent<Witch>();
-        witch.SetCardTemplate(new ObjectTemplate("HandCard", BuildJokerCard));
-        ctx.Put(witch);
+        witch.SetCardTemplate(new ObjectTemplate("HandCard", JokerCard));
+        return witch;
     }
 
-    static GameObject BuildJokerCard()
+    static GameObject JokerCard()
     {
         var card = new GameObject("HandCard");
         card.AddComponent<HandCard>();

@@ -1,46 +1,47 @@
+using Ninefold.Game.board;
 using Ninefold.Game.content;
+using Ninefold.Game.feedback;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.scene;
 
-public sealed partial class GameSceneBuilder
-{
-    const string SlotsFile = "scene/slots.json";
+public sealed record BuiltSlots(ScorecardslotManager Manager, CountColumn Column);
 
-    /// <summary>
-    /// The six count slots beside the board, each one object tagged "CountLogic" with its count
-    /// slot, score slot, tinted box, number label and symbol, under the count column; the score-slot
-    /// manager lists them in the designer's order.
-    /// </summary>
-    partial void BuildSlots(SceneContext ctx)
+/// <summary>
+/// The six count slots beside the board, each one object tagged "CountLogic" with its count
+/// slot, score slot, tinted box, number label and symbol, under the count column; the score-slot
+/// manager lists them in the designer's order.
+/// </summary>
+public static class SlotsBuilder
+{
+    /// <param name="empty">The picture of a slot without a joker.</param>
+    public static BuiltSlots Build(SceneLayers layers, SlotsLayout layout, Ink ink, Sprite empty)
     {
-        var layout = content.Scene.slots;
-        if (layout.slots.Count != ScorecardslotManager.SlotPositions)
+        var columnObject = UiFactory.Object(layers.Slots, "CountColumn");
+        var manager = layers.Managers.AddComponent<ScorecardslotManager>();
+        foreach (var place in layout.slots)
         {
-            throw new ContentException(SlotsFile, "slots", $"needs {ScorecardslotManager.SlotPositions} slots, has {layout.slots.Count}");
-        }
-        if (layout.orderMarks.Count < ScorecardslotManager.SlotPositions)
-        {
-            throw new ContentException(SlotsFile, "orderMarks", $"needs {ScorecardslotManager.SlotPositions} marks, has {layout.orderMarks.Count}");
-        }
-        var columnObject = UiFactory.Object(ctx.Slots, "CountColumn");
-        var manager = ctx.Managers.AddComponent<ScorecardslotManager>();
-        var ink = BoardInk();
-        var empty = content.Picture("jokers.json", "transJokers[0]", content.Jokers.transJokers[0]);
-        for (int i = 0; i < layout.slots.Count; i++)
-        {
-            var place = layout.slots[i];
-            var slotObject = UiFactory.Object(columnObject, "CountSlot" + place.slotID.ToString(), place.Position, layout.Size);
+            var slotObject = UiFactory.Object(columnObject, "CountSlot" + place.slotID.ToString(), place.pos, layout.size);
             slotObject.Tag = CountLogic.Tag;
             var box = slotObject.AddComponent<Image>();
             box.Sprite = empty;
             box.RaycastTarget = true;
-            ctx.Ui.Label(slotObject, "Number", layout.number, SlotsFile, "number");
-            ctx.Ui.Image(slotObject, "Symbol", layout.symbol, SlotsFile, "symbol");
-            ctx.Ui.Label(slotObject, "Order", layout.order, SlotsFile, "order");
+            UiFactory.Label(slotObject, "Number", layout.number);
+            UiFactory.Image(slotObject, "Symbol", layout.symbol);
+            UiFactory.Label(slotObject, "Order", layout.order);
+            var card = UiFactory.Image(slotObject, "JokerCard", layout.joker).GameObject;
+            card.LocalEulerAngles = new Vector3(0f, 0f, layout.jokerTilt);
+            card.SetActive(false);
             var count = slotObject.AddComponent<CountLogic>();
             count.isReady = layout.isReady;
             count.ink = ink;
+            var points = slotObject.AddComponent<SlotPoints>();
+            points.label = UiFactory.Label(slotObject, "Points", layout.points.label);
+            points.start = new Vector3(layout.points.label.pos, 0f);
+            points.gainColor = layout.points.label.color;
+            points.lossColor = layout.points.lossColor;
+            points.rise = layout.points.rise;
+            points.seconds = layout.points.seconds;
             var score = slotObject.AddComponent<Scorecardslot>();
             score.slotID = place.slotID;
             score.calculateID = place.calculateID;
@@ -48,7 +49,6 @@ public sealed partial class GameSceneBuilder
         }
         var column = columnObject.AddComponent<CountColumn>();
         column.orderMarks.AddRange(layout.orderMarks);
-        ctx.Put(column);
-        ctx.Put(manager);
+        return new BuiltSlots(manager, column);
     }
 }

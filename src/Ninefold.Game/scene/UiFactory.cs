@@ -1,14 +1,11 @@
+using Ninefold.Game.board;
 using Ninefold.Game.content;
 
 namespace Ninefold.Game.scene;
 
-/// <summary>Makes the scene's detached objects from designer layout records.</summary>
-public sealed class UiFactory
+/// <summary>Makes the scene's detached objects from resolved layout records; nothing here looks anything up.</summary>
+public static class UiFactory
 {
-    readonly GameContent content;
-
-    public UiFactory(GameContent content) => this.content = content;
-
     /// <summary>An empty object at a local position with a rectangle size.</summary>
     public static GameObject Object(GameObject? parent, string name, Vector2 position = default, Vector2 size = default)
     {
@@ -21,13 +18,11 @@ public sealed class UiFactory
         return obj;
     }
 
-    /// <summary>An image object from a box; file and entry name the designer data for error messages.</summary>
-    public Image Image(GameObject? parent, string name, BoxData box, string file, string entry, bool hitTestable = false)
+    public static Image Image(GameObject? parent, string name, BoxData box, bool hitTestable = false)
     {
-        var obj = Object(parent, name, box.Position, box.Size);
-        var image = obj.AddComponent<Image>();
-        image.Sprite = content.OptionalPicture(file, entry + ".picture", box.picture);
-        image.Color = GameContent.ParseColor(file, entry + ".color", box.color);
+        var image = Object(parent, name, box.pos, box.size).AddComponent<Image>();
+        image.Sprite = box.picture;
+        image.Color = box.color;
         image.RaycastTarget = hitTestable;
         return image;
     }
@@ -40,34 +35,27 @@ public sealed class UiFactory
         image.RaycastTarget = true;
     }
 
-    /// <summary>A text label object.</summary>
-    public TextLabel Label(GameObject? parent, string name, LabelData label, string file, string entry)
+    public static TextLabel Label(GameObject? parent, string name, LabelData label)
     {
-        var obj = Object(parent, name, label.Position, label.Size);
-        var text = obj.AddComponent<TextLabel>();
+        var text = Object(parent, name, label.pos, label.size).AddComponent<TextLabel>();
         text.Text = label.text;
         text.FontSize = label.fontSize;
-        text.Color = GameContent.ParseColor(file, entry + ".color", label.color);
-        text.Alignment = Align(file, entry, label.align);
+        text.Color = label.color;
+        text.Alignment = label.align;
         return text;
     }
 
     /// <summary>A button: a hit-testable image with a caption child named "Text" that is not hit-testable.</summary>
-    public Button Button(GameObject? parent, string name, ButtonData data, string file, string entry)
+    public static Button Button(GameObject? parent, string name, ButtonData data)
     {
-        var image = Image(parent, name, data, file, entry, hitTestable: true);
-        var caption = Object(image.GameObject, "Text", Vector2.Zero, data.Size).AddComponent<TextLabel>();
+        var image = Image(parent, name, data, hitTestable: true);
+        var caption = Object(image.GameObject, "Text", Vector2.Zero, data.size).AddComponent<TextLabel>();
         caption.Text = data.text;
         caption.FontSize = data.fontSize;
-        caption.Color = GameContent.ParseColor(file, entry + ".textColor", data.textColor);
+        caption.Color = data.textColor;
         return image.GameObject.AddComponent<Button>();
     }
 
-    public static TextAlign Align(string file, string entry, string align) => align switch
-    {
-        "center" => TextAlign.Center,
-        "left" => TextAlign.Left,
-        "right" => TextAlign.Right,
-        _ => throw new ContentException(file, entry + ".align", $"\"{align}\" is not center, left or right"),
-    };
+    /// <summary>The ink of numbers and symbols on coloured faces.</summary>
+    public static Ink InkOf(InkData data) => new(data.dark, data.light, data.threshold);
 }

@@ -25,6 +25,15 @@ public sealed class CountColumn : Component
         }
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     /// <summary>
     /// Puts the number into the first active empty slot of its colour, else into the first slot of
     /// its colour at all; returns that slot's position, or zero when no slot of the colour took it.

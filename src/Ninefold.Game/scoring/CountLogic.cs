@@ -18,6 +18,9 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
 
     TextLabel? textLabel;
     TextLabel? orderLabel;
+
+    /// <summary>The held joker's own card picture in the slot's corner, untinted so it reads as the card in the hand; a child named "JokerCard".</summary>
+    Image? jokerCard;
     Color imageColor;
     Image? image;
 
@@ -54,6 +57,21 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
             joker = 0;
             image.Sprite = JokerInventory.Instance.transJokers[0];
         }
+        ShowJokerCard();
+    }
+
+    void ShowJokerCard()
+    {
+        jokerCard ??= GameObject.FindChild("JokerCard")?.GetComponent<Image>();
+        if (jokerCard is null)
+        {
+            return;
+        }
+        jokerCard.GameObject.SetActive(joker != 0);
+        if (joker != 0)
+        {
+            jokerCard.Sprite = JokerInventory.Instance.jokers[joker];
+        }
     }
 
     public bool PutInNum(board.Bubble? _bubble)
@@ -79,6 +97,7 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         joker = _info.CardID;
         image ??= GetComponent<Image>();
         image!.Sprite = JokerInventory.Instance.transJokers[joker];
+        ShowJokerCard();
         PutJoker?.Invoke(this, _info);
     }
 

@@ -7,6 +7,9 @@ public sealed class Equipment : Card
 {
     public int round;
 
+    /// <summary>Trigger turns on which it changed the board (soak runs count them).</summary>
+    public int TimesFired { get; private set; }
+
     public Equipment()
     {
     }
@@ -18,27 +21,52 @@ public sealed class Equipment : Card
         GenerateCard(CardType.EquipmentCard, id);
     }
 
+    /// <summary>Raised after a trigger on which the weapon changed the board.</summary>
+    public event Action<Equipment>? Fired;
+
+    /// <summary>Every how many triggers a weapon of this id fires; 0 for an id that never fires.</summary>
+    public static int Period(int id) => id switch
+    {
+        0 or 1 or 3 or 5 => 3,
+        2 or 4 => 2,
+        6 => 5,
+        7 => 4,
+        _ => 0,
+    };
+
+    /// <summary>Triggers still to come until the weapon fires (1: on the next one); 0 when it never fires.</summary>
+    public int TriggersToFire()
+    {
+        int period = Period(CardID);
+        return period == 0 ? 0 : period - ((round % period) + period) % period;
+    }
+
     /// <summary>Counts one trigger; on a trigger turn of its id, changes the board model and shows each changed cell.</summary>
     public void EquipmentCalculate(BubbleMatrix BM)
     {
         round++;
+        int period = Period(CardID);
+        if (period == 0 || round % period != 0)
+        {
+            return;
+        }
         var m = BM.matrix;
         switch (CardID)
         {
-            case 0 when round % 3 == 0:
+            case 0:
                 OuterRows(BM, static b => b.Value = unchecked(b.Value - 1));
                 break;
-            case 1 when round % 3 == 0:
+            case 1:
                 OuterRows(BM, static b => b.Color = 2);
                 break;
-            case 2 when round % 2 == 0:
+            case 2:
                 for (int x = 0; x < 3; x++)
                 {
                     m[x, 1].Value = unchecked(m[x, 1].Value + 2);
                     BM.bublleUpdate(x, 1);
                 }
                 break;
-            case 3 when round % 3 == 0:
+            case 3:
                 for (int j = 0; j < 3; j++)
                 {
                     m[j, j].Value = unchecked(m[j, j].Value + 2);
@@ -47,12 +75,12 @@ public sealed class Equipment : Card
                     BM.bublleUpdate(j, 2 - j);
                 }
                 break;
-            case 4 when round % 2 == 0:
+            case 4:
                 var corner = m[0, 0];
                 corner.Value = BM.Random.Range(0, 100) < 30 ? unchecked(corner.Value * 2) / 10 : unchecked(corner.Value * 2);
                 BM.bublleUpdate(0, 0);
                 break;
-            case 5 when round % 3 == 0:
+            case 5:
                 for (int y = 0; y < 3; y++)
                 {
                     (m[0, y].Color, m[2, y].Color) = (m[2, y].Color, m[0, y].Color);
@@ -60,16 +88,18 @@ public sealed class Equipment : Card
                     BM.bublleUpdate(2, y);
                 }
                 break;
-            case 6 when round % 5 == 0:
+            case 6:
                 Double(BM, 0, 0);
                 Double(BM, 0, 2);
                 Double(BM, 2, 0);
                 Double(BM, 2, 2);
                 break;
-            case 7 when round % 4 == 0:
+            case 7:
                 DoubleLargest(BM);
                 break;
         }
+        TimesFired++;
+        Fired?.Invoke(this);
     }
 
     /// <summary>Rows 0 and 2, columns 0 to 2, in that order: change the entry, then show it.</summary>

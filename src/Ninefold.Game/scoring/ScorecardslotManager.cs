@@ -29,7 +29,7 @@ public sealed class ScorecardslotManager : Component
     }
 
     /// <summary>Shows the slots whose id is below maxSlots, colours them by list position, forgets numbers and jokers, and orders the list.</summary>
-    public void FreshSlots(int maxSlots, List<int> colors)
+    public void FreshSlots(int maxSlots, IReadOnlyList<int> colors)
     {
         slotNum = maxSlots;
         for (int i = 0; i < SlotPositions; i++)
@@ -242,6 +242,19 @@ public sealed class ScorecardslotManager : Component
         else
         {
             slotList[j].slotPoint = q;
+        }
+    }
+
+    /// <summary>Every slot in play that scored this operation shows its points, where it stands.</summary>
+    public void ShowSlotPoints()
+    {
+        for (int k = 0; k < slotNum && k < slotList.Count; k++)
+        {
+            var slot = slotList[k];
+            if ((slot.bubble is not null || slot.slotPoint != 0) && slot.IsInScene)
+            {
+                slot.GetComponent<feedback.SlotPoints>()?.Show(slot.slotPoint);
+            }
         }
     }
 

@@ -29,6 +29,15 @@ public sealed class Witch : Component
         Initialize();
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     public void addEquipment(int _index)
     {
         var equipment = EquipmentColumn.Instance.CreateEquipment(_index);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ninefold.Game.audio;
+using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
@@ -52,6 +53,15 @@ public sealed class BuyingColumn : Component
         fleshGuyingButton.AddListener(FleshGoods);
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     protected override void Start() => backCal = backCalculateManager.Instance;
 
     public void OnBuying()
@@ -76,6 +86,8 @@ public sealed class BuyingColumn : Component
     public void EndBuying()
     {
         buyingCanvas.SetActive(false);
+        // a bought weapon's description stays up after the purchase; it closes with the shop
+        Board.Instance.Hide();
         backCal.currentPhase = TurnPhase.NextLevel;
         backCal.IsNeedPerform = true;
     }

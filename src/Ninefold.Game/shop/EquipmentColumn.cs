@@ -10,10 +10,22 @@ public sealed class EquipmentColumn : Component
     public ObjectTemplate equipmentTemplate = null!;
     public GameObject equipmentParent = null!;
 
+    /// <summary>The sliding column, which peeks out when a weapon fires.</summary>
+    public EquipmentVision? vision;
+
     /// <summary>Distance between icon centres; the stack closes up when more icons than fit are held.</summary>
     public float iconSpacing = 130f;
 
     protected override void Awake() => Instance = this;
+
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
 
     public Equipment CreateEquipment(int id)
     {
@@ -25,6 +37,8 @@ public sealed class EquipmentColumn : Component
         PlaceIcons();
         return equipment;
     }
+
+    public void Peek() => vision?.Peek();
 
     void PlaceIcons()
     {

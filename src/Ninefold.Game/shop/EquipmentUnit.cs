@@ -1,9 +1,13 @@
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
+using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.shop;
 
-/// <summary>One weapon's icon in the equipment column: explains the weapon and lifts and tilts while hovered.</summary>
+/// <summary>
+/// One weapon's icon in the equipment column: explains the weapon and lifts and tilts while hovered,
+/// counts down the triggers until it fires, and pulses when it fires.
+/// </summary>
 public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExitHandler
 {
     static readonly Vector3 HoverScale = new(1.25f);
@@ -15,6 +19,18 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
     public bool isHovering;
     public Vector3 offset;
 
+    /// <summary>The countdown badge's colour, and its colour when the weapon fires on the next trigger.</summary>
+    public Color badgeColor = Color.White;
+    public Color soonColor = Color.White;
+
+    static readonly string[] Digits = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+    Equipment? equipment;
+    TextLabel? countdown;
+    Image? badge;
+    int shownCountdown = -1;
+    Action<Equipment>? fired;
+
     public void SetUp(int id)
     {
         shadow = GameObject.GetChild(0);
@@ -23,6 +39,43 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
         shadow.Position -= offset;
         equipmentImage = image.GetComponent<Image>()!;
         equipmentImage.Sprite = WeaponInventory.Instance.equipments[id];
+        equipment = GetComponent<Equipment>();
+        var badgeObject = GameObject.FindChild("Countdown");
+        badge = badgeObject?.GetComponent<Image>();
+        countdown = badgeObject?.GetComponentInChildren<TextLabel>(includeInactive: true);
+        if (equipment is not null)
+        {
+            fired ??= OnFired;
+            equipment.Fired += fired;
+        }
+        ShowCountdown();
+    }
+
+    /// <summary>The icon pulses and the column peeks out, so the change on the board has a visible cause.</summary>
+    void OnFired(Equipment _)
+    {
+        Tweens.ShakeScale(GameObject, 0.6f, new Vector3(0.35f), 6, 10f, fadeOut: true);
+        EquipmentColumn.Instance.Peek();
+    }
+
+    void ShowCountdown()
+    {
+        if (equipment is null || countdown is null)
+        {
+            return;
+        }
+        int left = equipment.TriggersToFire();
+        if (left == shownCountdown)
+        {
+            return;
+        }
+        shownCountdown = left;
+        countdown.Text = left < Digits.Length ? Digits[left] : left.ToString();
+        if (badge is not null)
+        {
+            badge.GameObject.SetActive(left > 0);
+            badge.Color = left == 1 ? soonColor : badgeColor;
+        }
     }
 
     public void OnPointerEnter(PointerEvent e)
@@ -46,6 +99,7 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
 
     protected override void Update()
     {
+        ShowCountdown();
         if (!isHovering)
         {
             return;

@@ -8,6 +8,11 @@ public sealed class EquipmentVision : Component
     public Vector3 hidePosition = new(-950f, 1800f, 0f);
     public EquipmentDisplay equipmentDisplay = null!;
 
+    /// <summary>How long the column stays out when a weapon fires, so the player sees which one did.</summary>
+    public float peekSeconds = 1.5f;
+
+    double peekUntil = -1.0;
+
     protected override void Start()
     {
         equipmentDisplay.Display += Display;
@@ -17,10 +22,31 @@ public sealed class EquipmentVision : Component
 
     public void Display() => targetPosition = displayPosition;
 
-    public void Hide() => targetPosition = hidePosition;
+    public void Hide()
+    {
+        targetPosition = hidePosition;
+        peekUntil = -1.0;
+    }
+
+    /// <summary>Slides the column out for a moment; it goes back unless the pointer is in the hover area by then.</summary>
+    public void Peek()
+    {
+        targetPosition = displayPosition;
+        peekUntil = Time.Time + peekSeconds;
+    }
+
+    public bool IsPeeking => peekUntil >= 0.0;
 
     protected override void Update()
     {
+        if (peekUntil >= 0.0 && Time.Time >= peekUntil)
+        {
+            peekUntil = -1.0;
+            if (!equipmentDisplay.isMouseIn)
+            {
+                targetPosition = hidePosition;
+            }
+        }
         float k = 4f * Time.DeltaTime;
         GameObject.LocalPosition = Smoothing.Approach(Smoothing.Approach(GameObject.LocalPosition, targetPosition, k), targetPosition, k);
     }

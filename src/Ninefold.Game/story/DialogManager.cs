@@ -21,6 +21,15 @@ public sealed class DialogManager : Component
 
     protected override void Awake() => Instance = this;
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     protected override void Start() => StartDialogue(0);
 
     protected override void Update()

@@ -18,6 +18,15 @@ public sealed class DialogueLogic : Component
         dialogueUI.DialogueEnd += EndDialogue;
     }
 
+    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
     /// <summary>Starts begin dialogue _index; -1 starts nothing.</summary>
     public void StartBeginDialogue(int _index) => Open(beginDatas, "begin", _index);
 

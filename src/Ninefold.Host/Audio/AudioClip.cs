@@ -1,16 +1,23 @@
 namespace Ninefold.Host.Audio;
 
-/// <summary>A sound clip: a name and the WAV file the audio back end loads.</summary>
+/// <summary>A sound clip: a name and its decoded samples (16-bit little-endian PCM, channels interleaved).</summary>
 public sealed class AudioClip
 {
-    public AudioClip(string name, string path)
+    public AudioClip(string name, byte[] samples, int sampleRate, int channels)
     {
         Name = name;
-        Path = path;
+        Samples = samples;
+        SampleRate = sampleRate;
+        Channels = channels;
     }
 
     public string Name { get; }
-    public string Path { get; }
+    public byte[] Samples { get; }
+    public int SampleRate { get; }
+    public int Channels { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public double Duration => Samples.Length / (2.0 * Channels * SampleRate);
 
     /// <summary>Slot the audio back end keeps its loaded sound in; the host never reads it.</summary>
     public object? BackendData { get; set; }

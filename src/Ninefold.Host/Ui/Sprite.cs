@@ -1,20 +1,24 @@
 namespace Ninefold.Host.Ui;
 
-/// <summary>A picture: a name and the file the renderer loads it from, with its pixel size.</summary>
+/// <summary>A picture: a name and its decoded pixels (straight RGBA, row by row from the top).</summary>
 public sealed class Sprite
 {
-    public Sprite(string name, string path, int width, int height)
+    public Sprite(string name, int width, int height, byte[] rgba)
     {
+        if (width < 1 || height < 1 || rgba.Length != 4L * width * height)
+        {
+            throw new ArgumentException($"picture {name}: {rgba.Length} bytes are not {width} x {height} pixels");
+        }
         Name = name;
-        Path = path;
         Width = width;
         Height = height;
+        Rgba = rgba;
     }
 
     public string Name { get; }
-    public string Path { get; }
     public int Width { get; }
     public int Height { get; }
+    public byte[] Rgba { get; }
 
     /// <summary>Slot the renderer keeps its texture handle in; the host never reads it.</summary>
     public object? RendererData { get; set; }

@@ -118,7 +118,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>The clip's sound, decoded once; a file the decoder refuses is logged once and stays silent.</summary>
+    /// <summary>The clip's sound, made once from the samples the content loader decoded; a clip the output refuses is logged once and stays silent.</summary>
     SoundEffect? Load(AudioClip clip)
     {
         if (clip.BackendData is SoundEffect loaded)
@@ -131,8 +131,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
         try
         {
-            using var stream = File.OpenRead(clip.Path);
-            var effect = SoundEffect.FromStream(stream);
+            var effect = new SoundEffect(clip.Samples, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
             clip.BackendData = effect;
             return effect;
         }

@@ -45,9 +45,9 @@ public sealed class RunOutputs : IDisposable
     }
 
     /// <summary>The end of the run: the last dump line and the recording's closing comment.</summary>
-    public void Finish(FrameHost host, GameApp app)
+    public void Finish(FrameHost host, GameApp app, MonkeyCounters? monkey = null)
     {
-        Dump?.Write(host, app);
+        Dump?.Write(host, app, monkey);
         Recording?.Finish(host.Clock.FrameCount);
     }
 

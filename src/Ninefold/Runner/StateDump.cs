@@ -1,7 +1,6 @@
 using System.Buffers;
 using System.Text.Json;
 using Ninefold.Game;
-using Ninefold.Game.scene;
 using Ninefold.Host.Ui;
 
 namespace Ninefold.Runner;
@@ -23,19 +22,19 @@ public sealed class StateDump : IDisposable
         writer = new Utf8JsonWriter(line);
     }
 
-    /// <summary>Appends one line; a write error is an <see cref="OutputException"/>.</summary>
-    public void Write(FrameHost host, GameApp app)
+    /// <summary>Appends one line, with the soak run's counters when there are some; a write error is an <see cref="OutputException"/>.</summary>
+    public void Write(FrameHost host, GameApp app, MonkeyCounters? monkey = null)
     {
         line.ResetWrittenCount();
         writer.Reset(line);
-        Write(writer, host, app);
+        Write(writer, host, app, monkey);
         writer.Flush();
         line.GetSpan(1)[0] = (byte)'\n';
         line.Advance(1);
         file.Write(line.WrittenSpan);
     }
 
-    public static void Write(Utf8JsonWriter w, FrameHost host, GameApp app)
+    public static void Write(Utf8JsonWriter w, FrameHost host, GameApp app, MonkeyCounters? monkey = null)
     {
         w.WriteStartObject();
         w.WriteNumber("frame", host.Clock.FrameCount);
@@ -81,6 +80,7 @@ public sealed class StateDump : IDisposable
         w.WriteNumber("soundsDropped", host.Sounds.Dropped);
         w.WritePropertyName("game");
         app.WriteGameState(w);
+        monkey?.Write(w);
         w.WriteEndObject();
     }
 

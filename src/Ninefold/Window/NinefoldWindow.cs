@@ -25,7 +25,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     const double StepSlack = 0.0005;
 
     readonly FrameHost host;
-    readonly string fontPath;
+    readonly byte[] font;
     readonly IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures;
     readonly StopSignal stop;
     readonly MonoGameAudio audio;
@@ -42,10 +42,10 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     double backlog;
     bool backlogDropped;
 
-    public NinefoldWindow(FrameHost host, string fontPath, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
+    public NinefoldWindow(FrameHost host, byte[] font, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
     {
         this.host = host;
-        this.fontPath = fontPath;
+        this.font = font;
         this.pictures = pictures;
         this.stop = stop;
         this.audio = audio;
@@ -79,7 +79,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 
     protected override void LoadContent()
     {
-        renderer = new SceneRenderer(GraphicsDevice, fontPath);
+        renderer = new SceneRenderer(GraphicsDevice, font);
         // every picture up front: a picture first drawn in the middle of play would stall that frame
         renderer.Preload(pictures);
     }

@@ -26,7 +26,7 @@ sealed class SceneRenderer : IDisposable
     double painted;
     double paintedOpaque;
 
-    public SceneRenderer(GraphicsDevice device, string fontPath)
+    public SceneRenderer(GraphicsDevice device, byte[] font)
     {
         this.device = device;
         batch = new SpriteBatch(device);
@@ -39,7 +39,7 @@ sealed class SceneRenderer : IDisposable
             TextureHeight = SpriteAtlas.PageHeight,
             PremultiplyAlpha = true,
         });
-        fonts.AddFont(File.ReadAllBytes(fontPath));
+        fonts.AddFont(font);
     }
 
     /// <summary>Pixels the last frame painted, in screens of the virtual screen's size (the cost under a software renderer).</summary>

@@ -1,7 +1,6 @@
 using System.Collections.Concurrent;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using StbImageSharp;
 using Sprite = Ninefold.Host.Ui.Sprite;
 
 namespace Ninefold.Window;
@@ -14,8 +13,8 @@ sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque);
 /// from one texture and a frame is a handful of draw calls. Pictures are packed in shelves, tallest
 /// first, into the top band of the page, each with its edge pixels repeated around it so filtering
 /// never picks up a neighbour; the font places its glyphs below that band. A picture that does not
-/// fit gets a texture of its own. Every picture is decoded once, with premultiplied alpha, and its
-/// region is kept in the sprite's <see cref="Sprite.RendererData"/>.
+/// fit gets a texture of its own. Every picture (decoded by the content loader) is premultiplied
+/// once, and its region is kept in the sprite's <see cref="Sprite.RendererData"/>.
 /// </summary>
 sealed class SpriteAtlas : IDisposable
 {
@@ -58,16 +57,16 @@ sealed class SpriteAtlas : IDisposable
         {
             return region;
         }
-        var image = Decode(sprite.Path);
+        var image = Prepare(sprite);
         region = Upload(image, Place(image.Width, image.Height));
         sprite.RendererData = region;
         return region;
     }
 
     /// <summary>
-    /// Loads every picture now. Places are given from the files' headers, tallest first, so the
-    /// shelves waste little; decoding runs on worker threads (it touches nothing but the file and
-    /// its own arrays) a few pictures ahead of the graphics thread, which puts the pixels in place.
+    /// Loads every picture now. Places are given tallest first, so the shelves waste little;
+    /// premultiplying runs on worker threads (it touches nothing but the decoded pixels and its own
+    /// arrays) a few pictures ahead of the graphics thread, which puts the pixels in place.
     /// </summary>
     public void LoadAll(IReadOnlyCollection<Sprite> sprites)
     {
@@ -76,8 +75,7 @@ sealed class SpriteAtlas : IDisposable
         {
             if (sprite.RendererData is not SpriteRegion)
             {
-                var (w, h) = Header(sprite.Path);
-                pending.Add((sprite, w, h));
+                pending.Add((sprite, sprite.Width, sprite.Height));
             }
         }
         pending.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
@@ -91,7 +89,7 @@ sealed class SpriteAtlas : IDisposable
         {
             try
             {
-                Parallel.For(0, pending.Count, i => ready.Add((i, Decode(pending[i].Sprite.Path))));
+                Parallel.For(0, pending.Count, i => ready.Add((i, Prepare(pending[i].Sprite))));
             }
             finally
             {
@@ -102,29 +100,13 @@ sealed class SpriteAtlas : IDisposable
         {
             pending[index].Sprite.RendererData = Upload(image, places[index]);
         }
-        // a decoding fault (a broken file) surfaces here, on the caller's thread
         decoding.GetAwaiter().GetResult();
     }
 
     /// <summary>Premultiplied pixels with the edge repeated <see cref="Pad"/> pixels around them, packed as the texture stores them.</summary>
     readonly record struct Decoded(uint[] Padded, int Width, int Height, bool Opaque);
 
-    static (int Width, int Height) Header(string path)
-    {
-        using var stream = File.OpenRead(path);
-        var info = ImageInfo.FromStream(stream) ?? throw new InvalidDataException($"{path}: not a picture the game can read");
-        return (info.Width, info.Height);
-    }
-
-    static Decoded Decode(string path)
-    {
-        ImageResult image;
-        using (var stream = File.OpenRead(path))
-        {
-            image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
-        }
-        return Prepare(image.Data, image.Width, image.Height);
-    }
+    static Decoded Prepare(Sprite sprite) => Prepare(sprite.Rgba, sprite.Width, sprite.Height);
 
     /// <summary>RGBA bytes to premultiplied colours (R in the low byte), extruded by the padding, in one pass.</summary>
     static Decoded Prepare(byte[] rgba, int width, int height)

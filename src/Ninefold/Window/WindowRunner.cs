@@ -33,7 +33,7 @@ public static class WindowRunner
         using var outputs = RunOutputs.Open(options, content, host, seed);
         using var stop = new StopSignal();
 
-        var window = new NinefoldWindow(host, app.Content.FontPath, app.Content.AllPictures, stop, audio);
+        var window = new NinefoldWindow(host, app.Content.Font, app.Content.AllPictures, stop, audio);
         string? noDisplay = NoDisplay();
         if (noDisplay is not null)
         {

@@ -8,7 +8,7 @@ namespace Ninefold.Tests.audio;
 [Collection(GameSceneCollection.Name)]
 public class SoundPlayerTests
 {
-    static AudioClip Clip(string name) => new(name, name + ".wav");
+    static AudioClip Clip(string name) => new(name, new byte[2], 22050, 1);
 
     /// <summary>A second sound player of type T, built whole and then added to the scene, with its own clips.</summary>
     static T Player<T>(FeedbackScene s, int musicClips, bool secondSource = true) where T : SoundPlayer, new()

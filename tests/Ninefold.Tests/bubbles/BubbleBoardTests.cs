@@ -37,7 +37,7 @@ public class BubbleBoardTests
     /// <summary>Tap sounds so far: effect 0 of the sound player.</summary>
     static int Taps(GameFixture game)
     {
-        string tap = game.App.Content.Scene.audio.soundEffects[0];
+        string tap = game.App.Content.Scene.audio.soundEffects[0].Name;
         int n = 0;
         foreach (var s in game.Host.Sounds)
         {

@@ -5,7 +5,7 @@ namespace Ninefold.Tests.content;
 
 public class GlossaryTests
 {
-    static readonly List<GlossaryTerm> Terms = GlossaryCheck.Read(Repo.Content);
+    static readonly List<GlossaryTerm> Terms = GlossaryCheck.Read(new ContentFiles(Repo.Content));
 
     [Theory]
     [InlineData("拖进同色的计数槽", null)]

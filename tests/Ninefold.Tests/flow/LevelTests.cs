@@ -31,6 +31,7 @@ public class LevelTests
         game.Step();
         Assert.Equal((gold, dialogue, met), (c.gold - before, c.dialogueIndex, c.IsLevelFinish));
         Assert.Equal((TurnPhase.StorytellingSystem, DialogueType.EndStory, true), (c.currentPhase, c.currentDialogueType, c.IsNeedPerform));
+        Play.UntilCounted(game);
         Assert.Equal("金币:" + c.gold, c.goldText.Text);
     }
 
@@ -212,7 +213,7 @@ public class LevelTests
     {
         var host = new FrameHost(3);
         host.Clock.TargetFrameRate = 30;
-        Ninefold.Game.GameApp.Start(host, Repo.Content);
+        Ninefold.Game.GameApp.Start(host, Repo.LoadedContent);
         Assert.Equal(60, host.Clock.TargetFrameRate);
     }
 }

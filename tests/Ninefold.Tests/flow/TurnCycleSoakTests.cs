@@ -19,7 +19,7 @@ public class TurnCycleSoakTests
     public void Random_play_keeps_the_board_and_the_cycle_sound(int seed)
     {
         var host = new FrameHost(seed);
-        var app = GameApp.Start(host, Repo.Content, monkey: true);
+        var app = GameApp.Start(host, Repo.LoadedContent, monkey: true);
         var rng = new Random(seed);
         var input = host.Input;
         int operations = 0;

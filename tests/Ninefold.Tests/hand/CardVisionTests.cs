@@ -61,7 +61,7 @@ public class CardVisionTests
         Assert.Equal(Vector3.One, visual.shadow.LocalScale);
         Assert.Equal(rest, visual.shadow.LocalPosition);
         Assert.Equal(sounds + 1, d.EffectCount(1));
-        Assert.Equal(new Vector3(0f, -10f, 0f), rest - new Vector3(d.Game.App.Content.Scene.hand.shadow.Position, 0f));
+        Assert.Equal(new Vector3(0f, -10f, 0f), rest - new Vector3(d.Game.App.Content.Scene.hand.shadow.pos, 0f));
     }
 
     [Fact]

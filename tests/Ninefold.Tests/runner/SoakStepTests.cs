@@ -25,7 +25,7 @@ public class SoakStepTests
         var game = new GameFixture();
         game.Host.Scene!.CreateObject("Thrower").AddComponent<Thrower>().ThrowAtFrame = 3;
 
-        var faults = Enumerable.Range(0, 3).Select(_ => HeadlessRunner.SoakStep(game.Host, game.App)).ToList();
+        var faults = Enumerable.Range(0, 3).Select(_ => HeadlessRunner.SoakStep(game.Host, game.App, new SoakInvariants())).ToList();
 
         Assert.Null(faults[0]);
         Assert.Null(faults[1]);

@@ -127,6 +127,8 @@ public class CardTests
         new Equipment(1, game.Host.Log) { round = 2 }.EquipmentCalculate(Play.Controller.BM);
         Assert.Equal("2 2 2 1 0 1 2 2 2", Colors());
         Assert.Equal("1 2 3 4 5 6 7 8 9", Numbers());
+        // the face shows the new colour once the rewrite's flash has faded
+        game.StepSeconds(0.5f);
         Assert.Equal(Game.flow.ColorInfo.Instance.colors[2], Play.Grid.cells[0].tile!.image.Color);
     }
 

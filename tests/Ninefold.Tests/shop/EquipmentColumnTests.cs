@@ -91,7 +91,7 @@ public class EquipmentColumnTests
         d.Game.StepSeconds(2f);
         var icon = units[1];
         var template = d.Game.App.Content.Scene.equipment.icon;
-        var shadowRest = new Vector3(template.shadow.Position, 0f) - icon.offset;
+        var shadowRest = new Vector3(template.shadow.pos, 0f) - icon.offset;
         Assert.Equal(shadowRest, icon.shadow.LocalPosition);
         var at = icon.GameObject.Position;
         d.Game.Move(at.X + 10f, at.Y + 20f);

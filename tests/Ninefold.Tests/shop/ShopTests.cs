@@ -83,6 +83,10 @@ public class ShopTests
         s.Game.Step();
         Assert.True(s.Cards.TooltipShowing);
         Assert.Equal(WordInventory.Instance.weapon[id], s.Cards.TooltipLabel.Text.Replace("\n", ""));
+
+        // it goes with the shop, not left floating over the next level's board
+        s.Click(s.Shop.endBuyingButton.GameObject);
+        Assert.False(s.Cards.TooltipShowing);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ninefold.Game;
+using Ninefold.Game.scene;
 using Ninefold.Game.story;
 
 namespace Ninefold.Tests.support;
@@ -15,12 +16,15 @@ public sealed class GameFixture
     public GameFixture(int seed = 1, string? content = null, bool monkey = false)
     {
         Host = new FrameHost(seed);
-        App = GameApp.Start(Host, content ?? Repo.Content, monkey);
+        App = content is null ? GameApp.Start(Host, Repo.LoadedContent, monkey) : GameApp.Start(Host, content, monkey);
     }
 
     public FrameHost Host { get; }
     public GameApp App { get; }
     public InputState Input => Host.Input;
+
+    /// <summary>The parts of the game scene now loaded.</summary>
+    public GameScene Scene => App.Scene ?? throw new InvalidOperationException("the game scene is not loaded");
 
     public void Step(int frames = 1) => Host.Step(frames);
 

@@ -14,16 +14,31 @@ public sealed class TempContent : IDisposable
     public string PathOf(string file) => Path.Combine(Directory, file);
 
     /// <summary>Every file of the real content, copied.</summary>
-    public static TempContent Copy()
+    public static TempContent Copy() => Make(small: false);
+
+    /// <summary>
+    /// The real designer data with every picture replaced by one small real picture and every sound
+    /// by one short real sound, under their own names: it loads like the real content, only faster.
+    /// </summary>
+    public static TempContent Small() => Make(small: true);
+
+    static TempContent Make(bool small)
     {
         var temp = new TempContent();
         try
         {
+            var picture = Path.Combine(Repo.Content, "pictures", "icon_level.png");
+            var sound = Path.Combine(Repo.Content, "sounds", "effect_lift.wav");
             foreach (var file in System.IO.Directory.GetFiles(Repo.Content, "*", SearchOption.AllDirectories))
             {
-                var dest = temp.PathOf(Path.GetRelativePath(Repo.Content, file));
+                var relative = Path.GetRelativePath(Repo.Content, file);
+                var dest = temp.PathOf(relative);
                 System.IO.Directory.CreateDirectory(Path.GetDirectoryName(dest)!);
-                File.Copy(file, dest);
+                var source = !small ? file
+                    : relative.StartsWith("pictures" + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? picture
+                    : relative.StartsWith("sounds" + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? sound
+                    : file;
+                File.Copy(source, dest);
             }
             return temp;
         }

@@ -1,30 +1,20 @@
 using System.Text.Json;
-using Ninefold.Game.feedback;
-using Ninefold.Game.story;
+using Ninefold.Game.scene;
 
-namespace Ninefold.Game.scene;
+namespace Ninefold.Game.feedback;
 
-public sealed partial class GameStateWriter
+/// <summary>The dump's tooltip board and how many pop-outs are alive.</summary>
+public static class FeedbackDump
 {
-    /// <summary>The dialogue panel, the tooltip board and how many pop-outs are alive.</summary>
-    partial void WriteFeedback(Utf8JsonWriter w)
+    public static void Write(Utf8JsonWriter w, BuiltFeedback feedback)
     {
-        var ui = DialogueLogic.Instance.dialogueUI;
-        w.WriteStartObject("dialogue");
-        w.WriteBoolean("open", ui.dialogueUI.ActiveInHierarchy);
-        w.WriteString("text", ui.textLabel.Text);
-        w.WriteNumber("index", ui.index);
-        WriteRect(w, "continueButton", ui.continueButton.GameObject);
-        WriteRect(w, "skipButton", ui.skipButton.GameObject);
-        w.WriteEndObject();
-
-        var board = Board.Instance;
+        var board = feedback.Tooltip;
         w.WriteStartObject("tooltip");
         w.WriteBoolean("visible", board.IsShown);
         w.WriteString("text", board.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text);
         w.WriteEndObject();
 
-        var popouts = PopoutManager.Instance.GameObject;
+        var popouts = feedback.Popouts.GameObject;
         int bubbles = 0, bottles = 0;
         for (int i = 0; i < popouts.ChildCount; i++)
         {

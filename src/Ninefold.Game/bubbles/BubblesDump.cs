@@ -1,15 +1,13 @@
 using System.Text.Json;
-using Ninefold.Game.bubbles;
 
-namespace Ninefold.Game.scene;
+namespace Ninefold.Game.bubbles;
 
 /// <summary>The dump's bubble board, while its panel is open.</summary>
-public sealed partial class GameStateWriter
+public static class BubblesDump
 {
-    partial void WriteBubbleBoard(Utf8JsonWriter w)
+    public static void Write(Utf8JsonWriter w, BubbleColumn column)
     {
-        var column = BubbleColumn.Instance;
-        if (column is null || !column.IsInScene || column.GameObject.Scene != host.Scene || !column.GameObject.ActiveInHierarchy)
+        if (!column.GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -32,7 +30,7 @@ public sealed partial class GameStateWriter
             }
             w.WriteBoolean("isSelect", piece.isSelect);
             w.WriteBoolean("isReady", piece.bubbleVision.isReady);
-            WriteRect(w, "rect", piece.GameObject);
+            GameStateWriter.WriteRect(w, "rect", piece.GameObject);
             w.WriteEndObject();
         }
         w.WriteEndArray();

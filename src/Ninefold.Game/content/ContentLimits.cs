@@ -1,0 +1,50 @@
+namespace Ninefold.Game.content;
+
+/// <summary>
+/// What the loader accepts, so that no content folder, however broken, can exhaust memory or time
+/// before it is refused. The README lists the same figures.
+/// </summary>
+public static class ContentLimits
+{
+    public const long JsonBytes = 1 << 20;
+    public const long TextBytes = 1 << 20;
+    public const long PictureBytes = 16 << 20;
+    public const long SoundBytes = 32 << 20;
+    public const long FontBytes = 32 << 20;
+
+    /// <summary>A picture's width and height; every picture of the game is far smaller.</summary>
+    public const int PictureSide = 4096;
+
+    /// <summary>The decoded pixels of every picture together.</summary>
+    public const long AllPicturesPixels = 64L << 20;
+
+    public const int FilesPerFolder = 1000;
+
+    /// <summary>Characters of one designer string; a dialogue line or a description is far shorter.</summary>
+    public const int StringLength = 2000;
+
+    public const int ListLength = 1000;
+    public const int JsonDepth = 32;
+
+    /// <summary>How much of a designer string an error line quotes.</summary>
+    public const int QuoteLength = 80;
+
+    /// <summary>Characters the font's character map may list; the coverage reader stops there.</summary>
+    public const int FontCharacters = 100_000;
+
+    public const float FontSizeMin = 1f;
+    public const float FontSizeMax = 400f;
+
+    /// <summary>Prices, gold and point targets.</summary>
+    public const int AmountMax = 1_000_000_000;
+
+    /// <summary>Operations of a level, refreshes of the shop, trigger counts, spacing of lines.</summary>
+    public const int CountMax = 10_000;
+
+    /// <summary>Pieces along one side of the bubble board.</summary>
+    public const int BubbleSide = 12;
+
+    /// <summary>A designer string as an error line quotes it: in quotes, cut to <see cref="QuoteLength"/> characters.</summary>
+    public static string Quote(string text) =>
+        text.Length <= QuoteLength ? $"\"{text}\"" : $"\"{text[..QuoteLength]}…\" ({text.Length} characters)";
+}

@@ -1,0 +1,31 @@
+using System.Text.Json;
+
+namespace Ninefold.Game.flow;
+
+/// <summary>The dump's turn controller and top bar.</summary>
+public static class FlowDump
+{
+    public static void Write(Utf8JsonWriter w, backCalculateManager c)
+    {
+        w.WriteString("currentPhase", c.currentPhase.ToString());
+        w.WriteString("currentDialogueType", c.currentDialogueType.ToString());
+        w.WriteBoolean("IsNeedPerform", c.IsNeedPerform);
+        w.WriteBoolean("IsInitFinish", c.IsInitFinish);
+        w.WriteBoolean("IsLevelFinish", c.IsLevelFinish);
+        w.WriteStartObject("labels");
+        w.WriteString("summ", c.summ.Text);
+        w.WriteString("goldText", c.goldText.Text);
+        w.WriteString("chance", c.chance.Text);
+        w.WriteString("leveldisplay", c.leveldisplay.Text);
+        w.WriteEndObject();
+        w.WriteNumber("gold", c.gold);
+        w.WriteNumber("levelIndex", c.levelIndex);
+        w.WriteNumber("levelNum", c.levelNum);
+        w.WriteNumber("operationTimes", c.operationTimes);
+        w.WriteNumber("allSumPoint", c.allSumPoint);
+        w.WriteNumber("pointRequire", c.pointRequire);
+        w.WriteNumber("lastLevelPointrate", c.lastLevelPointrate);
+        w.WriteNumber("maxColor", c.maxColor);
+        w.WriteNumber("dialogueIndex", c.dialogueIndex);
+    }
+}

@@ -1,0 +1,42 @@
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.story;
+
+/// <summary>A panel that covers the board or another panel hides what is behind it, to the eye and to the pointer.</summary>
+[Collection(GameSceneCollection.Name)]
+public class PanelCoverTests
+{
+    static void AssertCovers(GameObject panel, GameObject behind)
+    {
+        var p = panel.Position;
+        var h = panel.Size / 2f;
+        var q = behind.Position;
+        var k = behind.Size / 2f;
+        Assert.True(p.X - h.X <= q.X - k.X && q.X + k.X <= p.X + h.X && p.Y - h.Y <= q.Y - k.Y && q.Y + k.Y <= p.Y + h.Y,
+            $"{panel.Name} {p}±{h} does not cover {behind.Name} {q}±{k}");
+    }
+
+    [Fact]
+    public void The_shop_panel_covers_the_whole_board_frame()
+    {
+        var d = new ShopDriver();
+        d.Open(20);
+        d.Game.StepSeconds(1f);
+        AssertCovers(d.Game.Find("ShopPanel"), d.Game.Find("BoardFrame"));
+    }
+
+    [Fact]
+    public void The_tutorial_opened_from_pause_covers_the_pause_panel_and_takes_the_presses_on_its_buttons()
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        game.Key(Key.Escape);
+        game.StepSeconds(0.3f);
+        game.Click("TutorialButton");
+        game.StepSeconds(1f);
+        Assert.True(game.Active("TutorialPanel") && game.Active("PausePanel"));
+        AssertCovers(game.Find("TutorialPanel"), game.Find("PausePanel"));
+        game.Click("ResumeButton");
+        Assert.True(game.Active("PausePanel"), "the resume button behind the tutorial took a press");
+    }
+}
