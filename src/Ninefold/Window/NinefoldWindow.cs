@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -11,18 +10,13 @@ namespace Ninefold.Window;
 /// <summary>
 /// The game's window: each drawn frame feeds the input, steps the host in fixed steps of
 /// <see cref="FrameHost.FixedDeltaTime"/> as many times as the real time since the last one holds
-/// (at most <see cref="MaxStepsPerFrame"/>, so a stall does not jump the game ahead), draws the
+/// (at most <see cref="FixedStep.MaxStepsPerFrame"/>, so a stall does not jump the game ahead), draws the
 /// scene and paces itself to the host's target frame rate. The game thus sees exactly the frames
 /// a headless replay steps. Resizable, letterboxed; Alt+Enter or F11 toggles borderless full screen.
 /// </summary>
 sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Ninefold";
-    const int MaxStepsPerFrame = 5;
-
-    // a step runs when the backlog is this close to a whole step, so a display refresh that comes
-    // a hair early does not leave a frame without a step and give the next one two
-    const double StepSlack = 0.0005;
 
     readonly FrameHost host;
     readonly byte[] font;
@@ -39,8 +33,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     Point windowedSize;
     long lastUpdate;
     long frameStart;
-    double backlog;
-    bool backlogDropped;
+    readonly FixedStep fixedStep;
 
     public NinefoldWindow(FrameHost host, byte[] font, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
     {
@@ -50,6 +43,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         this.stop = stop;
         this.audio = audio;
         input = new WindowInput(host.Input, host.Log);
+        fixedStep = new FixedStep(host.FixedDeltaTime, host.Log);
         windowedSize = InitialSize();
         graphics = new GraphicsDeviceManager(this)
         {
@@ -98,41 +92,22 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             toggleFullScreen = false;
             ToggleFullScreen();
         }
-        double step = host.FixedDeltaTime;
-        backlog += lastUpdate == 0 ? step : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds;
+        int steps = fixedStep.StepsFor(lastUpdate == 0 ? host.FixedDeltaTime : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds);
         lastUpdate = frameStart;
         var pp = GraphicsDevice.PresentationParameters;
         var client = Window.ClientBounds;
         input.Update(IsActive, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight),
             client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f,
             client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f);
-        for (int steps = 0; backlog >= step - StepSlack && !host.QuitRequested; steps++)
+        for (int i = 0; i < steps && !host.QuitRequested; i++)
         {
-            if (steps == MaxStepsPerFrame)
-            {
-                DropBacklog();
-                break;
-            }
             host.Step();
-            backlog -= step;
         }
         audio.Update();
         if (host.QuitRequested)
         {
             Exit();
         }
-    }
-
-    /// <summary>The game cannot catch up: it slows down instead of running many steps unseen.</summary>
-    void DropBacklog()
-    {
-        if (!backlogDropped)
-        {
-            backlogDropped = true;
-            host.Log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"the window fell behind: {backlog * 1000.0:F0} ms of game time dropped (later drops are not logged)"));
-        }
-        backlog = 0;
     }
 
     protected override void Draw(GameTime gameTime)
