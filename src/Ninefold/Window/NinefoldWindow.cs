@@ -18,9 +18,17 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Ninefold";
 
+    /// <summary>Idle time kept free of the glyph warm-up, and the least and most it takes in one frame.</summary>
+    static readonly TimeSpan WarmUpMargin = TimeSpan.FromMilliseconds(3);
+    static readonly TimeSpan MinWarmUp = TimeSpan.FromMilliseconds(1);
+    static readonly TimeSpan MaxWarmUp = TimeSpan.FromMilliseconds(8);
+
     readonly FrameHost host;
     readonly byte[] font;
-    readonly IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures;
+    readonly PicturePreparation pictures;
+    readonly Task<List<(float FontSize, string Text)>> glyphTexts;
+    GlyphWarmUp? warmUp;
+    long warmUpTicks;
     readonly StopSignal stop;
     readonly MonoGameAudio audio;
     readonly GraphicsDeviceManager graphics;
@@ -35,8 +43,10 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     long frameStart;
     readonly FixedStep fixedStep;
 
-    public NinefoldWindow(FrameHost host, byte[] font, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
+    public NinefoldWindow(FrameHost host, byte[] font, PicturePreparation pictures,
+        Task<List<(float FontSize, string Text)>> glyphTexts, StopSignal stop, MonoGameAudio audio)
     {
+        this.glyphTexts = glyphTexts;
         this.host = host;
         this.font = font;
         this.pictures = pictures;
@@ -136,10 +146,44 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     {
         double frame = 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         double left = frame - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        // at least a little every frame, so a slow machine without idle time gets there too
+        if (WarmUpGlyphs(left > (WarmUpMargin + MinWarmUp).TotalSeconds ? TimeSpan.FromSeconds(left) - WarmUpMargin : MinWarmUp))
+        {
+            left = frame - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        }
         if (left > 0.001)
         {
             Thread.Sleep(TimeSpan.FromSeconds(left));
         }
+    }
+
+    /// <summary>Spends idle time preparing glyphs until every text has them; whether it did any work.</summary>
+    bool WarmUpGlyphs(TimeSpan budget)
+    {
+        if (warmUp is null)
+        {
+            if (!glyphTexts.IsCompleted)
+            {
+                return false;
+            }
+            warmUp = renderer!.WarmUp(glyphTexts.Result);
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        float scale = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale;
+        if (warmUp.IsDone(scale))
+        {
+            return false;
+        }
+        long start = Stopwatch.GetTimestamp();
+        warmUp.Step(scale, budget < MaxWarmUp ? budget : MaxWarmUp);
+        warmUpTicks += Stopwatch.GetTimestamp() - start;
+        if (warmUp.IsDone(scale))
+        {
+            host.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"glyphs prepared for {warmUp.Count} texts in {warmUpTicks * 1000.0 / Stopwatch.Frequency:F0} ms of idle time"));
+            warmUpTicks = 0;
+        }
+        return true;
     }
 
     void ToggleFullScreen()
