@@ -53,7 +53,7 @@ public class ContentLoaderFaultTests
     {
         var e = Assert.Throws<ContentException>(() => ContentLoader.Load(temp.Directory));
         var line = $"Ninefold: bad content: {e.Message}";
-        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
         Assert.True(line.Length < 300, $"{line.Length} characters: {line}");
         return e;
     }
