@@ -66,6 +66,7 @@ public static class ContentLoader
             AllPictures = pictures.Values,
         };
         ContentChecks.Run(content);
+        GlossaryCheck.Run(files);
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
             characters.Add(rune.Value);
