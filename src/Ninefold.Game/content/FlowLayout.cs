@@ -31,6 +31,17 @@ public sealed class FlowLayout
     public required TopBarItem summ { get; init; }
     public required TopBarItem chance { get; init; }
     public required TopBarItem goldText { get; init; }
+
+    /// <summary>How a reward counts into the gold label.</summary>
+    public required GoldCountData goldCount { get; init; }
+}
+
+/// <summary>Seconds from a reward to its first coin and between coins, and the label's bump per coin.</summary>
+public sealed class GoldCountData
+{
+    public required float delay { get; init; }
+    public required float tick { get; init; }
+    public required float bump { get; init; }
 }
 
 /// <summary>One entry of the top bar: an icon and the label beside it, placed in the bar.</summary>

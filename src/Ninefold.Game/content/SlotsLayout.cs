@@ -29,6 +29,9 @@ public sealed class SlotsLayout
     /// <summary>The marks of the scoring order, first slot first (one per slot).</summary>
     public required IReadOnlyList<string> orderMarks { get; init; }
 
+    /// <summary>The points a slot scored, shown rising from it after each operation.</summary>
+    public required SlotPointsData points { get; init; }
+
     /// <summary>Whether slots pulse.</summary>
     public required bool isReady { get; init; }
 }
@@ -43,4 +46,13 @@ public sealed class SlotPlace
     public required int calculateID { get; init; }
 
     public required Vector2 pos { get; init; }
+}
+
+/// <summary>The "+N" a slot shows after an operation: its label (colour of a gain), the colour of a loss, the rise and the time shown.</summary>
+public sealed class SlotPointsData
+{
+    public required LabelData label { get; init; }
+    public required Color lossColor { get; init; }
+    public required float rise { get; init; }
+    public required float seconds { get; init; }
 }

@@ -17,6 +17,12 @@ public sealed class PopoutBubble : Component
     public float sampleDuration = 0.5f;
     public float duration = 0.5f;
 
+    /// <summary>The manager that made it, told when the bubble is gone.</summary>
+    internal PopoutManager? owner;
+
+    long share;
+    bool landed;
+
     /// <summary>The scale the bubble grows to: its size factor times the ratio, at most the largest scale.</summary>
     public float GrownScale { get; private set; } = 1f;
 
@@ -26,6 +32,7 @@ public sealed class PopoutBubble : Component
         rb = GetComponent<Rigidbody2D>()!;
         textLabel = GetComponentInChildren<TextLabel>()!;
         rb.AddImpulse(new Vector2(horizontalRatio * _horizontalForce, verticalRatio * _verticalForce));
+        share = _point;
         textLabel.Text = _point.ToString(CultureInfo.InvariantCulture);
         duration = sampleDuration;
         GrownScale = MathF.Min(_inflate * inflateRatio, maxInflate);
@@ -38,7 +45,10 @@ public sealed class PopoutBubble : Component
         duration -= Time.DeltaTime;
         if (duration < 0f)
         {
+            landed = true;
             Destroy(GameObject);
         }
     }
+
+    protected override void OnDestroy() => owner?.BubbleGone(share, landed);
 }

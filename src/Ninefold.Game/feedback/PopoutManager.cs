@@ -22,6 +22,15 @@ public sealed class PopoutManager : Component
     public float generateDelay = 150f;
     public float scaleFactor = 1f;
 
+    /// <summary>Raised with a bubble's share when its lifetime ends: those points have landed.</summary>
+    public event Action<long>? Landed;
+
+    int streams;
+    int bubblesInAir;
+
+    /// <summary>Whether points are still on their way: a stream still making bubbles, or a bubble in the air.</summary>
+    public bool PointsInFlight => streams > 0 || bubblesInAir > 0;
+
     protected override void Awake()
     {
         Instance = this;
@@ -57,12 +66,14 @@ public sealed class PopoutManager : Component
     // async void: a fault inside the stream surfaces through the host's task context instead of vanishing
     async void Stream(long point)
     {
+        streams++;
         float popoutDelay = poputDelayRate * generateDelay;
         long remaining = point;
         singlePointMax = ShareFor(point);
         if (point == 0)
         {
             MakeBubble(1f, verticalForce, 0f, 0);
+            streams--;
             return;
         }
         while (remaining > 0)
@@ -84,16 +95,30 @@ public sealed class PopoutManager : Component
                 popoutDelay = MathF.Max(10f, popoutDelay * poputDelayRate);
             }
         }
+        streams--;
     }
 
     /// <summary>1 while fewer than 4 points remain, else 1 + 0.1 × √(remaining − 3), at most the share limit.</summary>
     float SizeFactor(long remaining) =>
         remaining < 4 ? 1f : MathF.Min(1f + 0.1f * MathF.Sqrt(remaining - 3f), singlePointMax);
 
+    /// <summary>A bubble is gone; its share landed when it lived its full time.</summary>
+    internal void BubbleGone(long share, bool landed)
+    {
+        bubblesInAir--;
+        if (landed)
+        {
+            Landed?.Invoke(share);
+        }
+    }
+
     void MakeBubble(float inflate, float vertical, float horizontal, long share)
     {
         var bubble = GameObject.Scene!.Instantiate(popoutTemplate, GameObject);
-        bubble.GetComponent<PopoutBubble>()!.SetUp(inflate, vertical, horizontal, share);
+        var flying = bubble.GetComponent<PopoutBubble>()!;
+        flying.owner = this;
+        bubblesInAir++;
+        flying.SetUp(inflate, vertical, horizontal, share);
         SoundManager.instance?.PlaySound(PopSound);
     }
 }

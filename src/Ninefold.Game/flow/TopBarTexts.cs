@@ -11,15 +11,15 @@ internal sealed class TopBarTexts
 
     public void Write(backCalculateManager c)
     {
-        if (c.allSumPoint != total || c.pointRequire != target)
+        if (c.ShownTotal != total || c.pointRequire != target)
         {
-            total = c.allSumPoint;
+            total = c.ShownTotal;
             target = c.pointRequire;
             c.summ.Text = total.ToString() + "/" + target.ToString();
         }
-        if (c.gold != gold)
+        if (c.ShownGold != gold)
         {
-            gold = c.gold;
+            gold = c.ShownGold;
             c.goldText.Text = "金币:" + gold.ToString();
         }
         if (c.operationTimes != moves)

@@ -59,6 +59,14 @@ public sealed class backCalculateManager : Component
 
     readonly TopBarTexts texts = new();
 
+    /// <summary>The top bar's counting of the total and the gold; without them the labels show the numbers at once.</summary>
+    public TotalCounter? totalCounter;
+    public GoldCounter? goldCounter;
+
+    /// <summary>The total and the gold as the top bar shows them while they count in; a drop shows at once.</summary>
+    public long ShownTotal => totalCounter is null ? allSumPoint : Math.Min(totalCounter.Shown, allSumPoint);
+    public int ShownGold => goldCounter is null ? gold : Math.Min(goldCounter.Shown, gold);
+
     protected override void Awake() => Instance = this;
 
     /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
@@ -224,6 +232,7 @@ public sealed class backCalculateManager : Component
 
     void SettleScore()
     {
+        SCM.ShowSlotPoints();
         SCM.calculateSlotPointSum();
         UpdateALLSumPoint();
         operationTimes--;

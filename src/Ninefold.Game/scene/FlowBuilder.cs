@@ -18,6 +18,15 @@ public static class FlowBuilder
         c.chance = TopBarLabel(bar, "chance", layout.chance);
         c.goldText = TopBarLabel(bar, "goldText", layout.goldText);
         c.summTransform = c.summ.GameObject;
+        var total = c.summ.GameObject.AddComponent<TotalCounter>();
+        total.controller = c;
+        c.totalCounter = total;
+        var coins = c.goldText.GameObject.AddComponent<GoldCounter>();
+        coins.controller = c;
+        coins.delay = layout.goldCount.delay;
+        coins.tick = layout.goldCount.tick;
+        coins.bump = layout.goldCount.bump;
+        c.goldCounter = coins;
         c.dialogueCanvas = layers.Dialogue;
         c.gold = layout.gold;
         c.levelIndex = layout.levelIndex;

@@ -1,5 +1,6 @@
 using Ninefold.Game.board;
 using Ninefold.Game.content;
+using Ninefold.Game.feedback;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.scene;
@@ -34,6 +35,13 @@ public static class SlotsBuilder
             var count = slotObject.AddComponent<CountLogic>();
             count.isReady = layout.isReady;
             count.ink = ink;
+            var points = slotObject.AddComponent<SlotPoints>();
+            points.label = UiFactory.Label(slotObject, "Points", layout.points.label);
+            points.start = new Vector3(layout.points.label.pos, 0f);
+            points.gainColor = layout.points.label.color;
+            points.lossColor = layout.points.lossColor;
+            points.rise = layout.points.rise;
+            points.seconds = layout.points.seconds;
             var score = slotObject.AddComponent<Scorecardslot>();
             score.slotID = place.slotID;
             score.calculateID = place.calculateID;

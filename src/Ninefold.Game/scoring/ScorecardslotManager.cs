@@ -245,6 +245,19 @@ public sealed class ScorecardslotManager : Component
         }
     }
 
+    /// <summary>Every slot in play that scored this operation shows its points, where it stands.</summary>
+    public void ShowSlotPoints()
+    {
+        for (int k = 0; k < slotNum && k < slotList.Count; k++)
+        {
+            var slot = slotList[k];
+            if ((slot.bubble is not null || slot.slotPoint != 0) && slot.IsInScene)
+            {
+                slot.GetComponent<feedback.SlotPoints>()?.Show(slot.slotPoint);
+            }
+        }
+    }
+
     /// <summary>The largest number held in any slot of the whole list, and 0 if none is larger.</summary>
     int LargestNumber()
     {

@@ -72,6 +72,7 @@ public class DragTests
             game.Step(2);
             Assert.Equal(5L * op, Play.Controller.allSumPoint);
         }
+        Play.UntilCounted(game);
         Assert.Equal("15/30", Play.Controller.summ.Text);
     }
 

@@ -31,6 +31,7 @@ public class LevelTests
         game.Step();
         Assert.Equal((gold, dialogue, met), (c.gold - before, c.dialogueIndex, c.IsLevelFinish));
         Assert.Equal((TurnPhase.StorytellingSystem, DialogueType.EndStory, true), (c.currentPhase, c.currentDialogueType, c.IsNeedPerform));
+        Play.UntilCounted(game);
         Assert.Equal("金币:" + c.gold, c.goldText.Text);
     }
 

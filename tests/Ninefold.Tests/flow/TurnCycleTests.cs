@@ -118,6 +118,7 @@ public class TurnCycleTests
         Play.Grid.Operation(new GridPosition(2, 0), 3);
         Play.UntilIdle(game);
         Assert.Equal(6, c.allSumPoint);
+        Play.UntilCounted(game);
         Assert.Equal("6/30", c.summ.Text);
     }
 
@@ -221,6 +222,7 @@ public class TurnCycleTests
         Play.Slots.slotPointSum = 0;
         c.GotoTurnPhase(TurnPhase.ScoreSettlement);
         game.Step();
+        Play.UntilCounted(game);
         Assert.Equal(("12/40", "金币:7", "3", "Lv.2"), (c.summ.Text, c.goldText.Text, c.chance.Text, c.leveldisplay.Text));
     }
 }

@@ -13,7 +13,7 @@ public class ShopGoldTests
     {
         var s = new ShopDriver();
         s.Open(gold: 40);
-        s.Game.StepSeconds(0.5f);
+        Play.UntilCounted(s.Game);
         var offer = s.RedrawUntil(o => ShopDriver.IsWeapon(o) == weapon);
         int price = ShopDriver.Price(offer);
 

@@ -68,6 +68,21 @@ internal static class Play
     public static string? Show(TileCell cell) => cell.tile is null ? null : $"{cell.tile.state.Color}/{cell.tile.state.Value}";
 
     /// <summary>Steps until the grid takes operations again (the operation and its refill are over).</summary>
+    /// <summary>Steps until the top bar's total and gold, which count in, show the controller's numbers.</summary>
+    public static void UntilCounted(GameFixture game, int maxFrames = 1200)
+    {
+        var c = Controller;
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (c.ShownTotal == c.allSumPoint && c.ShownGold == c.gold)
+            {
+                return;
+            }
+            game.Step();
+        }
+        throw new TimeoutException($"the top bar shows {c.ShownTotal} and {c.ShownGold}, not {c.allSumPoint} and {c.gold}");
+    }
+
     public static void UntilIdle(GameFixture game, int maxFrames = 600)
     {
         for (int i = 0; i < maxFrames; i++)

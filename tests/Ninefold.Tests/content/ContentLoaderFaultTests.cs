@@ -1,0 +1,334 @@
+using System.Buffers.Binary;
+using System.Text.Json.Nodes;
+using Ninefold.Game.content;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.content;
+
+/// <summary>
+/// Broken copies of the content folder, each refused by the loader with the one line that names the
+/// file, the entry and the fault. The copies carry small pictures and sounds, so each load is quick.
+/// </summary>
+public class ContentLoaderFaultTests
+{
+    const string Long = "LONG";
+
+    /// <summary>
+    /// The change at a JSON pointer: a JSON value to put there, "delete" to leave the entry out, or
+    /// LONG for a picture name of 1,900 characters.
+    /// </summary>
+    static void Change(TempContent temp, string file, string pointer, string change)
+    {
+        var path = temp.PathOf(file);
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        var parts = pointer.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        JsonNode parent = root;
+        foreach (var part in parts[..^1])
+        {
+            parent = parent is JsonArray a ? a[int.Parse(part)]! : parent[part]!;
+        }
+        string last = parts[^1];
+        JsonNode? value = change == Long ? JsonValue.Create(new string('x', 1900)) : change == "delete" ? null : JsonNode.Parse(change);
+        if (parent is JsonArray array && change == "delete")
+        {
+            array.RemoveAt(int.Parse(last));
+        }
+        else if (parent is JsonArray array2)
+        {
+            array2[int.Parse(last)] = value;
+        }
+        else if (change == "delete")
+        {
+            parent.AsObject().Remove(last);
+        }
+        else
+        {
+            parent[last] = value;
+        }
+        File.WriteAllText(path, root.ToJsonString());
+    }
+
+    /// <summary>The fault, and that its line is one short line as the runner prints it.</summary>
+    static ContentException Refused(TempContent temp)
+    {
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Load(temp.Directory));
+        var line = $"Ninefold: bad content: {e.Message}";
+        Assert.DoesNotContain('\n', line);
+        Assert.True(line.Length < 300, $"{line.Length} characters: {line}");
+        return e;
+    }
+
+    [Theory]
+    // null where a list, an object, a name, a line or a colour is expected
+    [InlineData("dialogues.json", "/beginDatas", "null", "beginDatas", "null")]
+    [InlineData("scene/shop.json", "/panel", "null", "panel", "null")]
+    [InlineData("scene/hand.json", "/picture/picture", "null", "picture.picture", "null")]
+    [InlineData("dialogues.json", "/beginDatas/0/text/1", "null", "beginDatas[0].text[1]", "null")]
+    [InlineData("colors.json", "/colors/3", "null", "colors[3]", "null")]
+    // lists of numbers of the wrong length
+    [InlineData("scene/board.json", "/center", "[960]", "center", "needs 2 numbers, has 1")]
+    [InlineData("scene/board.json", "/hitSize", "[180, 180, 1]", "hitSize", "needs 2 numbers, has 3")]
+    [InlineData("scene/slots.json", "/slots/2/pos", "[520]", "slots[2].pos", "needs 2 numbers, has 1")]
+    [InlineData("scene/slots.json", "/size", "[]", "size", "needs 2 numbers, has 0")]
+    [InlineData("scene/equipment.json", "/icon/offset", "[-4, 6]", "icon.offset", "needs 3 numbers, has 2")]
+    [InlineData("scene/bubbles.json", "/vision/offset", "[0, 0]", "vision.offset", "needs 3 numbers, has 2")]
+    [InlineData("scene/bubbles.json", "/boardPos", "[760]", "boardPos", "needs 2 numbers")]
+    [InlineData("scene/feedback.json", "/popouts/bottle/targetScale", "[1, 1]", "popouts.bottle.targetScale", "needs 3 numbers")]
+    [InlineData("scene/board.json", "/center", "[960, \"600\"]", "center", "needs 2 numbers")]
+    // pictures, sounds and texts that are not there, found at load wherever they are named
+    [InlineData("scene/hand.json", "/picture/picture", "\"no_such\"", "picture.picture", "no picture \"no_such\"")]
+    [InlineData("scene/shop.json", "/offer/picture/picture", "\"no_such\"", "offer.picture.picture", "no picture")]
+    [InlineData("scene/equipment.json", "/icon/picture/picture", "\"no_such\"", "icon.picture.picture", "no picture")]
+    [InlineData("scene/feedback.json", "/popouts/bottle/sprites/1", "\"no_such\"", "popouts.bottle.sprites[1]", "no picture")]
+    [InlineData("jokers.json", "/transJokers/0", "\"no_such\"", "transJokers[0]", "no picture")]
+    [InlineData("scene/audio.json", "/music/1", "\"no_such\"", "music[1]", "no sound \"no_such\"")]
+    [InlineData("scene/overlays.json", "/textDialogue/script", "\"no_such.csv\"", "textDialogue.script", "no text \"no_such.csv\"")]
+    // colours: only #RRGGBB and #RRGGBBAA
+    [InlineData("scene/flow.json", "/leveldisplay/label/color", "\"#FFF\"", "leveldisplay.label.color", "\"#FFF\" is not a colour")]
+    [InlineData("colors.json", "/colors/0", "\"#E5571\"", "colors[0]", "is not a colour")]
+    [InlineData("scene/feedback.json", "/popouts/bottle/originColor", "0", "popouts.bottle.originColor", "needs a colour")]
+    // texts the game formats
+    [InlineData("scene/bubbles.json", "/operationFormat", "\"{4}\"", "operationFormat", "only {0} to {3}")]
+    [InlineData("scene/bubbles.json", "/operationFormat", "\"第{0}行{\"", "operationFormat", "only {0} to {3}")]
+    [InlineData("scene/bubbles.json", "/operationFormat", "\"{0}}\"", "operationFormat", "without its")]
+    [InlineData("scene/bubbles.json", "/operationFormat", "\"{0,99999999}\"", "operationFormat", "only {0} to {3}")]
+    [InlineData("words.json", "/slotWords/numbered", "\"{0}（{2}）\"", "slotWords.numbered", "only {0} to {1}")]
+    // numbers out of their range
+    [InlineData("scene/dialogue.json", "/text/fontSize", "2147483647", "text.fontSize", "font size")]
+    [InlineData("scene/dialogue.json", "/text/fontSize", "0", "text.fontSize", "font size")]
+    [InlineData("scene/bubbles.json", "/width", "3000", "width", "3000 is outside 1 to 12")]
+    [InlineData("scene/bubbles.json", "/height", "0", "height", "outside 1 to 12")]
+    [InlineData("jokers.json", "/money/2", "-1", "money[2]", "-1 is outside 0 to 1000000000")]
+    [InlineData("weapons.json", "/money/0", "1000000001", "money[0]", "outside 0 to")]
+    [InlineData("scene/flow.json", "/gold", "-1", "gold", "outside 0 to")]
+    [InlineData("levels.json", "/0/aimingPoints", "-30", "[0].aimingPoints", "outside 0 to")]
+    [InlineData("levels.json", "/0/operationTimes", "-8", "[0].operationTimes", "outside 0 to")]
+    [InlineData("scene/shop.json", "/fleshTimes", "-1", "fleshTimes", "outside 0 to 10000")]
+    [InlineData("scene/shop.json", "/fleshTimes", "10001", "fleshTimes", "outside 0 to 10000")]
+    [InlineData("scene/equipment.json", "/icon/round", "2.5", "icon.round", "whole number")]
+    [InlineData("scene/feedback.json", "/popouts/singlePointMax", "0", "popouts.singlePointMax", "at least one point")]
+    // entries missing, misspelt or of the wrong kind
+    [InlineData("scene/flow.json", "/gold", "delete", "gold", "missing")]
+    [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "delete", "leveldisplay.label.fontSize", "missing")]
+    [InlineData("scene/board.json", "/spacingg", "180", "spacingg", "not an entry")]
+    [InlineData("levels.json", "/0/maxColor", "\"two\"", "[0].maxColor", "wrong kind")]
+    [InlineData("scene/shop.json", "/panel", "[]", "panel", "wrong kind")]
+    // long designer strings: refused past the limit, quoted cut to 80 characters
+    [InlineData("scene/hand.json", "/picture/picture", Long, "picture.picture", "(1900 characters)")]
+    // designer rules across files (the game's own checks)
+    [InlineData("levels.json", "/2/maxColor", "11", "[2].maxColor", "outside 1 to 10")]
+    [InlineData("levels.json", "/2/usedBlocks", "7", "[2].usedBlocks", "outside 0 to 6")]
+    [InlineData("levels.json", "/2/beginDialogueIndex", "99", "[2].beginDialogueIndex", "not in beginDatas")]
+    [InlineData("levels.json", "/0/colorSequence/1", "10", "[0].colorSequence[1]", "not in the palette")]
+    [InlineData("scene/flow.json", "/levelIndex", "8", "levelIndex", "names no level")]
+    [InlineData("scene/flow.json", "/GameScene_name", "\"Other\"", "GameScene_name", "names no scene")]
+    [InlineData("scene/slots.json", "/slots/5", "delete", "slots", "needs 6 slots, has 5")]
+    [InlineData("scene/slots.json", "/orderMarks/5", "delete", "orderMarks", "needs 6 entries, has 5")]
+    [InlineData("scene/audio.json", "/soundEffects/6", "delete", "soundEffects", "needs 7 entries, has 6")]
+    [InlineData("scene/feedback.json", "/popouts/bottle/sprites/2", "delete", "popouts.bottle.sprites", "needs 3 entries, has 2")]
+    [InlineData("words.json", "/weapon/7", "delete", "weapon", "needs 8 entries, has 7")]
+    [InlineData("scene/overlays.json", "/pause/settings/stepDb", "0", "pause.settings", "a step above 0")]
+    // every string must be drawable
+    [InlineData("words.json", "/explanation/0", "\"𠀀\"", "explanation[0]", "no glyph for '𠀀'")]
+    public void A_broken_entry_is_refused_at_load_naming_the_file_and_the_entry(string file, string pointer, string change, string entry, string problem)
+    {
+        using var temp = TempContent.Small();
+        Change(temp, file, pointer, change);
+        var e = Refused(temp);
+        Assert.Equal((file, entry), (e.File, e.Entry));
+        Assert.Contains(problem, e.Problem);
+    }
+
+    [Theory]
+    [InlineData("duplicate", "scene/flow.json", "gold", "given twice")]
+    [InlineData("truncated", "levels.json", "", "")]
+    [InlineData("long line", "dialogues.json", "beginDatas[0].text[0]", "more than 2000")]
+    [InlineData("large json", "words.json", "file", "more than the 1048576 allowed")]
+    [InlineData("deep json", "scene/table.json", "", "depth")]
+    [InlineData("long list", "scene/overlays.json", "aboveOverlays[1000]", "more than 1000 entries")]
+    [InlineData("corrupt picture", "pictures/cell.png", "pixels", "cannot be decoded")]
+    [InlineData("truncated picture", "pictures/cell.png", "pixels", "cannot be decoded")]
+    [InlineData("empty picture header", "pictures/cell.png", "header", "a picture of 0 x 0 pixels")]
+    [InlineData("huge picture header", "pictures/cell.png", "header", "a picture of 100000 x 100000 pixels")]
+    [InlineData("not a picture", "pictures/cell.png", "header", "not a PNG file")]
+    [InlineData("not a sound", "sounds/effect_tap.wav", "header", "not a WAV file")]
+    [InlineData("sound past its end", "sounds/effect_tap.wav", "data", "runs past the end")]
+    [InlineData("8-bit sound", "sounds/effect_tap.wav", "fmt", "16-bit PCM")]
+    [InlineData("huge font table", "fonts/ninefold-cjk.ttf", "cmap", "more than 100000 characters")]
+    [InlineData("not a font", "fonts/ninefold-cjk.ttf", "cmap", "not a readable TrueType font")]
+    [InlineData("missing file", "scene/hand.json", "file", "missing")]
+    [InlineData("link out of the folder", "levels.json", "file", "leads outside the content folder")]
+    [InlineData("link to a device", "pictures/cell.png", "file", "leads outside the content folder")]
+    [InlineData("folder link out of the folder", "scene/table.json", "file", "leads outside the content folder")]
+    [InlineData("dangling link", "colors.json", "file", "a link that leads nowhere")]
+    [InlineData("pipe", "pictures/zz_pipe.png", "file", "not a regular file")]
+    [InlineData("text not UTF-8", "texts/prologue.csv", "text", "not UTF-8")]
+    public void A_broken_file_is_refused_at_load_without_reading_past_its_limits(string fault, string file, string entry, string problem)
+    {
+        using var temp = TempContent.Small();
+        var path = temp.PathOf(file);
+        switch (fault)
+        {
+            case "duplicate":
+                File.WriteAllText(path, File.ReadAllText(path).Replace("\"gold\": 2,", "\"gold\": 2, \"gold\": 3,"));
+                break;
+            case "truncated":
+                var text = File.ReadAllText(path);
+                File.WriteAllText(path, text[..(text.Length / 2)]);
+                break;
+            case "long line":
+                Change(temp, file, "/beginDatas/0/text/0", $"\"{new string('格', 2001)}\"");
+                break;
+            case "large json":
+                var words = File.ReadAllBytes(path);
+                File.WriteAllBytes(path, [.. words, .. Enumerable.Repeat((byte)' ', (int)ContentLimits.JsonBytes + 1 - words.Length)]);
+                break;
+            case "deep json":
+                File.WriteAllText(path, "{\"background\": " + new string('[', 40) + new string(']', 40) + "}");
+                break;
+            case "long list":
+                Change(temp, file, "/aboveOverlays", "[" + string.Join(',', Enumerable.Repeat("\"TipText\"", 1001)) + "]");
+                break;
+            case "corrupt picture":
+                var png = Real("pictures/cell.png");
+                Array.Fill(png, (byte)0x5A, 41, png.Length - 41);
+                File.WriteAllBytes(path, png);
+                break;
+            case "truncated picture":
+                File.WriteAllBytes(path, Real("pictures/cell.png")[..60]);
+                break;
+            case "empty picture header":
+                File.WriteAllBytes(path, Header(Real("pictures/cell.png"), 0, 0));
+                break;
+            case "huge picture header":
+                File.WriteAllBytes(path, Header(Real("pictures/cell.png"), 100_000, 100_000));
+                break;
+            case "not a picture":
+            case "not a sound":
+            case "not a font":
+                File.WriteAllText(path, "<html>not this</html>");
+                break;
+            case "sound past its end":
+                var wav = Real("sounds/effect_lift.wav");
+                BinaryPrimitives.WriteUInt32LittleEndian(wav.AsSpan(40), uint.MaxValue);
+                File.WriteAllBytes(path, wav);
+                break;
+            case "8-bit sound":
+                var eight = Real("sounds/effect_lift.wav");
+                BinaryPrimitives.WriteUInt16LittleEndian(eight.AsSpan(34), 8);
+                File.WriteAllBytes(path, eight);
+                break;
+            case "huge font table":
+                File.WriteAllBytes(path, FontClaimingEveryCharacter());
+                break;
+            case "missing file":
+                File.Delete(path);
+                break;
+            case "link out of the folder":
+                Relink(path, "/etc/hostname");
+                break;
+            case "link to a device":
+                Relink(path, "/dev/zero");
+                break;
+            case "folder link out of the folder":
+                var outside = Path.Combine(Path.GetTempPath(), "ninefold-outside-" + Guid.NewGuid().ToString("N"));
+                Directory.Move(temp.PathOf("scene"), outside);
+                Directory.CreateSymbolicLink(temp.PathOf("scene"), outside);
+                try
+                {
+                    var e = Refused(temp);
+                    Assert.Equal((file, entry), (e.File, e.Entry));
+                    Assert.Contains(problem, e.Problem);
+                }
+                finally
+                {
+                    Directory.Delete(outside, recursive: true);
+                }
+                return;
+            case "dangling link":
+                Relink(path, temp.PathOf("no-such-file.json"));
+                break;
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!)
+                {
+                    mkfifo.WaitForExit();
+                }
+                break;
+            case "text not UTF-8":
+                File.WriteAllBytes(path, [0x23, 0x2C, 0xFF, 0xFE, 0x0A]);
+                break;
+        }
+        var fault2 = Refused(temp);
+        Assert.Equal(file, fault2.File);
+        if (entry.Length > 0)
+        {
+            Assert.Equal(entry, fault2.Entry);
+        }
+        Assert.Contains(problem, fault2.Problem);
+    }
+
+    [Theory]
+    [InlineData("scene/bubbles.json", "/width", "12")]
+    [InlineData("scene/bubbles.json", "/height", "1")]
+    [InlineData("scene/dialogue.json", "/text/fontSize", "400")]
+    [InlineData("scene/dialogue.json", "/text/fontSize", "1")]
+    [InlineData("jokers.json", "/money/2", "1000000000")]
+    [InlineData("jokers.json", "/money/2", "0")]
+    [InlineData("scene/shop.json", "/fleshTimes", "10000")]
+    [InlineData("scene/bubbles.json", "/operationFormat", "\"{{{3}}} {0}\"")]
+    [InlineData("dialogues.json", "/beginDatas/0/text/0", "LONG2000")]
+    public void A_value_on_the_edge_of_its_range_loads(string file, string pointer, string value)
+    {
+        using var temp = TempContent.Small();
+        Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('格', ContentLimits.StringLength)}\"" : value);
+        ContentLoader.Load(temp.Directory);
+    }
+
+    [Fact]
+    public void A_json_file_of_exactly_the_size_limit_loads_and_a_link_inside_the_folder_is_followed()
+    {
+        using var temp = TempContent.Small();
+        var path = temp.PathOf("words.json");
+        var words = File.ReadAllBytes(path);
+        File.WriteAllBytes(path, [.. words, .. Enumerable.Repeat((byte)' ', (int)ContentLimits.JsonBytes - words.Length)]);
+        File.Move(temp.PathOf("colors.json"), temp.PathOf("texts/palette.json"));
+        File.CreateSymbolicLink(temp.PathOf("colors.json"), temp.PathOf("texts/palette.json"));
+        ContentLoader.Load(temp.Directory);
+    }
+
+    static byte[] Real(string file) => File.ReadAllBytes(Path.Combine(Repo.Content, file));
+
+    /// <summary>The PNG with its header claiming another size.</summary>
+    static byte[] Header(byte[] png, uint width, uint height)
+    {
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), width);
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), height);
+        return png;
+    }
+
+    static void Relink(string path, string target)
+    {
+        File.Delete(path);
+        File.CreateSymbolicLink(path, target);
+    }
+
+    /// <summary>A font of a few dozen bytes whose character map (format 12) claims every code point there is.</summary>
+    static byte[] FontClaimingEveryCharacter()
+    {
+        var f = new byte[12 + 16 + 12 + 28];
+        BinaryPrimitives.WriteUInt16BigEndian(f.AsSpan(4), 1);
+        "cmap"u8.CopyTo(f.AsSpan(12));
+        BinaryPrimitives.WriteUInt32BigEndian(f.AsSpan(12 + 8), 28);
+        BinaryPrimitives.WriteUInt16BigEndian(f.AsSpan(28 + 2), 1);
+        BinaryPrimitives.WriteUInt16BigEndian(f.AsSpan(28 + 4), 3);
+        BinaryPrimitives.WriteUInt16BigEndian(f.AsSpan(28 + 6), 10);
+        BinaryPrimitives.WriteUInt32BigEndian(f.AsSpan(28 + 8), 12);
+        var table = f.AsSpan(40);
+        BinaryPrimitives.WriteUInt16BigEndian(table, 12);
+        BinaryPrimitives.WriteUInt32BigEndian(table[12..], 1);
+        BinaryPrimitives.WriteUInt32BigEndian(table[16..], 0);
+        BinaryPrimitives.WriteUInt32BigEndian(table[20..], 0x10FFFF);
+        BinaryPrimitives.WriteUInt32BigEndian(table[24..], 1);
+        return f;
+    }
+}
