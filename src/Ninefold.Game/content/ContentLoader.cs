@@ -65,6 +65,7 @@ public static class ContentLoader
             AllPictures = pictures.Values,
         };
         ContentChecks.Run(content);
+        GlossaryCheck.Run(files);
         return content;
     }
 

@@ -53,7 +53,7 @@ public class ContentLoaderFaultTests
     {
         var e = Assert.Throws<ContentException>(() => ContentLoader.Load(temp.Directory));
         var line = $"Ninefold: bad content: {e.Message}";
-        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
         Assert.True(line.Length < 300, $"{line.Length} characters: {line}");
         return e;
     }
@@ -170,7 +170,7 @@ public class ContentLoaderFaultTests
         switch (fault)
         {
             case "duplicate":
-                File.WriteAllText(path, File.ReadAllText(path).Replace("\"gold\": 2,", "\"gold\": 2, \"gold\": 3,"));
+                File.WriteAllText(path, File.ReadAllText(path).Replace("\"levelIndex\":", "\"gold\": 3, \"levelIndex\":"));
                 break;
             case "truncated":
                 var text = File.ReadAllText(path);
@@ -280,7 +280,7 @@ public class ContentLoaderFaultTests
     public void A_value_on_the_edge_of_its_range_loads(string file, string pointer, string value)
     {
         using var temp = TempContent.Small();
-        Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('格', ContentLimits.StringLength)}\"" : value);
+        Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('字', ContentLimits.StringLength)}\"" : value);
         ContentLoader.Load(temp.Directory);
     }
 
