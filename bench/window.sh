@@ -5,10 +5,13 @@
 # ReadyToRun, as the README publishes the game). Each run measures the start (process start to the
 # "first frame presented" line), peak memory (VmHWM just before SIGTERM) and the closing stats line
 # (main-thread time of update, draw and present, draw calls and screens painted a frame, over warm
-# frames). The game runs twice a round: at rest on the board, and with the pause overlay and the
-# bubble board over it (the overlay run spends its first seconds getting there, so its figures are
-# mostly, not only, the overlays). Prints every run, then medians and ratios.
-# Usage: bench/window.sh [ROUNDS] [SECONDS]   (default 3 rounds of 6 s). Needs Xvfb and xdotool.
+# frames; and the slowest warm update and draw and the methods compiled once warm, where a
+# first-time stall shows). The game runs
+# twice a round: at rest on the board, and with the pause overlay and the bubble board over it; the
+# overlay run first swipes (the first operation) and opens and closes the tutorial, so its slowest
+# frame covers those firsts, and its frame figures are mostly, not only, the overlays.
+# Prints every run, then medians and ratios.
+# Usage: bench/window.sh [ROUNDS] [SECONDS]   (default 3 rounds of 6 s). Needs Xvfb, xdotool and jq.
 set -euo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -35,13 +38,22 @@ export DISPLAY=":$(cat "$work/display")"
 export ALSOFT_DRIVERS=null
 
 key() { xdotool keydown --window "$wid" "$1"; sleep 0.08; xdotool keyup --window "$wid" "$1"; sleep 0.5; }
-click() {
-    # virtual 1920 x 1080 (y up) to window pixels through the letterbox
-    read -r px py < <(xdotool getwindowgeometry --shell "$wid" | awk -F= -v x="$1" -v y="$2" '
+# virtual 1920 x 1080 (y up) to window pixels through the letterbox
+to_window() {
+    xdotool getwindowgeometry --shell "$wid" | awk -F= -v x="$1" -v y="$2" '
         /^WIDTH/ { w = $2 } /^HEIGHT/ { h = $2 }
         END { s = w / 1920; if (h / 1080 < s) s = h / 1080; bw = 1920 * s; bh = 1080 * s
-              printf "%d %d\n", (w - bw) / 2 + x * s, (h - bh) / 2 + (1080 - y) * s }')
-    xdotool mousemove --window "$wid" "$px" "$py"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.4
+              printf "%d %d\n", (w - bw) / 2 + x * s, (h - bh) / 2 + (1080 - y) * s }'
+}
+click() {
+    xdotool mousemove --window "$wid" $(to_window "$1" "$2"); sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.4
+}
+
+swipe() {
+    local x
+    xdotool mousemove --window "$wid" $(to_window 780 600); sleep 0.1; xdotool mousedown 1; sleep 0.05
+    for x in 825 870 915 960 1005 1050 1095 1140; do xdotool mousemove --window "$wid" $(to_window "$x" 600); sleep 0.04; done
+    sleep 0.05; xdotool mouseup 1; sleep 1
 }
 
 # run NAME SCENE COMMAND...: one session; appends "NAME start_ms peak_mb frame_ms draw_calls painted" to results
@@ -66,7 +78,8 @@ run() {
     sleep 0.5
     case $scene in
         rest) key space ;;
-        overlays) key space; key Escape; click 960 440 ;;
+        # after the first second (the warm frames): the first operation, tutorial, pause and bubble board
+        overlays) sleep 0.8; swipe; key Tab; key Tab; key Escape; click $bubble_button ;;
     esac
     sleep "$seconds"
     local peak
@@ -76,15 +89,21 @@ run() {
     app_pid=""
     local line
     line=$(grep '^window: ' "$work/out.log")
-    local frame calls painted
+    local frame calls painted slowest
     frame=$(sed -E 's/.*update, draw and present ([0-9.]+) ms.*/\1/' <<<"$line")
     calls=$(sed -E 's/.* ([0-9.]+) draw calls a frame.*/\1/' <<<"$line")
     painted=$(sed -E 's/.* ([0-9.]+) screens painted a frame.*/\1/' <<<"$line")
-    printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  draw calls %5s  painted %5s%s\n' "$name" "$ms" "$peak" "$frame" "$calls" "$painted" "$(grep -oE ' \([0-9.]+ blended\)' <<<"$line" || true)"
-    echo "$name $ms $peak $frame $calls $painted" >>"$work/results"
+    slowest=$(sed -E 's/.*slowest warm update ([0-9.]+) ms.*/\1/' <<<"$line")
+    local stalls
+    stalls=$(grep -oE 'slowest warm update [0-9.]+ ms and draw [0-9.]+ ms, [0-9]+ methods compiled on the main thread when warm' <<<"$line")
+    printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  draw calls %5s  painted %5s%s\n              %s\n' \
+        "$name" "$ms" "$peak" "$frame" "$calls" "$painted" "$(grep -oE ' \([0-9.]+ blended\)' <<<"$line" || true)" "$stalls"
+    echo "$name $ms $peak $frame $calls $painted $slowest" >>"$work/results"
 }
 
 font="$root/content/fonts/ninefold-cjk.ttf"
+# the pause overlay's bubble board button, where the designer put it
+bubble_button=$(jq -r '[.. | objects | .bubbleBoard? | objects | .pos] | first | "\(.[0]) \(.[1])"' "$root/content/scene/overlays.json")
 for round in $(seq "$rounds"); do
     # alternate which goes first, so neither always runs on a machine the other just warmed
     if [ $((round % 2)) -eq 1 ]; then
@@ -106,11 +125,11 @@ awk '
         for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (v[j] < v[i]) { t = v[i]; v[i] = v[j]; v[j] = t }
         return (n % 2) ? v[(n + 1) / 2] : (v[n / 2] + v[n / 2 + 1]) / 2
     }
-    { rows++; who[rows] = $1; for (c = 2; c <= 6; c++) cell[rows, c] = $c }
+    { rows++; who[rows] = $1; for (c = 2; c <= 7; c++) cell[rows, c] = $c }
     END {
-        split("start ms,peak MB,frame ms,draw calls,painted screens", label, ",")
+        split("start ms,peak MB,frame ms,draw calls,painted screens,slowest update", label, ",")
         printf "%-16s %10s %10s %14s %8s\n", "median", "bare", "game", "game-overlays", "ratio"
-        for (c = 2; c <= 6; c++) {
+        for (c = 2; c <= 7; c++) {
             b = median("bare", c); g = median("game", c); o = median("game-overlays", c)
             printf "%-16s %10.2f %10.2f %14.2f %8s\n", label[c - 1], b, g, o, (c <= 4 && b > 0) ? sprintf("%.2fx", g / b) : "-"
         }

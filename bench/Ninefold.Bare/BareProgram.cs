@@ -110,6 +110,7 @@ sealed class BareProgram : Microsoft.Xna.Framework.Game
 
     protected override void Draw(GameTime gameTime)
     {
+        Stats.BeginDraw();
         var pp = GraphicsDevice.PresentationParameters;
         float scale = MathF.Min(pp.BackBufferWidth / VirtualWidth, pp.BackBufferHeight / VirtualHeight);
         GraphicsDevice.Clear(Color.Black);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Ninefold.Bare;
 
@@ -16,6 +17,10 @@ sealed class BareStats
     long workTicks;
     long presentTicks;
     long maxWorkTicks;
+    long maxWarmUpdateTicks;
+    long maxWarmDrawTicks;
+    long drawStart;
+    long compiledWhenWarm = -1;
     long wallTicks;
     long drawCalls;
     double painted;
@@ -36,6 +41,8 @@ sealed class BareStats
         lastFrameStart = now;
     }
 
+    public void BeginDraw() => drawStart = Stopwatch.GetTimestamp();
+
     public void EndDraw(long drawCallsThisFrame, double paintedScreens)
     {
         drawEnd = Stopwatch.GetTimestamp();
@@ -52,6 +59,12 @@ sealed class BareStats
         long work = end - frameStart;
         if (Warm)
         {
+            maxWarmUpdateTicks = Math.Max(maxWarmUpdateTicks, drawStart - frameStart);
+            maxWarmDrawTicks = Math.Max(maxWarmDrawTicks, drawEnd - drawStart);
+            if (compiledWhenWarm < 0)
+            {
+                compiledWhenWarm = JitInfo.GetCompiledMethodCount(currentThread: true);
+            }
             warmFrames++;
             presentTicks += end - drawEnd;
             workTicks += work;
@@ -67,6 +80,8 @@ sealed class BareStats
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {frames} frames, update, draw and present {workTicks * ms / n:F2} ms a frame (max {maxWorkTicks * ms:F1}, " +
             $"present {presentTicks * ms / n:F2}), " +
+            $"slowest warm update {maxWarmUpdateTicks * ms:F2} ms and draw {maxWarmDrawTicks * ms:F2} ms, " +
+            $"{(compiledWhenWarm < 0 ? 0 : JitInfo.GetCompiledMethodCount(currentThread: true) - compiledWhenWarm)} methods compiled on the main thread when warm, " +
             $"{wallTicks * ms / n:F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
             $"{painted / n:F2} screens painted a frame");
     }

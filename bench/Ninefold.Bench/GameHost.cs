@@ -10,10 +10,8 @@ public static class GameHost
     public static string ContentDirectory =>
         Path.Combine(Checkout.RootAbove(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("the benchmark runs outside a checkout"), Checkout.ContentFolder);
 
-    public static FrameHost Start(int seed = 1)
-    {
-        var host = new FrameHost(seed);
-        GameApp.Start(host, ContentDirectory);
-        return host;
-    }
+    public static FrameHost Start(int seed = 1) => StartGame(seed).Host;
+
+    /// <summary>The game, whose built scene the set-ups read.</summary>
+    public static GameApp StartGame(int seed = 1) => GameApp.Start(new FrameHost(seed), ContentDirectory);
 }

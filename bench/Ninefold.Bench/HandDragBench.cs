@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Ninefold.Game.hand;
-using Ninefold.Game.scoring;
 using Ninefold.Host;
 
 namespace Ninefold.Bench;
@@ -26,17 +25,19 @@ public class HandDragBench
     [GlobalSetup]
     public void Setup()
     {
-        host = GameHost.Start();
+        var app = GameHost.StartGame();
+        host = app.Host;
         host.Step(120);
-        host.Invoke(static () =>
+        var scene = app.Scene!;
+        host.Invoke(() =>
         {
             for (int id = 1; id <= HandCardLogic.MaxCards; id++)
             {
-                Witch.Instance.AddHandCard(id);
+                scene.Holdings.AddHandCard(id);
             }
         });
         host.Step(60);
-        var hand = HandCardLogic.Instance;
+        var hand = scene.Hand;
         if (hand.cards.Count != HandCardLogic.MaxCards)
         {
             throw new InvalidOperationException($"the hand holds {hand.cards.Count} cards, not {HandCardLogic.MaxCards}");

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Ninefold.Game.bubbles;
 using Ninefold.Host;
 
 namespace Ninefold.Bench;
@@ -20,11 +19,12 @@ public class OverlaysBench
     [GlobalSetup]
     public void Setup()
     {
-        host = GameHost.Start();
+        var app = GameHost.StartGame();
+        host = app.Host;
         host.Step(120);
         Press(Key.Escape);
         Click(new Vector2(960, 440));
-        var board = BubbleColumn.Instance;
+        var board = app.Scene!.Overlays.BubbleBoard.Column;
         var corner = board.bubbles[0].GameObject.Position;
         Click(new Vector2(corner.X, corner.Y));
         var piece = board.bubbles[4].GameObject.Position;

@@ -9,11 +9,12 @@ namespace Ninefold.Game;
 /// The game on a host: loads and checks the content, registers the game scene and starts the game
 /// scene. The window and the headless runner drive the host; this is all they know of the game.
 /// </summary>
-public sealed partial class GameApp
+public sealed class GameApp
 {
     public const string GameSceneName = "GameScene";
 
     readonly GameSceneBuilder builder;
+    readonly GameInvariants invariants = new();
 
     GameApp(FrameHost host, GameContent content, bool monkey)
     {
@@ -60,12 +61,7 @@ public sealed partial class GameApp
     public void WriteGameState(Utf8JsonWriter writer) => GameStateWriter.Write(writer, Scene);
 
     /// <summary>The first broken invariant of the running game, or none.</summary>
-    public string? CheckInvariants()
-    {
-        string? violation = null;
-        CheckGameInvariants(ref violation);
-        return violation;
-    }
+    public string? CheckInvariants() => Host.Scene is { } scene && Scene is { } built ? invariants.Check(scene, built) : null;
 
     /// <summary>Which list a clip belongs to ("effect" or "music") and its index there.</summary>
     public bool TryDescribeSound(AudioClip clip, out string kind, out int index)
@@ -106,6 +102,4 @@ public sealed partial class GameApp
         }
         Host.Quit();
     }
-
-    partial void CheckGameInvariants(ref string? violation);
 }

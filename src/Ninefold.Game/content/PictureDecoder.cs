@@ -28,6 +28,21 @@ static class PictureDecoder
         return ((int)w, (int)h);
     }
 
+    /// <summary>The decoder's reason as one short line: it may quote bytes of the file.</summary>
+    static string Printable(string reason)
+    {
+        var chars = reason.ToCharArray();
+        for (int i = 0; i < chars.Length; i++)
+        {
+            if (chars[i] is < ' ' or > '~')
+            {
+                chars[i] = '?';
+            }
+        }
+        var line = new string(chars);
+        return line.Length <= ContentLimits.QuoteLength ? line : line[..ContentLimits.QuoteLength];
+    }
+
     public static Sprite Decode(string file, string name, byte[] bytes)
     {
         var (w, h) = Size(file, bytes);
@@ -40,7 +55,7 @@ static class PictureDecoder
         // streams surface as index or arithmetic faults inside it; each is this file's fault
         catch (Exception e) when (e is InvalidOperationException or IndexOutOfRangeException or ArgumentException or OverflowException or NotSupportedException)
         {
-            throw new ContentException(file, "pixels", "the picture cannot be decoded: " + e.Message);
+            throw new ContentException(file, "pixels", "the picture cannot be decoded: " + Printable(e.Message));
         }
         if (image.Width != w || image.Height != h || image.Data.Length != 4L * w * h)
         {

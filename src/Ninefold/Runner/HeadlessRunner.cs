@@ -26,10 +26,11 @@ public static class HeadlessRunner
         var app = GameApp.Start(host, content, soak);
         using var outputs = RunOutputs.Open(options, content, host, seed);
         var player = new ScriptPlayer(script);
-        var monkey = soak ? new Monkey(seed, options.MonkeyFrames, host) : null;
+        var monkey = soak ? new Monkey(seed, options.MonkeyFrames, host, app) : null;
         var counters = soak ? new MonkeyCounters() : null;
         var invariants = soak ? new SoakInvariants() : null;
         long started = Stopwatch.GetTimestamp();
+        long heapEarly = 0;
 
         for (int frame = 1; frame <= frames && !host.QuitRequested; frame++)
         {
@@ -37,6 +38,10 @@ public static class HeadlessRunner
             monkey?.Feed(frame, host.Input);
             string? fault = invariants is not null ? SoakStep(host, app, invariants) : Step(host);
             counters?.Observe(host, app);
+            if (soak && frame == frames / 10)
+            {
+                heapEarly = GC.GetTotalMemory(forceFullCollection: true);
+            }
             if (fault is not null)
             {
                 Console.Error.WriteLine(soak ? $"Ninefold: soak run failed at frame {frame}: {fault}" : $"Ninefold: the game failed at frame {frame}: {fault}");
@@ -51,16 +56,19 @@ public static class HeadlessRunner
         outputs.Finish(host, app, counters);
         if (counters is not null)
         {
-            Console.WriteLine(Summary(counters, Stopwatch.GetElapsedTime(started)));
+            var took = Stopwatch.GetElapsedTime(started);
+            Console.WriteLine(Summary(counters, took, heapEarly, GC.GetTotalMemory(forceFullCollection: true)));
         }
         return ExitCodes.Success;
     }
 
     /// <summary>The soak run's closing line: its counters and how fast it went (wall-clock time, for the bench table).</summary>
-    static string Summary(MonkeyCounters c, TimeSpan took) => string.Create(CultureInfo.InvariantCulture,
+    /// <remarks>The managed heap after a full collection a tenth into the run and at its end shows whether anything piles up.</remarks>
+    static string Summary(MonkeyCounters c, TimeSpan took, long heapEarly, long heapEnd) => string.Create(CultureInfo.InvariantCulture,
         $"monkey: {c.Frames} frames in {took.TotalSeconds:F1} s ({c.Frames / Math.Max(took.TotalSeconds, 1e-9):F0} frames a second); " +
         $"levels passed {c.LevelsPassed}, furthest level index {c.MaxLevelIndex}, purchases {c.Purchases}, jokers placed {c.JokersPlaced}, " +
-        $"weapons fired {c.WeaponsFired}, quits {c.Quits}, overlays opened {c.OverlaysOpened}");
+        $"weapons fired {c.WeaponsFired}, quits {c.Quits}, overlays opened {c.OverlaysOpened}; " +
+        $"managed heap {heapEarly / 1e6:F1} MB a tenth in, {heapEnd / 1e6:F1} MB at the end");
 
     /// <summary>One frame of a scripted run: the exception that escaped it, on one line, or none.</summary>
     static string? Step(FrameHost host)
@@ -83,7 +91,7 @@ public static class HeadlessRunner
         {
             host.Step();
         }
-        catch (Exception e) when (e is not ContentException)
+        catch (Exception e) when (e is not (ContentException or OutputException))
         {
             return "exception " + Describe(e);
         }

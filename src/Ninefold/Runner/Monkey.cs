@@ -1,9 +1,9 @@
 using System.Numerics;
+using Ninefold.Game;
 using Ninefold.Game.board;
-using Ninefold.Game.hand;
+using Ninefold.Game.scene;
 using Ninefold.Game.scoring;
 using Ninefold.Game.shop;
-using Ninefold.Game.story;
 using Ninefold.Host.Ui;
 
 namespace Ninefold.Runner;
@@ -34,11 +34,10 @@ public sealed class Monkey
     readonly Random random;
     readonly int frames;
     readonly FrameHost host;
+    readonly GameApp app;
     readonly List<GameObject> candidates = new();
     readonly List<GameObject> hits = new();
     readonly List<CountLogic> slots = new();
-    readonly List<PauseLogic> pauses = new(1);
-    readonly List<TutorialLogic> tutorials = new(1);
 
     int idle;
     bool held;
@@ -50,11 +49,12 @@ public sealed class Monkey
     Vector2 from;
     Vector2 to;
 
-    public Monkey(int seed, int frames, FrameHost host)
+    public Monkey(int seed, int frames, FrameHost host, GameApp app)
     {
         random = new Random(unchecked(seed * 31 + 7));
         this.frames = frames;
         this.host = host;
+        this.app = app;
         position = new Vector2(Width / 2f, Height / 2f);
     }
 
@@ -89,15 +89,21 @@ public sealed class Monkey
 
     void Act(InputState input)
     {
-        if (PauseOpen())
+        if (app.Scene is not { } g)
+        {
+            Tap(input, Point());
+            return;
+        }
+        var overlays = g.Overlays;
+        if (overlays.Pause.isPause)
         {
             ActOnOverlay(input, mayQuit: true);
         }
-        else if (OverlayOpen())
+        else if (overlays.Tutorial.isPause || overlays.BubbleBoard.Panel.ActiveInHierarchy)
         {
             ActOnOverlay(input, mayQuit: false);
         }
-        else if (DialogueOpen())
+        else if (g.Dialogue.Panel.dialogueUI.ActiveInHierarchy || overlays.TextDialogue.IsDialogueActive)
         {
             if (random.Next(2) == 0)
             {
@@ -108,13 +114,13 @@ public sealed class Monkey
                 Tap(input, Button() ?? Point());
             }
         }
-        else if (ShopOpen())
+        else if (g.Shop.buyingCanvas.ActiveInHierarchy)
         {
-            ActInShop(input);
+            ActInShop(input, g.Shop);
         }
         else
         {
-            ActOnBoard(input);
+            ActOnBoard(input, g);
         }
     }
 
@@ -143,9 +149,8 @@ public sealed class Monkey
         }
     }
 
-    void ActInShop(InputState input)
+    void ActInShop(InputState input, BuyingColumn shop)
     {
-        var shop = BuyingColumn.Instance;
         int roll = random.Next(100);
         if (roll < 55 && shop.buyingParent.ChildCount > 0)
         {
@@ -175,9 +180,9 @@ public sealed class Monkey
         }
     }
 
-    void ActOnBoard(InputState input)
+    void ActOnBoard(InputState input, GameScene g)
     {
-        if (TileColumn.Instance.cells.Count == 0)
+        if (g.Board.Grid.cells.Count == 0)
         {
             // the board is not built yet
             Tap(input, Point());
@@ -186,15 +191,15 @@ public sealed class Monkey
         int roll = random.Next(100);
         if (roll < 30)
         {
-            CarryTile(input);
+            CarryTile(input, g);
         }
         else if (roll < 60)
         {
-            Swipe(input);
+            Swipe(input, g.Board.Grid);
         }
         else if (roll < 72)
         {
-            CarryCard(input);
+            CarryCard(input, g);
         }
         else if (roll < 82)
         {
@@ -218,25 +223,24 @@ public sealed class Monkey
     }
 
     /// <summary>Holds a tile still until it follows, then carries it to a count slot: mostly one of its colour.</summary>
-    void CarryTile(InputState input)
+    void CarryTile(InputState input, GameScene g)
     {
-        var grid = TileColumn.Instance;
+        var grid = g.Board.Grid;
         var cell = grid.cells[random.Next(grid.cells.Count)];
         if (cell.tile is not { } tile)
         {
-            Swipe(input);
+            Swipe(input, grid);
             return;
         }
-        var slot = Slot(random.Next(5) == 0 ? -1 : tile.state.Color);
+        var slot = Slot(g, random.Next(5) == 0 ? -1 : tile.state.Color);
         var target = slot is null ? Point() : At(slot.GameObject);
         Press(input, At(cell.GameObject));
         Gesture(PickUpFrames + random.Next(0, 8), target, random.Next(6, 16), random.Next(0, 4));
     }
 
     /// <summary>A quick stroke from a cell along one axis, now and then slanted or short.</summary>
-    void Swipe(InputState input)
+    void Swipe(InputState input, TileColumn grid)
     {
-        var grid = TileColumn.Instance;
         var start = At(grid.cells[random.Next(grid.cells.Count)].GameObject);
         float length = random.Next(5) == 0 ? random.NextSingle() * 60f : 100f + random.NextSingle() * 300f;
         float angle = random.Next(4) * (MathF.PI / 2f) + (random.NextSingle() - 0.5f) * (random.Next(4) == 0 ? 1.6f : 0.4f);
@@ -245,13 +249,13 @@ public sealed class Monkey
     }
 
     /// <summary>Drags a hand card over a count slot and lets it go there; with no card in hand, a swipe.</summary>
-    void CarryCard(InputState input)
+    void CarryCard(InputState input, GameScene g)
     {
-        var hand = HandCardLogic.Instance.cards;
-        var slot = Slot(-1);
+        var hand = g.Hand.cards;
+        var slot = Slot(g, -1);
         if (hand.Count == 0 || slot is null)
         {
-            Swipe(input);
+            Swipe(input, g.Board.Grid);
             return;
         }
         var card = hand[random.Next(hand.Count)];
@@ -260,20 +264,19 @@ public sealed class Monkey
     }
 
     /// <summary>An active count slot of the colour (any colour for -1), or none.</summary>
-    CountLogic? Slot(int color)
+    CountLogic? Slot(GameScene g, int color)
     {
         slots.Clear();
-        host.Scene!.FindComponents(slots);
-        int found = 0;
-        for (int i = 0; i < slots.Count; i++)
+        var counts = g.Slots.Column.counts;
+        for (int i = 0; i < counts.Count; i++)
         {
-            var s = slots[i];
+            var s = counts[i];
             if (s.GameObject.ActiveInHierarchy && (color < 0 || s.color == color))
             {
-                slots[found++] = s;
+                slots.Add(s);
             }
         }
-        var pick = found == 0 ? null : slots[random.Next(found)];
+        var pick = slots.Count == 0 ? null : slots[random.Next(slots.Count)];
         slots.Clear();
         return pick;
     }
@@ -325,29 +328,6 @@ public sealed class Monkey
         held = false;
         input.ReleasePrimary(position);
     }
-
-    bool PauseOpen()
-    {
-        pauses.Clear();
-        host.Scene!.FindComponents(pauses);
-        bool open = pauses.Count > 0 && pauses[0].isPause;
-        pauses.Clear();
-        return open;
-    }
-
-    bool OverlayOpen()
-    {
-        tutorials.Clear();
-        host.Scene!.FindComponents(tutorials);
-        bool open = tutorials.Count > 0 && tutorials[0].isPause;
-        tutorials.Clear();
-        return open || (Ninefold.Game.bubbles.BubbleColumn.Instance?.GameObject.ActiveInHierarchy ?? false);
-    }
-
-    static bool DialogueOpen() =>
-        (DialogueLogic.Instance?.dialogueUI.dialogueUI.ActiveInHierarchy ?? false) || (DialogManager.Instance?.IsDialogueActive ?? false);
-
-    static bool ShopOpen() => BuyingColumn.Instance?.buyingCanvas.ActiveInHierarchy ?? false;
 
     /// <summary>The centre of a random button the pointer would hit on screen (never the quit button), or none.</summary>
     Vector2? Button() => Pick(buttonsOnly: true);

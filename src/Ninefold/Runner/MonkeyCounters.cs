@@ -1,8 +1,7 @@
 using System.Text.Json;
 using Ninefold.Game;
-using Ninefold.Game.flow;
+using Ninefold.Game.scene;
 using Ninefold.Game.scoring;
-using Ninefold.Game.story;
 
 namespace Ninefold.Runner;
 
@@ -13,8 +12,6 @@ namespace Ninefold.Runner;
 /// </summary>
 public sealed class MonkeyCounters
 {
-    readonly List<PauseLogic> pauses = new(1);
-    readonly List<TutorialLogic> tutorials = new(1);
     Scene? scene;
     int levelNum;
     int gold;
@@ -38,15 +35,15 @@ public sealed class MonkeyCounters
     {
         Frames++;
         Quits = app.QuitCount;
-        var controller = backCalculateManager.Instance;
-        if (host.Scene is null || controller is null || !controller.IsInScene)
+        if (app.Scene is not { } g)
         {
             return;
         }
+        var controller = g.Flow.Controller;
         bool fresh = host.Scene != scene;
         scene = host.Scene;
-        int onSlots = JokersOnSlots(controller);
-        int firedNow = Fired();
+        int onSlots = JokersOnSlots(g.Slots.Manager);
+        int firedNow = Fired(g.Holdings);
         if (!fresh)
         {
             LevelsPassed += Math.Max(0, controller.levelNum - levelNum);
@@ -60,30 +57,24 @@ public sealed class MonkeyCounters
         jokersOnSlots = onSlots;
         fired = firedNow;
         MaxLevelIndex = Math.Max(MaxLevelIndex, controller.levelIndex);
-        WatchOverlays(host, fresh);
+        WatchOverlays(g.Overlays, fresh);
     }
 
-    void WatchOverlays(FrameHost host, bool fresh)
+    void WatchOverlays(BuiltOverlays overlays, bool fresh)
     {
-        pauses.Clear();
-        tutorials.Clear();
-        host.Scene!.FindComponents(pauses);
-        host.Scene.FindComponents(tutorials);
-        bool pause = pauses.Count > 0 && pauses[0].isPause;
-        bool tutorial = tutorials.Count > 0 && tutorials[0].isPause;
-        bool bubbles = Ninefold.Game.bubbles.BubbleColumn.Instance?.GameObject.ActiveInHierarchy ?? false;
+        bool pause = overlays.Pause.isPause;
+        bool tutorial = overlays.Tutorial.isPause;
+        bool bubbles = overlays.BubbleBoard.Panel.ActiveInHierarchy;
         if (!fresh)
         {
             OverlaysOpened += (pause && !pauseOpen ? 1 : 0) + (tutorial && !tutorialOpen ? 1 : 0) + (bubbles && !bubbleBoardOpen ? 1 : 0);
         }
         (pauseOpen, tutorialOpen, bubbleBoardOpen) = (pause, tutorial, bubbles);
-        pauses.Clear();
-        tutorials.Clear();
     }
 
-    static int JokersOnSlots(backCalculateManager controller)
+    static int JokersOnSlots(ScorecardslotManager slots)
     {
-        var list = controller.SCM.slotList;
+        var list = slots.slotList;
         int n = 0;
         for (int i = 0; i < list.Count; i++)
         {
@@ -92,9 +83,9 @@ public sealed class MonkeyCounters
         return n;
     }
 
-    static int Fired()
+    static int Fired(Witch holdings)
     {
-        var held = Witch.Instance.equipmentList;
+        var held = holdings.equipmentList;
         int n = 0;
         for (int i = 0; i < held.Count; i++)
         {

@@ -1,10 +1,7 @@
 using Ninefold.Game;
-using Ninefold.Game.board;
 using Ninefold.Game.flow;
-using Ninefold.Game.hand;
+using Ninefold.Game.scene;
 using Ninefold.Game.scoring;
-using Ninefold.Game.shop;
-using Ninefold.Game.story;
 
 namespace Ninefold.Runner;
 
@@ -33,8 +30,6 @@ public sealed class SoakInvariants
 
     const int BoundsEvery = 60;
 
-    readonly List<PauseLogic> pauses = new(1);
-    readonly List<TutorialLogic> tutorials = new(1);
     Scene? scene;
     int sceneFrames;
     int gold;
@@ -50,11 +45,11 @@ public sealed class SoakInvariants
     public string? Check(FrameHost host, GameApp app)
     {
         string? violation = app.CheckInvariants();
-        var controller = backCalculateManager.Instance;
-        if (violation is not null || host.Scene is null || controller is null || !controller.IsInScene || controller.GameObject.Scene != host.Scene)
+        if (violation is not null || app.Scene is not { } g)
         {
             return violation;
         }
+        var controller = g.Flow.Controller;
         if (host.Scene != scene)
         {
             scene = host.Scene;
@@ -68,7 +63,7 @@ public sealed class SoakInvariants
         // the first frames build the level; from then on every frame must hold
         if (sceneFrames > 2)
         {
-            violation = Numbers(controller) ?? Cards(controller) ?? Board(controller) ?? Liveness(host, controller) ??
+            violation = Numbers(g) ?? Cards(g) ?? Board(g) ?? Liveness(g) ??
                 (sceneFrames % BoundsEvery == 0 ? Bounds(host) : null);
         }
         gold = controller.gold;
@@ -77,8 +72,9 @@ public sealed class SoakInvariants
         return violation;
     }
 
-    string? Numbers(backCalculateManager c)
+    string? Numbers(GameScene g)
     {
+        var c = g.Flow.Controller;
         // the total and the gold count in (as bubbles land, coin by coin): the labels show the counted numbers, never above the true ones
         string summ = c.ShownTotal.ToString() + "/" + c.pointRequire.ToString();
         if (c.summ.Text != summ || c.goldText.Text != "金币:" + c.ShownGold.ToString() ||
@@ -95,7 +91,7 @@ public sealed class SoakInvariants
         {
             return $"\"gold\": {c.gold} gold";
         }
-        if (sceneFrames > 3 && c.gold != gold && !GoldChangeAllowed(c.gold - gold))
+        if (sceneFrames > 3 && c.gold != gold && !GoldChangeAllowed(g.Catalogues, c.gold - gold))
         {
             return $"\"gold\": went from {gold} to {c.gold}, which is neither a level's reward nor a price";
         }
@@ -107,7 +103,7 @@ public sealed class SoakInvariants
         {
             return $"\"running total\": went from {total} to {c.allSumPoint} on a turn that settled {c.SCM.slotPointSum}";
         }
-        var shop = BuyingColumn.Instance;
+        var shop = g.Shop;
         if (shop.buyingCanvas.ActiveInHierarchy)
         {
             if (shop.buyingParent.ChildCount > 3)
@@ -123,13 +119,13 @@ public sealed class SoakInvariants
     }
 
     /// <summary>A level's reward (3 to 8) or the price of a joker or a weapon.</summary>
-    static bool GoldChangeAllowed(int change)
+    static bool GoldChangeAllowed(BuiltCatalogues catalogues, int change)
     {
         if (change >= 3 && change <= 8)
         {
             return true;
         }
-        var jokers = JokerInventory.Instance.money;
+        var jokers = catalogues.Jokers.money;
         for (int i = 1; i < jokers.Count; i++)
         {
             if (change == -jokers[i])
@@ -137,7 +133,7 @@ public sealed class SoakInvariants
                 return true;
             }
         }
-        var weapons = WeaponInventory.Instance.money;
+        var weapons = catalogues.Weapons.money;
         for (int i = 0; i < weapons.Count; i++)
         {
             if (change == -weapons[i])
@@ -148,9 +144,9 @@ public sealed class SoakInvariants
         return false;
     }
 
-    string? Cards(backCalculateManager c)
+    string? Cards(GameScene g)
     {
-        var slots = c.SCM.slotList;
+        var slots = g.Slots.Manager.slotList;
         int active = 0;
         for (int i = 0; i < slots.Count; i++)
         {
@@ -170,18 +166,18 @@ public sealed class SoakInvariants
                 return $"\"slot colour\": slot {slot.slotID} of colour {count.color} holds a number of colour {held.Color}";
             }
         }
-        if (active != c.SCM.slotNum)
+        if (active != g.Slots.Manager.slotNum)
         {
-            return $"\"active slots\": {active} slots in play, slotNum is {c.SCM.slotNum}";
+            return $"\"active slots\": {active} slots in play, slotNum is {g.Slots.Manager.slotNum}";
         }
-        var holdings = Witch.Instance;
-        string? jokers = ShownJokers(slots, holdings.handCardList);
+        var holdings = g.Holdings;
+        string? jokers = ShownJokers(g, slots, holdings.handCardList);
         handMismatch = jokers is null ? 0 : handMismatch + 1;
         if (handMismatch > SettleFrames)
         {
             return "\"jokers held\": " + jokers;
         }
-        int icons = EquipmentColumn.Instance.equipmentParent.ChildCount;
+        int icons = g.Equipment.equipmentParent.ChildCount;
         iconMismatch = icons == holdings.equipmentList.Count ? 0 : iconMismatch + 1;
         if (iconMismatch > SettleFrames)
         {
@@ -195,10 +191,10 @@ public sealed class SoakInvariants
     /// slot is shown nowhere until the hand is rebuilt; while the shop is open the rebuilt hand
     /// shows again the jokers still lying on the slots of the level just played.
     /// </summary>
-    static string? ShownJokers(List<Scorecardslot> slots, List<HandCard> held)
+    static string? ShownJokers(GameScene g, List<Scorecardslot> slots, List<HandCard> held)
     {
-        var hand = HandCardLogic.Instance.cards;
-        bool shop = BuyingColumn.Instance.buyingCanvas.ActiveInHierarchy;
+        var hand = g.Hand.cards;
+        bool shop = g.Shop.buyingCanvas.ActiveInHierarchy;
         for (int i = 0; i < hand.Count; i++)
         {
             var joker = hand[i].cardInfo;
@@ -231,10 +227,11 @@ public sealed class SoakInvariants
         return null;
     }
 
-    string? Board(backCalculateManager c)
+    string? Board(GameScene g)
     {
-        var grid = TileColumn.Instance;
-        int palette = ColorInfo.Instance.colors.Count;
+        var c = g.Flow.Controller;
+        var grid = g.Board.Grid;
+        int palette = g.Catalogues.Colors.colors.Count;
         var cells = grid.cells;
         for (int i = 0; i < cells.Count; i++)
         {
@@ -243,12 +240,13 @@ public sealed class SoakInvariants
                 return $"\"tile colours\": the tile on cell {i} has colour {t.state.Color}, the palette {palette} colours";
             }
         }
-        bool waiting = AwaitsOperation(c);
-        if (waiting && c.BM.matrix.Length == cells.Count)
+        bool waiting = AwaitsOperation(g);
+        var matrix = g.Board.Matrix.matrix;
+        if (waiting && matrix.Length == cells.Count)
         {
             for (int i = 0; i < cells.Count; i++)
             {
-                var entry = c.BM.matrix[i / grid.Width, i % grid.Width];
+                var entry = matrix[i / grid.Width, i % grid.Width];
                 if (cells[i].tile is { } t && !t.isMoving && (entry.Value != t.state.Value || entry.Color != t.state.Color))
                 {
                     return $"\"board model\": cell {i} shows {t.state.Color}/{t.state.Value}, the model holds {entry.Color}/{entry.Value}";
@@ -274,14 +272,25 @@ public sealed class SoakInvariants
     /// start of a level without a begin dialogue, where the controller stays in its story step
     /// until the first operation.
     /// </summary>
-    public static bool AwaitsOperation(backCalculateManager c) =>
-        !c.IsNeedPerform && TileColumn.Instance.canOperate &&
-        (c.currentPhase == TurnPhase.WaitAction || (c.currentPhase == TurnPhase.StorytellingSystem && c.currentDialogueType == DialogueType.BeginStory));
-
-    string? Liveness(FrameHost host, backCalculateManager c)
+    public static bool AwaitsOperation(GameScene g)
     {
-        bool waitsForPlayer = AwaitsOperation(c) || DialogueOpen() || BuyingColumn.Instance.buyingCanvas.ActiveInHierarchy ||
-            OverlayOpen(host);
+        var c = g.Flow.Controller;
+        return !c.IsNeedPerform && g.Board.Grid.canOperate &&
+            (c.currentPhase == TurnPhase.WaitAction || (c.currentPhase == TurnPhase.StorytellingSystem && c.currentDialogueType == DialogueType.BeginStory));
+    }
+
+    /// <summary>Whether a dialogue, the shop or an overlay is open: the game waits for the player there.</summary>
+    public static bool SomethingOpen(GameScene g)
+    {
+        var o = g.Overlays;
+        return g.Dialogue.Panel.dialogueUI.ActiveInHierarchy || o.TextDialogue.IsDialogueActive || g.Shop.buyingCanvas.ActiveInHierarchy ||
+            o.Pause.isPause || o.Tutorial.isPause || o.BubbleBoard.Panel.ActiveInHierarchy;
+    }
+
+    string? Liveness(GameScene g)
+    {
+        var c = g.Flow.Controller;
+        bool waitsForPlayer = AwaitsOperation(g) || SomethingOpen(g);
         if (c.currentPhase != phase || waitsForPlayer)
         {
             phase = c.currentPhase;
@@ -292,22 +301,6 @@ public sealed class SoakInvariants
         return phaseFrames > StuckFrames
             ? $"\"liveness\": phase {c.currentPhase} has lasted {phaseFrames} frames with no dialogue, shop or overlay open"
             : null;
-    }
-
-    static bool DialogueOpen() =>
-        DialogueLogic.Instance.dialogueUI.dialogueUI.ActiveInHierarchy || DialogManager.Instance.IsDialogueActive;
-
-    bool OverlayOpen(FrameHost host)
-    {
-        pauses.Clear();
-        tutorials.Clear();
-        host.Scene!.FindComponents(pauses);
-        host.Scene.FindComponents(tutorials);
-        bool open = (pauses.Count > 0 && pauses[0].isPause) || (tutorials.Count > 0 && tutorials[0].isPause) ||
-            Ninefold.Game.bubbles.BubbleColumn.Instance.GameObject.ActiveInHierarchy;
-        pauses.Clear();
-        tutorials.Clear();
-        return open;
     }
 
     string? Bounds(FrameHost host)

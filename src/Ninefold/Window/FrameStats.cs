@@ -1,13 +1,15 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 
 namespace Ninefold.Window;
 
 /// <summary>
 /// What the window's frames cost, summed without allocating and printed as one line at exit:
 /// main-thread time of update, draw and present (and of present alone, where a software
-/// renderer does its work), wall time between frames, draw calls, screens of pixels painted, and
-/// the managed bytes the draw loop and whole frames allocated. Every figure but the count and the
+/// renderer does its work), the slowest update and draw and the methods compiled once warm
+/// (where a first-time stall shows), wall time between frames, draw calls, screens of pixels
+/// painted, and the managed bytes the draw loop and whole frames allocated. Every figure but the count and the
 /// longest frame is over the warm frames (after the first second, when pictures and glyphs have
 /// been loaded and the first calls compiled), so a run's length does not change it.
 /// </summary>
@@ -21,6 +23,10 @@ sealed class FrameStats
     long presentTicks;
     long drawEnd;
     long maxWorkTicks;
+    long maxWarmUpdateTicks;
+    long maxWarmDrawTicks;
+    long drawStart;
+    long compiledWhenWarm = -1;
     long wallTicks;
     long drawCalls;
     double paintedScreens;
@@ -46,7 +52,11 @@ sealed class FrameStats
         frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void BeginDraw() => drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
+    public void BeginDraw()
+    {
+        drawStart = Stopwatch.GetTimestamp();
+        drawStartBytes = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     /// <param name="painted">Pixels painted this frame, in screens of the virtual screen's size.</param>
     /// <param name="blended">The part of them painted with blending.</param>
@@ -70,6 +80,12 @@ sealed class FrameStats
         long work = end - frameStart;
         if (Warm)
         {
+            maxWarmUpdateTicks = Math.Max(maxWarmUpdateTicks, drawStart - frameStart);
+            maxWarmDrawTicks = Math.Max(maxWarmDrawTicks, drawEnd - drawStart);
+            if (compiledWhenWarm < 0)
+            {
+                compiledWhenWarm = JitInfo.GetCompiledMethodCount(currentThread: true);
+            }
             warmFrames++;
             steadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
             presentTicks += end - drawEnd;
@@ -86,6 +102,8 @@ sealed class FrameStats
         return string.Create(CultureInfo.InvariantCulture,
             $"window: {frames} frames, update, draw and present {workTicks * ms / n:F2} ms a frame (max {maxWorkTicks * ms:F1}, " +
             $"present {presentTicks * ms / n:F2}), " +
+            $"slowest warm update {maxWarmUpdateTicks * ms:F2} ms and draw {maxWarmDrawTicks * ms:F2} ms, " +
+            $"{(compiledWhenWarm < 0 ? 0 : JitInfo.GetCompiledMethodCount(currentThread: true) - compiledWhenWarm)} methods compiled on the main thread when warm, " +
             $"{wallTicks * ms / n:F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
             $"{paintedScreens / n:F2} screens painted a frame ({blendedScreens / n:F2} blended), " +
             $"over {warmFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}");

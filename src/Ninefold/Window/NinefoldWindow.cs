@@ -11,22 +11,25 @@ namespace Ninefold.Window;
 /// <summary>
 /// The game's window: each drawn frame feeds the input, steps the host in fixed steps of
 /// <see cref="FrameHost.FixedDeltaTime"/> as many times as the real time since the last one holds
-/// (at most <see cref="MaxStepsPerFrame"/>, so a stall does not jump the game ahead), draws the
+/// (at most <see cref="FixedStep.MaxStepsPerFrame"/>, so a stall does not jump the game ahead), draws the
 /// scene and paces itself to the host's target frame rate. The game thus sees exactly the frames
 /// a headless replay steps. Resizable, letterboxed; Alt+Enter or F11 toggles borderless full screen.
 /// </summary>
 sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Ninefold";
-    const int MaxStepsPerFrame = 5;
 
-    // a step runs when the backlog is this close to a whole step, so a display refresh that comes
-    // a hair early does not leave a frame without a step and give the next one two
-    const double StepSlack = 0.0005;
+    /// <summary>Idle time kept free of the glyph warm-up, and the least and most it takes in one frame.</summary>
+    static readonly TimeSpan WarmUpMargin = TimeSpan.FromMilliseconds(3);
+    static readonly TimeSpan MinWarmUp = TimeSpan.FromMilliseconds(1);
+    static readonly TimeSpan MaxWarmUp = TimeSpan.FromMilliseconds(8);
 
     readonly FrameHost host;
     readonly byte[] font;
-    readonly IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures;
+    readonly PicturePreparation pictures;
+    readonly Task<List<(float FontSize, string Text)>> glyphTexts;
+    GlyphWarmUp? warmUp;
+    long warmUpTicks;
     readonly StopSignal stop;
     readonly MonoGameAudio audio;
     readonly GraphicsDeviceManager graphics;
@@ -39,17 +42,19 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     Point windowedSize;
     long lastUpdate;
     long frameStart;
-    double backlog;
-    bool backlogDropped;
+    readonly FixedStep fixedStep;
 
-    public NinefoldWindow(FrameHost host, byte[] font, IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures, StopSignal stop, MonoGameAudio audio)
+    public NinefoldWindow(FrameHost host, byte[] font, PicturePreparation pictures,
+        Task<List<(float FontSize, string Text)>> glyphTexts, StopSignal stop, MonoGameAudio audio)
     {
+        this.glyphTexts = glyphTexts;
         this.host = host;
         this.font = font;
         this.pictures = pictures;
         this.stop = stop;
         this.audio = audio;
         input = new WindowInput(host.Input, host.Log);
+        fixedStep = new FixedStep(host.FixedDeltaTime, host.Log);
         windowedSize = InitialSize();
         graphics = new GraphicsDeviceManager(this)
         {
@@ -98,41 +103,22 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             toggleFullScreen = false;
             ToggleFullScreen();
         }
-        double step = host.FixedDeltaTime;
-        backlog += lastUpdate == 0 ? step : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds;
+        int steps = fixedStep.StepsFor(lastUpdate == 0 ? host.FixedDeltaTime : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds);
         lastUpdate = frameStart;
         var pp = GraphicsDevice.PresentationParameters;
         var client = Window.ClientBounds;
         input.Update(IsActive, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight),
             client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f,
             client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f);
-        for (int steps = 0; backlog >= step - StepSlack && !host.QuitRequested; steps++)
+        for (int i = 0; i < steps && !host.QuitRequested; i++)
         {
-            if (steps == MaxStepsPerFrame)
-            {
-                DropBacklog();
-                break;
-            }
             host.Step();
-            backlog -= step;
         }
         audio.Update();
         if (host.QuitRequested)
         {
             Exit();
         }
-    }
-
-    /// <summary>The game cannot catch up: it slows down instead of running many steps unseen.</summary>
-    void DropBacklog()
-    {
-        if (!backlogDropped)
-        {
-            backlogDropped = true;
-            host.Log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"the window fell behind: {backlog * 1000.0:F0} ms of game time dropped (later drops are not logged)"));
-        }
-        backlog = 0;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -161,10 +147,44 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     {
         double frame = 1.0 / Math.Max(1, host.Clock.TargetFrameRate);
         double left = frame - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        // at least a little every frame, so a slow machine without idle time gets there too
+        if (WarmUpGlyphs(left > (WarmUpMargin + MinWarmUp).TotalSeconds ? TimeSpan.FromSeconds(left) - WarmUpMargin : MinWarmUp))
+        {
+            left = frame - Stopwatch.GetElapsedTime(frameStart).TotalSeconds;
+        }
         if (left > 0.001)
         {
             Thread.Sleep(TimeSpan.FromSeconds(left));
         }
+    }
+
+    /// <summary>Spends idle time preparing glyphs until every text has them; whether it did any work.</summary>
+    bool WarmUpGlyphs(TimeSpan budget)
+    {
+        if (warmUp is null)
+        {
+            if (!glyphTexts.IsCompleted)
+            {
+                return false;
+            }
+            warmUp = renderer!.WarmUp(glyphTexts.Result);
+        }
+        var pp = GraphicsDevice.PresentationParameters;
+        float scale = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale;
+        if (warmUp.IsDone(scale))
+        {
+            return false;
+        }
+        long start = Stopwatch.GetTimestamp();
+        warmUp.Step(scale, budget < MaxWarmUp ? budget : MaxWarmUp);
+        warmUpTicks += Stopwatch.GetTimestamp() - start;
+        if (warmUp.IsDone(scale))
+        {
+            host.Log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"glyphs prepared for {warmUp.Count} texts in {warmUpTicks * 1000.0 / Stopwatch.Frequency:F0} ms of idle time"));
+            warmUpTicks = 0;
+        }
+        return true;
     }
 
     void ToggleFullScreen()

@@ -25,12 +25,14 @@ sealed class SceneRenderer : IDisposable
     readonly FontSystem fonts;
     double painted;
     double paintedOpaque;
+    readonly Func<Ninefold.Host.Ui.Sprite, bool> isOpaque;
 
     public SceneRenderer(GraphicsDevice device, byte[] font)
     {
         this.device = device;
         batch = new SpriteBatch(device);
         atlas = new SpriteAtlas(device);
+        isOpaque = sprite => atlas.Get(sprite).Opaque;
         fonts = new FontSystem(new FontSystemSettings
         {
             ExistingTexture = atlas.Page,
@@ -50,7 +52,13 @@ sealed class SceneRenderer : IDisposable
 
     const float ScreenArea = Letterbox.VirtualWidth * Letterbox.VirtualHeight;
 
-    public void Preload(IReadOnlyCollection<Ninefold.Host.Ui.Sprite> pictures) => atlas.LoadAll(pictures);
+    public void Preload(PicturePreparation pictures) => atlas.LoadAll(pictures);
+
+    /// <summary>A warm-up that prepares the glyphs of these texts on this renderer's font.</summary>
+    public GlyphWarmUp WarmUp(IReadOnlyList<(float FontSize, string Text)> texts) => new(fonts, device, texts);
+
+    /// <summary>The font size, in back-buffer pixels, that a label's text is drawn at.</summary>
+    public static int PixelSize(float fontSize, float viewScale) => Math.Max(1, (int)MathF.Round(fontSize * viewScale));
 
     /// <summary>
     /// Draws what shows: nothing under the topmost opaque picture that fills the screen (it is
@@ -67,26 +75,8 @@ sealed class SceneRenderer : IDisposable
         float scale = box.Scale;
         var transform = Matrix.CreateScale(scale, scale, 1f);
 
-        int bottom = -1;
-        for (int i = items.Count - 1; i >= 0; i--)
-        {
-            if (CoverOf(items[i]) == Cover.Opaque)
-            {
-                bottom = i;
-                break;
-            }
-        }
-        int dims = 0;
-        int topDim = -1;
-        for (int i = bottom + 1; i < items.Count; i++)
-        {
-            if (CoverOf(items[i]) == Cover.Translucent)
-            {
-                dims++;
-                topDim = i;
-            }
-        }
-
+        var plan = Coverage.Plan(items, isOpaque);
+        int bottom = plan.Bottom;
         painted = 0;
         batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone, null, transform);
@@ -107,45 +97,13 @@ sealed class SceneRenderer : IDisposable
             RasterizerState.CullNone, null, transform);
         for (int i = bottom + 1; i < items.Count; i++)
         {
-            if (dims > 1 && i != topDim && CoverOf(items[i]) == Cover.Translucent)
+            if (plan.Dims > 1 && i != plan.TopDim && Coverage.Of(items[i], isOpaque) == Cover.Translucent)
             {
                 continue;
             }
             DrawItem(items[i], scale);
         }
         batch.End();
-    }
-
-    enum Cover
-    {
-        None,
-        Translucent,
-        Opaque,
-    }
-
-    /// <summary>Whether an item fills the whole virtual screen, and whether nothing under it shows through.</summary>
-    Cover CoverOf(in DrawItem item)
-    {
-        if (item.Graphic is not Image image)
-        {
-            return Cover.None;
-        }
-        float alpha = image.Color.A * item.Alpha;
-        var obj = item.Object;
-        if (alpha <= 0f || obj.WorldEulerAngles != System.Numerics.Vector3.Zero)
-        {
-            return Cover.None;
-        }
-        var p = obj.Position;
-        var s = obj.LossyScale;
-        float hw = MathF.Abs(obj.Size.X * s.X) / 2f;
-        float hh = MathF.Abs(obj.Size.Y * s.Y) / 2f;
-        if (p.X - hw > 0f || p.X + hw < Letterbox.VirtualWidth || p.Y - hh > 0f || p.Y + hh < Letterbox.VirtualHeight)
-        {
-            return Cover.None;
-        }
-        bool opaque = alpha >= 1f && (image.Sprite is null || atlas.Get(image.Sprite).Opaque);
-        return opaque ? Cover.Opaque : Cover.Translucent;
     }
 
     void DrawItem(in DrawItem item, float viewScale)
@@ -204,7 +162,7 @@ sealed class SceneRenderer : IDisposable
         {
             return;
         }
-        int pixelSize = Math.Max(1, (int)MathF.Round(label.FontSize * viewScale));
+        int pixelSize = PixelSize(label.FontSize, viewScale);
         var font = fonts.GetFont(pixelSize);
         var size = font.MeasureString(label.Text);
         float unit = label.FontSize / pixelSize;

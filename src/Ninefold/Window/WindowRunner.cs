@@ -33,7 +33,11 @@ public static class WindowRunner
         using var outputs = RunOutputs.Open(options, content, host, seed);
         using var stop = new StopSignal();
 
-        var window = new NinefoldWindow(host, app.Content.Font, app.Content.AllPictures, stop, audio);
+        // the pictures become texture pixels while the window and its graphics device are made
+        using var pictures = PicturePreparation.Start(app.Content.AllPictures);
+        var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
+        var glyphTexts = Task.Run(() => GlyphTexts.Collect(scene, app.Content.Directory));
+        var window = new NinefoldWindow(host, app.Content.Font, pictures, glyphTexts, stop, audio);
         string? noDisplay = NoDisplay();
         if (noDisplay is not null)
         {

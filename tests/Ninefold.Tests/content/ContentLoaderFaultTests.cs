@@ -53,7 +53,7 @@ public class ContentLoaderFaultTests
     {
         var e = Assert.Throws<ContentException>(() => ContentLoader.Load(temp.Directory));
         var line = $"Ninefold: bad content: {e.Message}";
-        Assert.DoesNotContain('\n', line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
         Assert.True(line.Length < 300, $"{line.Length} characters: {line}");
         return e;
     }
@@ -156,6 +156,8 @@ public class ContentLoaderFaultTests
     [InlineData("8-bit sound", "sounds/effect_tap.wav", "fmt", "16-bit PCM")]
     [InlineData("huge font table", "fonts/ninefold-cjk.ttf", "cmap", "more than 100000 characters")]
     [InlineData("not a font", "fonts/ninefold-cjk.ttf", "cmap", "not a readable TrueType font")]
+    [InlineData("font table past its end", "fonts/ninefold-cjk.ttf", "cmap", "runs past the end of the file")]
+    [InlineData("font without outlines", "fonts/ninefold-cjk.ttf", "tables", "the renderer cannot read the font")]
     [InlineData("missing file", "scene/hand.json", "file", "missing")]
     [InlineData("link out of the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("link to a device", "pictures/cell.png", "file", "leads outside the content folder")]
@@ -170,7 +172,7 @@ public class ContentLoaderFaultTests
         switch (fault)
         {
             case "duplicate":
-                File.WriteAllText(path, File.ReadAllText(path).Replace("\"gold\": 2,", "\"gold\": 2, \"gold\": 3,"));
+                File.WriteAllText(path, File.ReadAllText(path).Replace("\"levelIndex\":", "\"gold\": 3, \"levelIndex\":"));
                 break;
             case "truncated":
                 var text = File.ReadAllText(path);
@@ -220,6 +222,23 @@ public class ContentLoaderFaultTests
                 break;
             case "huge font table":
                 File.WriteAllBytes(path, FontClaimingEveryCharacter());
+                break;
+            case "font table past its end":
+                var font = Real("fonts/ninefold-cjk.ttf");
+                BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(12 + 12), uint.MaxValue / 2);
+                File.WriteAllBytes(path, font);
+                break;
+            case "font without outlines":
+                var outlines = Real("fonts/ninefold-cjk.ttf");
+                int tables = BinaryPrimitives.ReadUInt16BigEndian(outlines.AsSpan(4));
+                for (int i = 0; i < tables; i++)
+                {
+                    if (outlines.AsSpan(12 + i * 16, 4).SequenceEqual("glyf"u8))
+                    {
+                        "xxxx"u8.CopyTo(outlines.AsSpan(12 + i * 16));
+                    }
+                }
+                File.WriteAllBytes(path, outlines);
                 break;
             case "missing file":
                 File.Delete(path);
@@ -280,7 +299,7 @@ public class ContentLoaderFaultTests
     public void A_value_on_the_edge_of_its_range_loads(string file, string pointer, string value)
     {
         using var temp = TempContent.Small();
-        Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('格', ContentLimits.StringLength)}\"" : value);
+        Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('字', ContentLimits.StringLength)}\"" : value);
         ContentLoader.Load(temp.Directory);
     }
 

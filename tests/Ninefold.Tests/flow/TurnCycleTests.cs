@@ -16,8 +16,10 @@ public class TurnCycleTests
         game.Step(5);
         Assert.Equal((TurnPhase.StorytellingSystem, DialogueType.BeginStory, false), (c.currentPhase, c.currentDialogueType, c.IsNeedPerform));
         Assert.Equal(-1, c.dialogueIndex);
-        Assert.Equal((30L, 0L, 8, 2), (c.pointRequire, c.allSumPoint, c.operationTimes, c.maxSlotsNum));
-        Assert.Equal(("0/30", "金币:2", "8", "Lv.1"), (c.summ.Text, c.goldText.Text, c.chance.Text, c.leveldisplay.Text));
+        var first = LevelInventory.Instance.levelDatas[0];
+        int gold = game.App.Content.Scene.flow.gold;
+        Assert.Equal(((long)first.aimingPoints, 0L, first.operationTimes, first.usedBlocks), (c.pointRequire, c.allSumPoint, c.operationTimes, c.maxSlotsNum));
+        Assert.Equal(($"0/{first.aimingPoints}", $"金币:{gold}", first.operationTimes.ToString(), "Lv.1"), (c.summ.Text, c.goldText.Text, c.chance.Text, c.leveldisplay.Text));
     }
 
     [Fact]
@@ -119,7 +121,7 @@ public class TurnCycleTests
         Play.UntilIdle(game);
         Assert.Equal(6, c.allSumPoint);
         Play.UntilCounted(game);
-        Assert.Equal("6/30", c.summ.Text);
+        Assert.Equal($"6/{c.pointRequire}", c.summ.Text);
     }
 
     [Fact]

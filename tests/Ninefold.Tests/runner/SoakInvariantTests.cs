@@ -41,11 +41,11 @@ public class SoakInvariantTests
             Assert.Null(checker.Check(game.Host, game.App));
         }
         game.SkipPrologue();
-        for (int i = 0; i < 600 && !SoakInvariants.AwaitsOperation(Play.Controller); i++)
+        for (int i = 0; i < 600 && !SoakInvariants.AwaitsOperation(game.App.Scene!); i++)
         {
             game.Step();
         }
-        Assert.True(SoakInvariants.AwaitsOperation(Play.Controller));
+        Assert.True(SoakInvariants.AwaitsOperation(game.App.Scene!));
         Assert.Null(Frames(game, checker, 5));
         return (game, checker);
     }

@@ -1,0 +1,127 @@
+using System.Text;
+using System.Text.Json;
+using Ninefold.Host.Ui;
+
+namespace Ninefold.Window;
+
+/// <summary>
+/// The texts whose glyphs the window prepares before they are first drawn, most needed first:
+/// every label's text at its size; every character of the designer's files at the sizes of the
+/// labels that start empty (dialogue lines, tooltips: they show designer texts later); printable
+/// ASCII (numbers, signs) at every size a label of the scene or of a template uses.
+/// </summary>
+static class GlyphTexts
+{
+    /// <summary>Long runs of characters are cut, so the warm-up can stop between pieces when its time is up.</summary>
+    const int Piece = 24;
+
+    public static List<(float FontSize, string Text)> Collect(Scene scene, string contentDirectory)
+    {
+        var labels = new List<TextLabel>();
+        for (int i = 0; i < scene.RootCount; i++)
+        {
+            scene.GetRoot(i).GetComponentsInChildren(labels, includeInactive: true);
+        }
+        var texts = new List<(float FontSize, string Text)>();
+        var emptySizes = new SortedSet<float>();
+        var sizes = new SortedSet<float>();
+        foreach (var label in labels)
+        {
+            sizes.Add(label.FontSize);
+            if (label.Text.Length == 0)
+            {
+                emptySizes.Add(label.FontSize);
+            }
+            else
+            {
+                texts.Add((label.FontSize, label.Text));
+            }
+        }
+        string designerCharacters = Characters(contentDirectory, sizes);
+        foreach (float size in emptySizes)
+        {
+            AddPieces(texts, size, designerCharacters);
+        }
+        var ascii = new StringBuilder();
+        for (char c = ' '; c <= '~'; c++)
+        {
+            ascii.Append(c);
+        }
+        foreach (float size in sizes)
+        {
+            AddPieces(texts, size, ascii.ToString());
+        }
+        return texts;
+    }
+
+    static void AddPieces(List<(float FontSize, string Text)> texts, float size, string characters)
+    {
+        int start = 0;
+        while (start < characters.Length)
+        {
+            int end = Math.Min(characters.Length, start + Piece);
+            // a surrogate pair stays whole
+            if (end < characters.Length && char.IsHighSurrogate(characters[end - 1]))
+            {
+                end++;
+            }
+            texts.Add((size, characters[start..end]));
+            start = end;
+        }
+    }
+
+    /// <summary>Every distinct non-ASCII character of the designer's text files; the scene's layout adds the font sizes its templates use.</summary>
+    static string Characters(string contentDirectory, SortedSet<float> sizes)
+    {
+        var seen = new HashSet<Rune>();
+        var result = new StringBuilder();
+        foreach (var path in Directory.EnumerateFiles(contentDirectory, "*", SearchOption.AllDirectories))
+        {
+            string extension = Path.GetExtension(path);
+            if (extension is not (".json" or ".txt" or ".csv"))
+            {
+                continue;
+            }
+            string text = File.ReadAllText(path, Encoding.UTF8);
+            foreach (var rune in text.EnumerateRunes())
+            {
+                if (rune.Value > '~' && !Rune.IsControl(rune) && seen.Add(rune))
+                {
+                    result.Append(rune.ToString());
+                }
+            }
+            if (extension == ".json" && Path.GetFileName(Path.GetDirectoryName(path)) == "scene")
+            {
+                using var doc = JsonDocument.Parse(text);
+                FontSizes(doc.RootElement, sizes);
+            }
+        }
+        return result.ToString();
+    }
+
+    static void FontSizes(JsonElement element, SortedSet<float> sizes)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (property.NameEquals("fontSize") && property.Value.ValueKind == JsonValueKind.Number)
+                    {
+                        sizes.Add(property.Value.GetSingle());
+                    }
+                    else
+                    {
+                        FontSizes(property.Value, sizes);
+                    }
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                {
+                    FontSizes(item, sizes);
+                }
+                break;
+        }
+    }
+}

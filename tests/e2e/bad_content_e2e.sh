@@ -1,0 +1,68 @@
+#!/usr/bin/env bash
+# Broken content gives the same one line and exit code 3 in the window as headless, before any
+# window opens: a picture that does not decode, a JSON null in a dialogue, a short colour.
+# Prints PASS or FAIL lines; exits non-zero on a failure. Needs: Xvfb, xdotool, a built src/Ninefold.
+set -uo pipefail
+
+root=$(cd "$(dirname "$0")/../.." && pwd)
+dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
+work=$(mktemp -d)
+failures=0
+xvfb_pid=""
+
+# shellcheck source=lib.sh
+. "$(dirname "$0")/lib.sh"
+
+cleanup() {
+    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+    rm -rf "$work"
+}
+trap cleanup EXIT
+
+if [ ! -f "$dll" ]; then
+    dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; exit 1; }
+fi
+
+Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+xvfb_pid=$!
+wait_for 10 test -s "$work/display" || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; exit 1; }
+export DISPLAY=":$(cat "$work/display")"
+export ALSOFT_DRIVERS=null
+
+# one broken copy of the content per case: a name, then the command that breaks it
+check() {
+    local name=$1 expected=$2
+    shift 2
+    local content="$work/$name"
+    cp -r "$root/content" "$content"
+    (cd "$content" && "$@")
+    for mode in window headless; do
+        local args=(--content "$content")
+        [ "$mode" = headless ] && args+=(--headless --frames 5)
+        timeout 60 dotnet exec "$dll" "${args[@]}" >"$work/$name.$mode.out" 2>"$work/$name.$mode.err"
+        local code=$?
+        local lines
+        lines=$(wc -l <"$work/$name.$mode.err")
+        if [ "$code" -eq 3 ] && [ "$lines" -eq 1 ] && grep -q "^Ninefold: bad content: $expected" "$work/$name.$mode.err"; then
+            pass "$name, $mode: exit 3, $(cat "$work/$name.$mode.err")"
+        else
+            fail "$name, $mode: exit $code, $lines line(s): $(head -c 400 "$work/$name.$mode.err")"
+        fi
+    done
+    if timeout 2 xdotool search --onlyvisible --name '^Ninefold$' >/dev/null 2>&1; then
+        fail "$name: a window was opened"
+    fi
+}
+
+check corrupt_picture "pictures/cell.png: pixels: " \
+    python3 -c "p='pictures/cell.png'; b=bytearray(open(p,'rb').read()); b[41:]=b'Z'*(len(b)-41); open(p,'wb').write(b)"
+check null_dialogue_line "dialogues.json: beginDatas\[0\].text\[1\]: null" \
+    python3 -c "import json; d=json.load(open('dialogues.json')); d['beginDatas'][0]['text'][1]=None; json.dump(d, open('dialogues.json','w'), ensure_ascii=False)"
+check short_colour "scene/shop.json: title.color: \"#FFF\" is not a colour" \
+    python3 -c "import json; d=json.load(open('scene/shop.json')); d['title']['color']='#FFF'; json.dump(d, open('scene/shop.json','w'), ensure_ascii=False)"
+
+if [ "$failures" -gt 0 ]; then
+    echo "bad content e2e: $failures check(s) failed"
+    exit 1
+fi
+echo "bad content e2e: all checks passed"
