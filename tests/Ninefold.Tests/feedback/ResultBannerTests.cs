@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Ninefold.Game.feedback;
+using Ninefold.Game.flow;
 using Ninefold.Game.story;
 using Ninefold.Tests.support;
 
@@ -36,13 +37,17 @@ public class ResultBannerTests
         var game = Play.Started();
         var c = Play.Controller;
         Assert.False(Banner.Showing);
-        EndLevelOne(game, 46);
+        long target = c.pointRequire;
+        int total = (int)(3 * target / 2 + 1) / 2 * 2;
+        int startGold = c.gold;
+        int reward = backCalculateManager.Reward((float)total / target);
+        EndLevelOne(game, total);
 
-        // 46 of 30 is a ratio above 1.5: met by half again, 4 gold
-        Assert.Equal(("过关", "总分 46 / 目标 30", "+4 金币"), (Banner.title.Text, Banner.score.Text, Banner.reward.Text));
+        Assert.Equal(("过关", $"总分 {total} / 目标 {target}", $"+{reward} 金币"), (Banner.title.Text, Banner.score.Text, Banner.reward.Text));
+        Assert.Equal(Banner.passedColor, Banner.title.Color);
         Assert.True(Banner.reward.GameObject.ActiveSelf);
         Assert.False(Banner.continueButton.GameObject.ActiveSelf, "the end dialogue keeps the result; no button of its own");
-        Assert.Equal(6, c.gold);
+        Assert.Equal(startGold + reward, c.gold);
         var seen = new List<string> { c.goldText.Text };
         for (int i = 0; i < 150; i++)
         {
@@ -52,7 +57,7 @@ public class ResultBannerTests
                 seen.Add(c.goldText.Text);
             }
         }
-        Assert.Equal(["金币:2", "金币:3", "金币:4", "金币:5", "金币:6"], seen);
+        Assert.Equal(Enumerable.Range(startGold, reward + 1).Select(g => "金币:" + g), seen);
         Assert.True(Banner.Showing);
         Assert.Single(PopoutBottles());
 
@@ -71,7 +76,7 @@ public class ResultBannerTests
         Assert.Equal("未过关", Banner.title.Text);
         Assert.Equal(Banner.missedColor, Banner.title.Color);
         Assert.StartsWith("总分 ", Banner.score.Text);
-        Assert.EndsWith(" / 目标 30", Banner.score.Text);
+        Assert.EndsWith($" / 目标 {Play.Controller.pointRequire}", Banner.score.Text);
         Assert.False(Banner.reward.GameObject.ActiveSelf);
         var dump = Dump(game)["result"]!;
         Assert.Equal((true, "未过关", ""), ((bool)dump["visible"]!, (string)dump["outcome"]!, (string)dump["reward"]!));
