@@ -47,7 +47,7 @@ wait_for 10 test -s "$work/display" || { fail "Xvfb did not start: $(cat "$work/
 export DISPLAY=":$(cat "$work/display")"
 export ALSOFT_DRIVERS=null
 
-dotnet exec "$dll" --seed "$seed" --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+dotnet exec "$dll" --seed "$seed" --verbose --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
 [ -n "$wid" ] || { fail "no visible window named Ninefold"; finish; }
