@@ -174,11 +174,12 @@ public static class ContentLoader
     {
         var names = files.List("pictures", ".png");
         var bytes = new byte[names.Count][];
-        long pixels = 0;
+        long pixels = 0, total = 0;
         for (int i = 0; i < names.Count; i++)
         {
             string file = "pictures/" + names[i];
             bytes[i] = files.Read(file, ContentLimits.PictureBytes);
+            total = Together(file, total + bytes[i].Length, ContentLimits.PicturesBytes);
             var (w, h) = PictureDecoder.Size(file, bytes[i]);
             pixels += (long)w * h;
             if (pixels > ContentLimits.AllPicturesPixels)
@@ -212,13 +213,20 @@ public static class ContentLoader
         return pictures;
     }
 
+    /// <summary>The bytes of a folder read so far, this file included; past the folder's limit, a content fault.</summary>
+    static long Together(string file, long total, long limit) =>
+        total <= limit ? total : throw new ContentException(file, "file", $"the files of its folder together pass {limit} bytes");
+
     static Dictionary<string, AudioClip> LoadSounds(ContentFiles files)
     {
         var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        long total = 0;
         foreach (var name in files.List("sounds", ".wav"))
         {
             string file = "sounds/" + name;
-            var clip = SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), files.Read(file, ContentLimits.SoundBytes));
+            var bytes = files.Read(file, ContentLimits.SoundBytes);
+            total = Together(file, total + bytes.Length, ContentLimits.SoundsBytes);
+            var clip = SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), bytes);
             sounds[clip.Name] = clip;
         }
         return sounds;
@@ -231,13 +239,16 @@ public static class ContentLoader
         {
             return texts;
         }
+        long total = 0;
         foreach (var name in files.List("texts", ""))
         {
             string file = "texts/" + name;
+            var bytes = files.Read(file, ContentLimits.TextBytes);
+            total = Together(file, total + bytes.Length, ContentLimits.TextsBytes);
             string text;
             try
             {
-                text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(files.Read(file, ContentLimits.TextBytes));
+                text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
             }
             catch (DecoderFallbackException)
             {

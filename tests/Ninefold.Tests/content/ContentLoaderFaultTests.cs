@@ -130,6 +130,7 @@ public class ContentLoaderFaultTests
     [InlineData("scene/overlays.json", "/pause/settings/stepDb", "0", "pause.settings", "a step above 0")]
     // every string must be drawable
     [InlineData("words.json", "/explanation/0", "\"𠀀\"", "explanation[0]", "no glyph for '𠀀'")]
+    [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "needs an object")]
     public void A_broken_entry_is_refused_at_load_naming_the_file_and_the_entry(string file, string pointer, string change, string entry, string problem)
     {
         using var temp = TempContent.Small();
@@ -151,6 +152,8 @@ public class ContentLoaderFaultTests
     [InlineData("empty picture header", "pictures/cell.png", "header", "a picture of 0 x 0 pixels")]
     [InlineData("huge picture header", "pictures/cell.png", "header", "a picture of 100000 x 100000 pixels")]
     [InlineData("not a picture", "pictures/cell.png", "header", "not a PNG file")]
+    [InlineData("pictures past the pixel budget", "pictures/board_frame.png", "header", "the pictures together pass 33554432 pixels")]
+    [InlineData("sounds past the byte budget", "sounds/effect_miss.wav", "file", "together pass 67108864 bytes")]
     [InlineData("not a sound", "sounds/effect_tap.wav", "header", "not a WAV file")]
     [InlineData("sound past its end", "sounds/effect_tap.wav", "data", "runs past the end")]
     [InlineData("8-bit sound", "sounds/effect_tap.wav", "fmt", "16-bit PCM")]
@@ -204,6 +207,18 @@ public class ContentLoaderFaultTests
                 break;
             case "huge picture header":
                 File.WriteAllBytes(path, Header(Real("pictures/cell.png"), 100_000, 100_000));
+                break;
+            case "pictures past the pixel budget":
+                // two pictures of 4096 x 4096 are exactly the budget; the third picture in name order passes it
+                foreach (var name in new[] { "backdrop.png", "background.png", "board_frame.png" })
+                {
+                    File.WriteAllBytes(temp.PathOf("pictures/" + name), Header(Real("pictures/cell.png"), 4096, 4096));
+                }
+                break;
+            case "sounds past the byte budget":
+                // the first two sounds are each as large as a sound may be, and together all the folder may hold
+                File.WriteAllBytes(temp.PathOf("sounds/effect_card.wav"), Wav(ContentLimits.SoundBytes));
+                File.WriteAllBytes(temp.PathOf("sounds/effect_lift.wav"), Wav(ContentLimits.SoundBytes));
                 break;
             case "not a picture":
             case "not a sound":
@@ -323,6 +338,25 @@ public class ContentLoaderFaultTests
         BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), width);
         BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), height);
         return png;
+    }
+
+    /// <summary>A valid WAV file of this many bytes: 16-bit mono silence.</summary>
+    static byte[] Wav(long bytes)
+    {
+        var w = new byte[bytes];
+        "RIFF"u8.CopyTo(w);
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(4), (uint)(bytes - 8));
+        "WAVEfmt "u8.CopyTo(w.AsSpan(8));
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(16), 16);
+        BinaryPrimitives.WriteUInt16LittleEndian(w.AsSpan(20), 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(w.AsSpan(22), 1);
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(24), 22050);
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(28), 44100);
+        BinaryPrimitives.WriteUInt16LittleEndian(w.AsSpan(32), 2);
+        BinaryPrimitives.WriteUInt16LittleEndian(w.AsSpan(34), 16);
+        "data"u8.CopyTo(w.AsSpan(36));
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(40), (uint)(bytes - 44));
+        return w;
     }
 
     static void Relink(string path, string target)
