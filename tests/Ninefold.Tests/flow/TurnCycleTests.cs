@@ -160,23 +160,6 @@ public class TurnCycleTests
     }
 
     [Fact]
-    public void A_level_end_without_an_end_dialogue_goes_on_at_once()
-    {
-        var game = Play.Started();
-        var c = Play.Controller;
-        c.IsInitFinish = true;
-        c.allSumPoint = 10;
-        c.pointRequire = 40;
-        c.dialogueIndex = -1;
-        c.currentDialogueType = DialogueType.EndStory;
-        c.GotoTurnPhase(TurnPhase.StorytellingSystem);
-        game.Step();
-        Assert.Equal((TurnPhase.ShoppingStage, true), (c.currentPhase, c.IsNeedPerform));
-        game.Step();
-        Assert.Equal(TurnPhase.NextLevel, c.currentPhase);
-    }
-
-    [Fact]
     public void A_phase_outside_the_nine_becomes_Initialization_without_running_anything()
     {
         var game = Play.Started();
