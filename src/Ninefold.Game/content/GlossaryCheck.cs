@@ -104,6 +104,10 @@ public static class GlossaryCheck
             foreach (var t in list.EnumerateArray())
             {
                 string entry = $"terms[{i++}]";
+                if (t.ValueKind != JsonValueKind.Object)
+                {
+                    throw new ContentException(GlossaryFile, entry, "needs an object with a preferred word and the words it replaces");
+                }
                 string preferred = t.TryGetProperty("preferred", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString()! : "";
                 var replaces = Words(t, "replaces", entry);
                 if (preferred.Length == 0 || replaces.Count == 0)

@@ -130,6 +130,7 @@ public class ContentLoaderFaultTests
     [InlineData("scene/overlays.json", "/pause/settings/stepDb", "0", "pause.settings", "a step above 0")]
     // every string must be drawable
     [InlineData("words.json", "/explanation/0", "\"𠀀\"", "explanation[0]", "no glyph for '𠀀'")]
+    [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "needs an object")]
     public void A_broken_entry_is_refused_at_load_naming_the_file_and_the_entry(string file, string pointer, string change, string entry, string problem)
     {
         using var temp = TempContent.Small();
