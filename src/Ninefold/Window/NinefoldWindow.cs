@@ -40,6 +40,8 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     bool leftAlt;
     bool rightAlt;
     Point windowedSize;
+    Point windowedPosition;
+    bool fullScreen;
     long lastUpdate;
     long frameStart;
     readonly FixedStep fixedStep;
@@ -103,6 +105,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             toggleFullScreen = false;
             ToggleFullScreen();
         }
+        FitBackBufferToWindow();
         int steps = fixedStep.StepsFor(lastUpdate == 0 ? host.FixedDeltaTime : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds);
         lastUpdate = frameStart;
         var pp = GraphicsDevice.PresentationParameters;
@@ -187,24 +190,55 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         return true;
     }
 
+    /// <summary>
+    /// Full screen is a borderless window over the whole display, asked for as an ordinary move and
+    /// resize. A display server without a window manager carries that out at once; one with a window
+    /// manager may adjust it, and the window's size change brings the back buffer along. A real
+    /// full-screen request, left unanswered without a window manager, would keep the window while
+    /// the back buffer took the screen's size, and the picture would be cropped.
+    /// </summary>
     void ToggleFullScreen()
     {
-        if (graphics.IsFullScreen)
+        if (fullScreen)
         {
+            Window.IsBorderless = false;
             graphics.PreferredBackBufferWidth = windowedSize.X;
             graphics.PreferredBackBufferHeight = windowedSize.Y;
-            graphics.IsFullScreen = false;
+            graphics.ApplyChanges();
+            Window.Position = windowedPosition;
         }
         else
         {
-            var pp = GraphicsDevice.PresentationParameters;
-            windowedSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+            var client = Window.ClientBounds;
+            windowedSize = new Point(client.Width, client.Height);
+            windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.IsBorderless = true;
+            Window.Position = Point.Zero;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
-            graphics.IsFullScreen = true;
+            graphics.ApplyChanges();
         }
+        fullScreen = !fullScreen;
+        FitBackBufferToWindow();
+    }
+
+    /// <summary>The game draws at the window's own size, whatever became of a request to change it.</summary>
+    void FitBackBufferToWindow()
+    {
+        var (width, height) = Sdl.WindowSize(Window.Handle);
+        var pp = GraphicsDevice.PresentationParameters;
+        if (width <= 0 || height <= 0 || (pp.BackBufferWidth == width && pp.BackBufferHeight == height))
+        {
+            return;
+        }
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
         graphics.ApplyChanges();
+        if (host.Log.DebugEnabled)
+        {
+            host.Log.Debug(string.Create(CultureInfo.InvariantCulture, $"back buffer fitted to the window: {width} x {height}"));
+        }
     }
 
     void OnKeyDown(object? sender, InputKeyEventArgs e)
