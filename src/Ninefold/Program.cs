@@ -45,7 +45,7 @@ public static class Program
 
     static int BadArgument(UsageException e)
     {
-        Console.Error.WriteLine($"Ninefold: {e.Message}; {CommandLine.Usage}");
+        Console.Error.WriteLine($"Ninefold: {MessageText.Clause(e.Message)}; {CommandLine.Usage}");
         return ExitCodes.BadArgument;
     }
 }

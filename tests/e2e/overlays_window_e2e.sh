@@ -34,7 +34,7 @@ export DISPLAY=":$(cat "$work/display")" ALSOFT_DRIVERS=null
 
 # one game to play the overlays, closed by SIGTERM with the bubble board open
 start_game() {
-    dotnet exec "$dll" --seed 5 --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
+    dotnet exec "$dll" --seed 5 --verbose --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
     game_pid=$!
     wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
     [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/$1.out" || { echo "FAIL: no window"; exit 1; }
@@ -63,12 +63,12 @@ start_game play
 shot 01_prologue
 key space
 key Escape; shot 02_pause
-click 960 660; shot 03_resumed
+click 700 660; shot 03_resumed
 key Tab; shot 04_tutorial
 click 1868 1040; shot 05_tutorial_closed
 move 1712 1040; sleep 0.4; shot 06_tip
 move 1500 500; sleep 0.3
-key Escape; click 960 440; sleep 0.4; shot 07_bubble_board
+key Escape; click 700 440; sleep 0.4; shot 07_bubble_board
 click 590 710; shot 08_corner_pick
 click 590 370; shot 09_pair
 drag 760 540 1240 600; sleep 0.3; shot 10_drop
@@ -88,7 +88,7 @@ jq -e '[.objects[] | select(.path | endswith("OperationLabel")) | .text] | first
 
 start_game quit
 key Escape
-click 960 330
+click 700 330
 if wait_for 10 bash -c "! kill -0 $game_pid 2>/dev/null"; then
     wait "$game_pid"
     code=$?

@@ -47,7 +47,7 @@ wait_for 10 test -s "$work/display" || { fail "Xvfb did not start: $(cat "$work/
 export DISPLAY=":$(cat "$work/display")"
 export ALSOFT_DRIVERS=null
 
-dotnet exec "$dll" --seed "$seed" --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+dotnet exec "$dll" --seed "$seed" --verbose --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
 [ -n "$wid" ] || { fail "no visible window named Ninefold"; finish; }
@@ -107,6 +107,13 @@ fi
 
 dotnet exec "$dll" --headless --seed "$seed" --script "$work/session.txt" --frames "$frames" --dump "$work/replay.jsonl" 2>"$work/replay.err" ||
     { fail "the headless replay: $(cat "$work/replay.err")"; finish; }
+start_ops=$(dotnet exec "$dll" --headless --seed "$seed" --frames 1 --dump /dev/stdout 2>/dev/null | jq '.game.operationTimes')
+end_ops=$(jq '.game.operationTimes' "$work/close.jsonl")
+if [ -n "$start_ops" ] && [ "$end_ops" -lt "$start_ops" ]; then
+    pass "the window session played: operations left $start_ops -> $end_ops"
+else
+    fail "the window session made no operation (operations left ${start_ops:-?} -> ${end_ops:-?})"
+fi
 jq -S '.game' "$work/close.jsonl" >"$work/window.game.json"
 jq -S '.game' "$work/replay.jsonl" >"$work/replay.game.json"
 if cmp -s "$work/window.game.json" "$work/replay.game.json"; then

@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The one end-to-end test of the real window: under Xvfb it opens, draws, takes a swipe across
 # the middle row of the board through xdotool, keeps its aspect when resized, and ends with exit
-# code 0 and a dump line on SIGTERM. Prints PASS, FAIL or SKIP lines; exits non-zero on a failure.
+# code 0 and a dump line on SIGTERM; F11 fills the screen with the whole scene and gives the
+# window back. Prints PASS, FAIL or SKIP lines; exits non-zero on a failure.
 # Needs: Xvfb, xdotool, ImageMagick (import, identify), jq, and a built src/Ninefold.
 set -uo pipefail
 
@@ -54,7 +55,7 @@ dotnet exec "$dll" --headless --seed "$seed" --frames 1 --dump "$work/start.json
     { fail "headless start dump: $(cat "$work/start.err")"; finish; }
 
 started=$(date +%s%N)
-dotnet exec "$dll" --seed "$seed" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+dotnet exec "$dll" --seed "$seed" --verbose --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
 
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
@@ -109,6 +110,22 @@ if [ "$bar_top" = "0" ] && [ "$bar_bottom" = "0" ] && [ "$stage" != "0" ]; then
 else
     fail "resized to 1200 x 900: bars (brightest $bar_top, $bar_bottom) and screen (brightest $stage)"
 fi
+
+# F11 without a window manager: the window covers the screen and the game draws all of it (not a
+# crop of a screen-sized picture in the old window); F11 again gives the 1200 x 900 window back
+xdotool keydown --window "$wid" F11; sleep 0.08; xdotool keyup --window "$wid" F11; sleep 1
+eval "$(xdotool getwindowgeometry --shell "$wid")"
+import -window "$wid" "$work/full.png"
+convert "$work/resized.png" -crop 1200x675+0+112 +repage -resize "${WIDTH}x${HEIGHT}!" "$work/resized_stage.png"
+difference=$(compare -metric RMSE "$work/resized_stage.png" "$work/full.png" null: 2>&1 | sed -E 's/.*\((.*)\).*/\1/')
+if [ "$WIDTH x $HEIGHT" = "1920 x 1080" ] && awk -v d="$difference" 'BEGIN { exit !(d < 0.1) }'; then
+    pass "F11: the window covers the 1920 x 1080 screen and shows the whole scene (difference $difference)"
+else
+    fail "F11: window $WIDTH x $HEIGHT, picture against the windowed one differs by $difference"
+fi
+xdotool keydown --window "$wid" F11; sleep 0.08; xdotool keyup --window "$wid" F11; sleep 1
+eval "$(xdotool getwindowgeometry --shell "$wid")"
+if [ "$WIDTH x $HEIGHT" = "1200 x 900" ]; then pass "F11 again: back to the 1200 x 900 window"; else fail "F11 again: window $WIDTH x $HEIGHT"; fi
 
 kill -TERM "$game_pid"
 if wait_for 20 bash -c "! kill -0 $game_pid 2>/dev/null"; then

@@ -11,6 +11,8 @@ public sealed class GameRecord
 {
     public int Seed { get; set; }
     public string Policy { get; set; } = "";
+    /// <summary>A good handed to the player at the start ("joker 7", "weapon 3"), or empty: the lab's controlled comparisons.</summary>
+    public string Given { get; set; } = "";
     /// <summary>finished (last level passed), game over (last level missed), gave up (too many tries), stalled (the game stopped answering).</summary>
     public string End { get; set; } = "";
     public List<LevelAttempt> Attempts { get; set; } = new();
@@ -24,4 +26,18 @@ public sealed class GameRecord
     public int JokersPlaced { get; set; }
 
     public bool Finished => End == "finished";
+
+    /// <summary>Levels passed, counting each level once.</summary>
+    public int LevelsPassed
+    {
+        get
+        {
+            int n = 0;
+            foreach (var a in Attempts)
+            {
+                n += a.Passed ? 1 : 0;
+            }
+            return n;
+        }
+    }
 }

@@ -10,7 +10,24 @@ namespace Ninefold.Sim;
 /// </summary>
 public static class Program
 {
-    const string Usage = "usage: Ninefold.Sim --seeds A-B --policy greedy|novice|random[,…] [--content DIR] [--out DIR] [--workers N] [--max-tries K]";
+    const string Usage = "usage: Ninefold.Sim --seeds A-B --policy greedy|novice|random[,…] [--content DIR] [--out DIR] [--workers N] [--max-tries K] [--marginal SEEDS]";
+
+    /// <summary>Every good the shop sells, as handed out in the controlled comparisons.</summary>
+    public static readonly string[] Goods = BuildGoods();
+
+    static string[] BuildGoods()
+    {
+        var goods = new List<string>();
+        for (int id = 1; id <= 9; id++)
+        {
+            goods.Add($"joker {id}");
+        }
+        for (int id = 0; id <= 7; id++)
+        {
+            goods.Add($"weapon {id}");
+        }
+        return goods.ToArray();
+    }
 
     public static int Main(string[] args)
     {
@@ -50,7 +67,7 @@ public static class Program
         {
             foreach (int seed in options.Seeds)
             {
-                var record = SimGame.Play(seed, policy, options.Content, options.MaxTries);
+                var record = SimGame.Play(seed, policy, options.Content, options.MaxTries, options.Give);
                 Console.Out.WriteLine(JsonSerializer.Serialize(record));
                 Console.Out.Flush();
             }
@@ -59,43 +76,75 @@ public static class Program
 
     static List<GameRecord> RunWorkers(SimOptions options)
     {
-        var jobs = new List<(string Policy, int Seed)>();
+        var jobs = new List<(string Policy, int Seed, string Given)>();
         foreach (var p in options.Policies)
         {
             foreach (int s in options.Seeds)
             {
-                jobs.Add((p, s));
+                jobs.Add((p, s, ""));
+            }
+        }
+        foreach (var p in options.Policies)
+        {
+            if (p == "random")
+            {
+                continue;
+            }
+            foreach (var good in Goods)
+            {
+                for (int i = 0; i < options.Marginal && i < options.Seeds.Count; i++)
+                {
+                    jobs.Add((p, options.Seeds[i], good));
+                }
             }
         }
         var games = new List<GameRecord>();
         var progress = new Progress(jobs.Count);
-        var workers = new List<Process>();
+        // batches of one policy and one handed-out good, taken from a queue by as many runners as workers
+        var batches = new System.Collections.Concurrent.ConcurrentQueue<(string Policy, string Given, List<int> Seeds)>();
+        foreach (var group in jobs.GroupBy(j => (j.Policy, j.Given)))
+        {
+            foreach (var chunk in group.Select(j => j.Seed).Chunk(25))
+            {
+                batches.Enqueue((group.Key.Policy, group.Key.Given, chunk.ToList()));
+            }
+        }
+        var failures = new List<string>();
+        var runners = new List<Thread>();
         for (int w = 0; w < options.Workers; w++)
         {
-            var mine = new List<(string Policy, int Seed)>();
-            for (int i = w; i < jobs.Count; i += options.Workers)
+            var runner = new Thread(() =>
             {
-                mine.Add(jobs[i]);
-            }
-            foreach (var group in mine.GroupBy(j => j.Policy))
-            {
-                workers.Add(StartWorker(options, group.Key, group.Select(j => j.Seed), games, progress));
-            }
+                while (batches.TryDequeue(out var batch))
+                {
+                    using var p = StartWorker(options, batch.Policy, batch.Given, batch.Seeds, games, progress);
+                    p.WaitForExit();
+                    if (p.ExitCode != 0)
+                    {
+                        lock (failures)
+                        {
+                            failures.Add($"{batch.Policy} {batch.Given} seeds {batch.Seeds[0]}–{batch.Seeds[^1]}: exit code {p.ExitCode}");
+                        }
+                    }
+                }
+            });
+            runner.Start();
+            runners.Add(runner);
         }
-        foreach (var p in workers)
+        foreach (var r in runners)
         {
-            p.WaitForExit();
-            if (p.ExitCode != 0)
-            {
-                throw new InvalidOperationException($"a worker failed with exit code {p.ExitCode}");
-            }
+            r.Join();
         }
         progress.Done();
-        games.Sort((a, b) => (a.Policy, a.Seed).CompareTo((b.Policy, b.Seed)));
+        if (failures.Count > 0)
+        {
+            throw new InvalidOperationException("workers failed: " + string.Join("; ", failures));
+        }
+        games.Sort((a, b) => (a.Policy, a.Given, a.Seed).CompareTo((b.Policy, b.Given, b.Seed)));
         return games;
     }
 
-    static Process StartWorker(SimOptions options, string policy, IEnumerable<int> seeds, List<GameRecord> games, Progress progress)
+    static Process StartWorker(SimOptions options, string policy, string given, IEnumerable<int> seeds, List<GameRecord> games, Progress progress)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!)
         {
@@ -109,6 +158,11 @@ public static class Program
         foreach (var a in new[] { "--worker", "--policy", policy, "--seeds", string.Join(',', seeds), "--content", options.Content, "--max-tries", options.MaxTries.ToString() })
         {
             info.ArgumentList.Add(a);
+        }
+        if (given.Length > 0)
+        {
+            info.ArgumentList.Add("--give");
+            info.ArgumentList.Add(given.Replace(' ', ':'));
         }
         var process = new Process { StartInfo = info };
         process.OutputDataReceived += (_, e) =>
@@ -141,6 +195,10 @@ public static class Program
             done++;
             finished += g.Finished ? 1 : 0;
             mismatches += g.Mismatches;
+            if (done != total && done * 100 / total == (done - 1) * 100 / total)
+            {
+                return;
+            }
             const int width = 40;
             int filled = done * width / Math.Max(total, 1);
             Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total} games, {finished} finished, {mismatches} mismatches ");

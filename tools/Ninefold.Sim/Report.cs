@@ -17,9 +17,14 @@ public sealed class Report
     readonly SimOptions options;
     readonly double minutes;
 
-    public Report(List<GameRecord> games, SimOptions options, double minutes)
+    readonly List<GameRecord> controlled;
+    readonly int total;
+
+    public Report(List<GameRecord> all, SimOptions options, double minutes)
     {
-        this.games = games;
+        games = all.FindAll(g => g.Given.Length == 0);
+        controlled = all.FindAll(g => g.Given.Length > 0);
+        total = all.Count;
         this.options = options;
         this.minutes = minutes;
         foreach (var policy in options.Policies)
@@ -90,7 +95,7 @@ public sealed class Report
         s.AppendLine("# Balance report");
         s.AppendLine();
         s.AppendLine($"Seeds {options.Seeds.First()}–{options.Seeds.Last()} ({options.Seeds.Count} a policy), content `{options.Content}`, a game is given up after {options.MaxTries} tries at one level.");
-        s.AppendLine($"{games.Count} games in {F(minutes * 60, "F0")} s on {options.Workers} workers: {F(games.Count / Math.Max(minutes, 1e-9), "F0")} games a minute.");
+        s.AppendLine($"{total} games ({controlled.Count} of them with a good handed out at the start) in {F(minutes * 60, "F0")} s on {options.Workers} workers: {F(total / Math.Max(minutes, 1e-9), "F0")} games a minute.");
         s.AppendLine();
         s.AppendLine("| policy | games | finished the level list | game over | gave up | stalled | turns | tiles dragged | jokers placed | score mismatches |");
         s.AppendLine("|---|---|---|---|---|---|---|---|---|---|");
@@ -116,8 +121,9 @@ public sealed class Report
                 s.AppendLine($"| {l.Level} | {l.Reached} | {Pct(l.FirstTryRate)} | {Pct(l.WithinKRate)} | {F(l.MeanRatio)} | {F(l.MedianRatio)} | {F(l.MeanGold, "F1")} |");
             }
         }
+        AppendControlled(s);
         s.AppendLine();
-        s.AppendLine("## Jokers and weapons: marginal value");
+        s.AppendLine("## Jokers and weapons: held against not held");
         s.AppendLine();
         s.AppendLine("First tries at levels 2 and later passed, with the good held and without it; the difference compares them level by level (weighted by the tries with the good). Greedy places jokers where they add most (placed well), novice on the first free slot (placed naively). Games: share of games that finished the list among those that bought the good and those that did not.");
         s.AppendLine();
@@ -139,6 +145,60 @@ public sealed class Report
         }
         AppendFirstShop(s);
         return s.ToString();
+    }
+
+    /// <summary>Each good handed to the player at the start against the same seeds without it.</summary>
+    void AppendControlled(StringBuilder s)
+    {
+        if (controlled.Count == 0)
+        {
+            return;
+        }
+        s.AppendLine();
+        s.AppendLine("## Jokers and weapons: marginal value");
+        s.AppendLine();
+        s.AppendLine($"The same {options.Marginal} seeds played with the good in hand (or equipped) from the start and without it: levels passed, and the share of games that finished the list. Greedy places jokers where they add most (placed well), novice on the first free slot (placed naively); both still shop as usual.");
+        s.AppendLine();
+        var policies = options.Policies.FindAll(p => p != "random");
+        s.Append("| good |");
+        foreach (var p in policies)
+        {
+            s.Append($" {p}: levels passed | {p}: finished |");
+        }
+        s.AppendLine();
+        s.Append("|---|");
+        foreach (var _ in policies)
+        {
+            s.Append("---|---|");
+        }
+        s.AppendLine();
+        var seeds = new HashSet<int>(options.Seeds.Take(options.Marginal));
+        var baseline = games.FindAll(g => seeds.Contains(g.Seed));
+        foreach (var good in new[] { "" }.Concat(Program.Goods))
+        {
+            s.Append($"| {(good.Length == 0 ? "none" : good)} |");
+            foreach (var p in policies)
+            {
+                var mine = good.Length == 0 ? baseline.FindAll(g => g.Policy == p) : controlled.FindAll(g => g.Policy == p && g.Given == good);
+                var none = baseline.FindAll(g => g.Policy == p);
+                if (mine.Count == 0 || none.Count == 0)
+                {
+                    s.Append(" – | – |");
+                    continue;
+                }
+                double levels = mine.Average(g => g.LevelsPassed), finished = mine.Average(g => g.Finished ? 1.0 : 0.0);
+                double levels0 = none.Average(g => g.LevelsPassed), finished0 = none.Average(g => g.Finished ? 1.0 : 0.0);
+                if (good.Length == 0)
+                {
+                    s.Append($" {F(levels)} | {Pct(finished)} |");
+                }
+                else
+                {
+                    s.Append($" {F(levels)} ({F(levels - levels0, "+0.00;-0.00")}) | {Pct(finished)} ({F(100 * (finished - finished0), "+0.0;-0.0")}) |");
+                }
+            }
+            s.AppendLine();
+        }
     }
 
     static bool Holds(LevelAttempt a, string kind, int id) => Array.IndexOf(kind == "joker" ? a.Jokers : a.Weapons, id) >= 0;

@@ -39,10 +39,12 @@ public sealed class SimGame
     }
 
     /// <summary>Plays one game from the scene's start to a finish, a game over, or the tries cap on one level.</summary>
-    public static GameRecord Play(int seed, string policyName, string content, int maxTries)
+    /// <param name="given">A good the player holds from the start, as "joker 7" or "weapon 3", or empty.</param>
+    public static GameRecord Play(int seed, string policyName, string content, int maxTries, string given = "")
     {
         var game = new SimGame(seed, Policies.Create(policyName, seed), content, maxTries);
-        game.Run();
+        game.record.Given = given;
+        game.Run(given);
         return game.record;
     }
 
@@ -52,10 +54,26 @@ public sealed class SimGame
     public int LevelCount => tries.Length;
     public int Level => Controller.levelIndex;
 
-    void Run()
+    void Run(string given)
     {
         var controller = Controller;
         host.Step(2);
+        if (given.Length > 0)
+        {
+            var parts = given.Split(' ');
+            int id = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+            host.Invoke(() =>
+            {
+                if (parts[0] == "joker")
+                {
+                    Witch.Instance.AddHandCard(id);
+                }
+                else
+                {
+                    Witch.Instance.addEquipment(id);
+                }
+            });
+        }
         while (record.End.Length == 0)
         {
             if (frames > FrameCap || !ReferenceEquals(controller, Controller))

@@ -13,6 +13,10 @@ public sealed class SimOptions
     /// <summary>The "within K tries" column of the report.</summary>
     public int K { get; private set; } = 3;
     public bool Worker { get; private set; }
+    /// <summary>A worker's good handed out at the start of each game ("joker 7").</summary>
+    public string Give { get; private set; } = "";
+    /// <summary>Seeds (the first of the run) for the controlled comparisons, each good handed out at the start; 0 for none.</summary>
+    public int Marginal { get; private set; } = -1;
 
     public static SimOptions Parse(string[] args)
     {
@@ -46,6 +50,12 @@ public sealed class SimOptions
                 case "--worker":
                     o.Worker = true;
                     break;
+                case "--give":
+                    o.Give = Next().Replace(':', ' ');
+                    break;
+                case "--marginal":
+                    o.Marginal = int.TryParse(Next(), out int m) && m >= 0 ? m : throw new ArgumentException("--marginal needs a whole number of seeds");
+                    break;
                 default:
                     throw new ArgumentException($"unknown argument {args[i]}");
             }
@@ -64,6 +74,10 @@ public sealed class SimOptions
             {
                 throw new ArgumentException($"unknown policy {p}");
             }
+        }
+        if (o.Marginal < 0)
+        {
+            o.Marginal = Math.Min(100, o.Seeds.Count);
         }
         if (o.Content.Length == 0)
         {

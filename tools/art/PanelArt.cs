@@ -10,6 +10,7 @@ public static class PanelArt
         d["panel"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 28, 0, 0.94f);
         d["panel_large"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 30, 92, 1f);
         d["panel_overlay"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 34, 100, 1f);
+        d["result_banner"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 30, 96, 1f);
         d["tooltip"] = Tooltip;
         d["notice"] = Notice;
         d["button"] = (_, c, w, h) => Button(c, new SKRect(4, 3, w - 4, h - 7), 22);

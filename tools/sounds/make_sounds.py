@@ -1,13 +1,16 @@
 #!/usr/bin/env python3
-"""Synthesises the game's sounds into content/sounds/ (mono, 16-bit, 22050 Hz).
+"""Synthesises the game's sounds into content/sounds/ (mono, 16-bit; effects 22050 Hz, music 16000 Hz).
 
     python3 tools/sounds/make_sounds.py          # from the repository root
 
 Only the standard library; every random draw comes from a fixed seed, so the files come out the
-same on every run. The two music loops share tempo (80 bpm), key (D major) and chords and play
-together: music_table is the warm chord bed, music_glow a sparse bell melody over it. Both are
-rendered into a circular buffer (anything that rings past the loop's end is added at its start),
-so each loops without a seam. The effects are short and start and end at silence.
+same on every run. The two music loops share tempo (80 bpm), key (D major) and a 96 s form of four
+sections (A B A' C, four chords of two bars each) and play together: music_table is the warm chord
+bed, whose bass walks in the B and C sections, music_glow a sparse bell melody over it, different
+in every section so that a long session does not hear the same phrase every half minute. Both
+are rendered into a circular buffer (anything that rings past the loop's end is added at its
+start), so each loops without a seam. The music is rendered at 16 kHz (the bells stay under
+4 kHz) to keep the files small. The effects are short and start and end at silence.
 """
 import array
 import math
@@ -17,26 +20,41 @@ import sys
 import wave
 
 RATE = 22050
+MUSIC_RATE = 16000
 TAU = 2 * math.pi
 BPM = 80
 BEAT = 60 / BPM                      # 0.75 s
 BARS_PER_CHORD = 2
 CHORD_SECONDS = BARS_PER_CHORD * 4 * BEAT   # 6 s
-# chords of the loop, as MIDI notes: (bass, pad voicing)
-CHORDS = [
-    (38, [54, 57, 61, 64]),   # Dmaj9 (F# A C# E over D)
-    (35, [54, 57, 59, 62]),   # Bm7   (F# A B D)
-    (43, [55, 59, 62, 66]),   # Gmaj7 (G B D F#)
-    (45, [57, 61, 64, 67]),   # A7    (A C# E G)
+# chords, as MIDI notes: (bass, pad voicing)
+D, BM, G, A = (38, [54, 57, 61, 64]), (35, [54, 57, 59, 62]), (43, [55, 59, 62, 66]), (45, [57, 61, 64, 67])
+FSM, EM, ASUS = (42, [54, 57, 61, 64]), (40, [55, 59, 62, 64]), (45, [57, 62, 64, 67])
+# the sections of the loop: chords, whether the bass walks to the fifth in each chord's second bar,
+# and the melody as (chord within the section, eighth-note step within the chord, MIDI note, velocity)
+SECTIONS = [
+    ([D, BM, G, A], False, [
+        (0, 0, 78, 0.85), (0, 3, 81, 0.6), (0, 6, 85, 0.7), (0, 11, 81, 0.45),
+        (1, 0, 83, 0.8), (1, 4, 78, 0.55), (1, 7, 81, 0.65), (1, 12, 74, 0.5),
+        (2, 0, 86, 0.75), (2, 4, 83, 0.55), (2, 7, 78, 0.6), (2, 10, 79, 0.5),
+        (3, 0, 76, 0.8), (3, 3, 81, 0.6), (3, 6, 85, 0.7), (3, 9, 88, 0.5), (3, 13, 81, 0.45)]),
+    ([G, A, FSM, BM], True, [
+        (0, 0, 83, 0.8), (0, 4, 86, 0.6), (0, 7, 83, 0.55), (0, 10, 79, 0.5),
+        (1, 0, 81, 0.8), (1, 3, 85, 0.6), (1, 6, 88, 0.65), (1, 12, 85, 0.45),
+        (2, 0, 81, 0.75), (2, 4, 78, 0.55), (2, 8, 76, 0.5), (2, 11, 78, 0.5),
+        (3, 0, 74, 0.8), (3, 4, 78, 0.6), (3, 7, 83, 0.65), (3, 13, 81, 0.45)]),
+    ([D, BM, G, ASUS], False, [
+        (0, 0, 74, 0.7), (0, 2, 78, 0.6), (0, 4, 81, 0.65), (0, 8, 85, 0.55),
+        (1, 0, 86, 0.75), (1, 6, 83, 0.55), (1, 9, 78, 0.5),
+        (2, 0, 79, 0.7), (2, 3, 83, 0.6), (2, 6, 86, 0.65), (2, 12, 83, 0.45),
+        (3, 0, 81, 0.75), (3, 4, 79, 0.55), (3, 8, 76, 0.6), (3, 11, 73, 0.5)]),
+    ([EM, G, D, A], True, [
+        (0, 0, 79, 0.7), (0, 6, 76, 0.5),
+        (1, 0, 83, 0.7), (1, 5, 79, 0.5), (1, 10, 74, 0.45),
+        (2, 0, 78, 0.75), (2, 4, 81, 0.55), (2, 8, 86, 0.6),
+        (3, 0, 85, 0.7), (3, 6, 81, 0.5), (3, 10, 76, 0.45)]),
 ]
-LOOP_SECONDS = CHORD_SECONDS * len(CHORDS)  # 24 s
-# the melody: (chord index, eighth-note step within the chord, MIDI note, velocity)
-MELODY = [
-    (0, 0, 78, 0.85), (0, 3, 81, 0.6), (0, 6, 85, 0.7), (0, 11, 81, 0.45),
-    (1, 0, 83, 0.8), (1, 4, 78, 0.55), (1, 7, 81, 0.65), (1, 12, 74, 0.5),
-    (2, 0, 86, 0.75), (2, 4, 83, 0.55), (2, 7, 78, 0.6), (2, 10, 79, 0.5),
-    (3, 0, 76, 0.8), (3, 3, 81, 0.6), (3, 6, 85, 0.7), (3, 9, 88, 0.5), (3, 13, 81, 0.45),
-]
+CHORDS = [chord for chords, _, _ in SECTIONS for chord in chords]
+LOOP_SECONDS = CHORD_SECONDS * len(CHORDS)  # 96 s
 
 # levels: the game plays effects at 0.3 and the tracks at 0.4 (table) and 0.3 (glow); these peaks
 # put the bells about level with the bed and the effects clearly over both. The pop is played for
@@ -65,15 +83,15 @@ def render_note_into(buf, start, length, sample):
         buf[(start + i) % n] += sample(i)
 
 
-def pad_note(freq, seconds, attack, release, gain):
+def pad_note(freq, seconds, attack, release, gain, rate=MUSIC_RATE):
     """A warm pad voice: two slightly detuned voices of a soft, nearly sine tone."""
-    length = int(seconds * RATE)
-    a, r = int(attack * RATE), int(release * RATE)
+    length = int(seconds * rate)
+    a, r = int(attack * rate), int(release * rate)
     partials = [(1.0, 1.0), (2.0, 0.22), (3.0, 0.07)]
     detune = [0.9985, 1.0015]
-    phase_step = [[TAU * freq * d * k / RATE for (k, _) in partials] for d in detune]
+    phase_step = [[TAU * freq * d * k / rate for (k, _) in partials] for d in detune]
     amps = [w for (_, w) in partials]
-    wobble = TAU * 0.23 / RATE
+    wobble = TAU * 0.23 / rate
 
     def sample(i):
         if i < a:
@@ -91,15 +109,15 @@ def pad_note(freq, seconds, attack, release, gain):
     return length, sample
 
 
-def bell_note(freq, velocity):
+def bell_note(freq, velocity, rate=MUSIC_RATE):
     """A soft bell: a sine with a quiet octave and a faint inharmonic shimmer, decaying."""
-    length = int(2.8 * RATE)
-    attack = int(0.006 * RATE)
-    fade = int(0.3 * RATE)
-    w1, w2, w3 = TAU * freq / RATE, TAU * 2 * freq / RATE, TAU * 2.76 * freq / RATE
+    length = int(2.8 * rate)
+    attack = int(0.006 * rate)
+    fade = int(0.3 * rate)
+    w1, w2, w3 = TAU * freq / rate, TAU * 2 * freq / rate, TAU * 2.76 * freq / rate
 
     def sample(i):
-        t = i / RATE
+        t = i / rate
         env = math.exp(-t / 0.55)
         if i < attack:
             env *= i / attack
@@ -112,31 +130,45 @@ def bell_note(freq, velocity):
 
 
 def music_table():
-    n = int(LOOP_SECONDS * RATE)
+    rate = MUSIC_RATE
+    n = int(LOOP_SECONDS * rate)
     buf = [0.0] * n
-    for index, (bass, voicing) in enumerate(CHORDS):
-        start = int(index * CHORD_SECONDS * RATE)
-        # each chord swells in over the last one's release: 1.8 s in, 2.4 s out
-        for note in voicing:
-            length, s = pad_note(hz(note), CHORD_SECONDS + 2.4, 1.8, 2.4, 0.22)
-            render_note_into(buf, start, length, s)
-        length, s = pad_note(hz(bass), CHORD_SECONDS + 2.0, 1.2, 2.0, 0.36)
-        render_note_into(buf, start, length, s)
+    index = 0
+    for chords, walks, _ in SECTIONS:
+        for bass, voicing in chords:
+            start = int(index * CHORD_SECONDS * rate)
+            # each chord swells in over the last one's release: 1.8 s in, 2.4 s out
+            for note in voicing:
+                length, s = pad_note(hz(note), CHORD_SECONDS + 2.4, 1.8, 2.4, 0.22)
+                render_note_into(buf, start, length, s)
+            if walks:
+                # root for the first bar, the fifth above it for the second
+                half = CHORD_SECONDS / 2
+                length, s = pad_note(hz(bass), half + 1.0, 0.6, 1.0, 0.36)
+                render_note_into(buf, start, length, s)
+                length, s = pad_note(hz(bass + 7), half + 2.0, 0.6, 2.0, 0.30)
+                render_note_into(buf, start + int(half * rate), length, s)
+            else:
+                length, s = pad_note(hz(bass), CHORD_SECONDS + 2.0, 1.2, 2.0, 0.36)
+                render_note_into(buf, start, length, s)
+            index += 1
     return buf
 
 
 def music_glow():
-    n = int(LOOP_SECONDS * RATE)
+    rate = MUSIC_RATE
+    n = int(LOOP_SECONDS * rate)
     dry = [0.0] * n
     eighth = BEAT / 2
-    for chord, step, note, velocity in MELODY:
-        start = int((chord * CHORD_SECONDS + step * eighth) * RATE)
-        length, s = bell_note(hz(note), velocity)
-        render_note_into(dry, start, length, s)
+    for section, (chords, _, melody) in enumerate(SECTIONS):
+        for chord, step, note, velocity in melody:
+            start = int(((section * len(chords) + chord) * CHORD_SECONDS + step * eighth) * rate)
+            length, s = bell_note(hz(note), velocity)
+            render_note_into(dry, start, length, s)
     # a soft dotted-eighth echo, also round the loop
     out = dry[:]
     for delay_beats, gain in ((0.75, 0.32), (1.5, 0.12)):
-        d = int(delay_beats * BEAT * RATE)
+        d = int(delay_beats * BEAT * rate)
         for i in range(n):
             out[(i + d) % n] += gain * dry[i]
     return out
@@ -272,7 +304,7 @@ def normalise(buf, peak):
     return [x * peak / top for x in buf]
 
 
-def check(name, buf, loop):
+def check(name, buf, loop, rate):
     """Prints the figures that stand for listening: peak, loudness, the step across the loop seam."""
     peak = max(abs(x) for x in buf)
     rms = math.sqrt(sum(x * x for x in buf) / len(buf))
@@ -280,7 +312,7 @@ def check(name, buf, loop):
     typical = steps[int(len(steps) * 0.999)]
     seam = abs(buf[0] - buf[-1])
     edge = max(abs(buf[0]), abs(buf[-1]))
-    print(f"  {name:13s} {len(buf) / RATE:6.2f} s  peak {20 * math.log10(peak):6.1f} dBFS  "
+    print(f"  {name:13s} {len(buf) / rate:6.2f} s  peak {20 * math.log10(peak):6.1f} dBFS  "
           f"rms {20 * math.log10(rms):6.1f} dBFS  " +
           (f"loop seam step {seam:.4f} (99.9% of steps under {typical:.4f})" if loop
            else f"ends at {edge:.4f}"))
@@ -292,14 +324,14 @@ def check(name, buf, loop):
         sys.exit(f"{name}: does not start and end at silence")
 
 
-def write(path, buf):
+def write(path, buf, rate):
     data = array.array("h", (max(-32767, min(32767, round(x * 32767))) for x in buf))
     if sys.byteorder != "little":
         data.byteswap()
     with wave.open(path, "wb") as w:
         w.setnchannels(1)
         w.setsampwidth(2)
-        w.setframerate(RATE)
+        w.setframerate(rate)
         w.writeframes(data.tobytes())
 
 
@@ -308,22 +340,22 @@ def main():
     out = os.path.join(root, "content", "sounds")
     rng = random.Random(20240611)
     sounds = [
-        ("effect_tap", effect_tap(rng), False),
-        ("effect_card", effect_card(rng), False),
-        ("effect_pop", effect_pop(rng), False),
-        ("effect_lift", effect_lift(rng), False),
-        ("effect_refuse", effect_refuse(rng), False),
-        ("effect_pass", effect_pass(rng), False),
-        ("effect_miss", effect_miss(rng), False),
-        ("music_table", music_table(), True),
-        ("music_glow", music_glow(), True),
+        ("effect_tap", effect_tap(rng), False, RATE),
+        ("effect_card", effect_card(rng), False, RATE),
+        ("effect_pop", effect_pop(rng), False, RATE),
+        ("effect_lift", effect_lift(rng), False, RATE),
+        ("effect_refuse", effect_refuse(rng), False, RATE),
+        ("effect_pass", effect_pass(rng), False, RATE),
+        ("effect_miss", effect_miss(rng), False, RATE),
+        ("music_table", music_table(), True, MUSIC_RATE),
+        ("music_glow", music_glow(), True, MUSIC_RATE),
     ]
-    print("sounds (mono, 16-bit, 22050 Hz):")
-    for name, buf, loop in sounds:
+    print(f"sounds (mono, 16-bit; effects {RATE} Hz, music {MUSIC_RATE} Hz):")
+    for name, buf, loop, rate in sounds:
         buf = normalise(buf, PEAK[name])
-        check(name, buf, loop)
+        check(name, buf, loop, rate)
         path = os.path.join(out, name + ".wav")
-        write(path, buf)
+        write(path, buf, rate)
         print(f"  -> {os.path.relpath(path, root)} ({os.path.getsize(path)} bytes)")
 
 

@@ -19,7 +19,7 @@ internal static class ContentChecks
     public const int OperationArguments = 4;
 
     /// <summary>What the game writes itself on labels (top bar, prices, bubbles), which the font must draw too.</summary>
-    const string SystemTexts = "金币:价格:Lv./-0123456789";
+    public const string SystemTexts = "金币:价格:Lv./-0123456789";
 
     public static void Run(GameContent c)
     {

@@ -16,7 +16,12 @@ public static class ContentLimits
     public const int PictureSide = 4096;
 
     /// <summary>The decoded pixels of every picture together.</summary>
-    public const long AllPicturesPixels = 64L << 20;
+    public const long AllPicturesPixels = 32L << 20;
+
+    /// <summary>The files of one folder together: pictures/, sounds/, texts/.</summary>
+    public const long PicturesBytes = 64 << 20;
+    public const long SoundsBytes = 64 << 20;
+    public const long TextsBytes = 4 << 20;
 
     public const int FilesPerFolder = 1000;
 

@@ -26,8 +26,9 @@ public static class ContentLoader
         var font = ReadFont(fontBytes);
         var pictures = LoadPictures(files);
         var sounds = LoadSounds(files);
-        var texts = LoadTexts(files, font);
-        var json = new Reader(files, font, pictures, sounds, texts);
+        var characters = new HashSet<int>();
+        var texts = LoadTexts(files, font, characters);
+        var json = new Reader(files, font, characters, pictures, sounds, texts);
 
         var levels = json.Read("levels.json", json.Context.IReadOnlyListLevelData);
         var levelList = new List<LevelData>(levels.Count);
@@ -65,6 +66,12 @@ public static class ContentLoader
             AllPictures = pictures.Values,
         };
         ContentChecks.Run(content);
+        GlossaryCheck.Run(files);
+        foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
+        {
+            characters.Add(rune.Value);
+        }
+        FontDecoder.Check(fontBytes, characters);
         return content;
     }
 
@@ -84,11 +91,13 @@ public static class ContentLoader
     {
         readonly ContentFiles files;
         readonly FontCoverage font;
+        readonly HashSet<int> characters;
 
-        public Reader(ContentFiles files, FontCoverage font, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts)
+        public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts)
         {
             this.files = files;
             this.font = font;
+            this.characters = characters;
             var options = new JsonSerializerOptions(ContentJson.Default.Options);
             options.Converters.Add(new SpriteConverter(pictures));
             options.Converters.Add(new ClipConverter(sounds));
@@ -101,7 +110,7 @@ public static class ContentLoader
         public T Read<T>(string file, JsonTypeInfo<T> type)
         {
             var bytes = files.Read(file, ContentLimits.JsonBytes);
-            JsonScan.Run(file, bytes, font);
+            JsonScan.Run(file, bytes, font, characters);
             T? value;
             try
             {
@@ -165,11 +174,12 @@ public static class ContentLoader
     {
         var names = files.List("pictures", ".png");
         var bytes = new byte[names.Count][];
-        long pixels = 0;
+        long pixels = 0, total = 0;
         for (int i = 0; i < names.Count; i++)
         {
             string file = "pictures/" + names[i];
             bytes[i] = files.Read(file, ContentLimits.PictureBytes);
+            total = Together(file, total + bytes[i].Length, ContentLimits.PicturesBytes);
             var (w, h) = PictureDecoder.Size(file, bytes[i]);
             pixels += (long)w * h;
             if (pixels > ContentLimits.AllPicturesPixels)
@@ -203,32 +213,42 @@ public static class ContentLoader
         return pictures;
     }
 
+    /// <summary>The bytes of a folder read so far, this file included; past the folder's limit, a content fault.</summary>
+    static long Together(string file, long total, long limit) =>
+        total <= limit ? total : throw new ContentException(file, "file", $"the files of its folder together pass {limit} bytes");
+
     static Dictionary<string, AudioClip> LoadSounds(ContentFiles files)
     {
         var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        long total = 0;
         foreach (var name in files.List("sounds", ".wav"))
         {
             string file = "sounds/" + name;
-            var clip = SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), files.Read(file, ContentLimits.SoundBytes));
+            var bytes = files.Read(file, ContentLimits.SoundBytes);
+            total = Together(file, total + bytes.Length, ContentLimits.SoundsBytes);
+            var clip = SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), bytes);
             sounds[clip.Name] = clip;
         }
         return sounds;
     }
 
-    static Dictionary<string, TextAsset> LoadTexts(ContentFiles files, FontCoverage font)
+    static Dictionary<string, TextAsset> LoadTexts(ContentFiles files, FontCoverage font, HashSet<int> characters)
     {
         var texts = new Dictionary<string, TextAsset>(StringComparer.Ordinal);
         if (!files.Exists("texts"))
         {
             return texts;
         }
+        long total = 0;
         foreach (var name in files.List("texts", ""))
         {
             string file = "texts/" + name;
+            var bytes = files.Read(file, ContentLimits.TextBytes);
+            total = Together(file, total + bytes.Length, ContentLimits.TextsBytes);
             string text;
             try
             {
-                text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(files.Read(file, ContentLimits.TextBytes));
+                text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
             }
             catch (DecoderFallbackException)
             {
@@ -244,6 +264,10 @@ public static class ContentLoader
                 else if (rune.Value >= 32 && !font.Covers(rune.Value))
                 {
                     throw new ContentException(file, $"line {line}", $"the font has no glyph for '{rune}' (U+{rune.Value:X4})");
+                }
+                else if (rune.Value >= 32)
+                {
+                    characters.Add(rune.Value);
                 }
             }
             texts[name] = new TextAsset(name, text);

@@ -7,6 +7,29 @@ public sealed class FeedbackLayout
 {
     public required TooltipLayout tooltip { get; init; }
     public required PopoutLayout popouts { get; init; }
+    public required ResultBannerLayout banner { get; init; }
+}
+
+/// <summary>
+/// The level's result in words, drawn under the bottle: the panel (at its place on the screen), the
+/// outcome, the total against the target, the gold paid, the button to go on when no end dialogue
+/// follows, the system's words and colours, and how long a result without a dialogue stays.
+/// </summary>
+public sealed class ResultBannerLayout
+{
+    public required BoxData panel { get; init; }
+    public required LabelData title { get; init; }
+    public required LabelData score { get; init; }
+    public required LabelData reward { get; init; }
+    public required ButtonData continueButton { get; init; }
+    public required string passedText { get; init; }
+    public required string missedText { get; init; }
+    public required string totalWord { get; init; }
+    public required string targetWord { get; init; }
+    public required string goldWord { get; init; }
+    public required Color passedColor { get; init; }
+    public required Color missedColor { get; init; }
+    public required float holdSeconds { get; init; }
 }
 
 /// <summary>The tooltip board: its picture (placed off screen until first shown), label and offset from the anchor.</summary>

@@ -34,6 +34,13 @@ public sealed class FontCoverage
         for (int i = 0; i < numTables; i++)
         {
             var rec = data.Slice(12 + i * 16, 16);
+            long start = BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);
+            long length = BinaryPrimitives.ReadUInt32BigEndian(rec[12..]);
+            // the rasteriser trusts these; a table past the end would be read out of bounds
+            if (start + length > data.Length)
+            {
+                throw new FormatException($"table {i} runs past the end of the file");
+            }
             if (rec[0] == 'c' && rec[1] == 'm' && rec[2] == 'a' && rec[3] == 'p')
             {
                 cmap = (int)BinaryPrimitives.ReadUInt32BigEndian(rec[8..]);

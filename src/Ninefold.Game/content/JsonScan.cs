@@ -6,7 +6,8 @@ namespace Ninefold.Game.content;
 /// <summary>
 /// The checks of a JSON file that hold whatever its records are: well-formed, not too deep, no
 /// null anywhere (an absent entry is written by leaving it out), no property twice in an object, no
-/// list or string past its limit, and every string drawable with the font. Faults name the entry
+/// list or string past its limit, and every string drawable with the font (its characters are
+/// gathered, for the font to be tried on each). Faults name the entry
 /// as a path such as <c>beginDatas[0].text[2]</c>.
 /// </summary>
 static class JsonScan
@@ -26,7 +27,7 @@ static class JsonScan
         public readonly HashSet<string> Seen = new(StringComparer.Ordinal);
     }
 
-    public static void Run(string file, byte[] bytes, FontCoverage font)
+    public static void Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters)
     {
         var reader = new Utf8JsonReader(bytes, Options);
         var path = new List<Level>();
@@ -66,7 +67,7 @@ static class JsonScan
                     case JsonTokenType.Null:
                         throw Fault(file, path, "null (leave an entry out instead)");
                     case JsonTokenType.String:
-                        CheckString(file, path, ref reader, font);
+                        CheckString(file, path, ref reader, font, characters);
                         break;
                 }
             }
@@ -77,7 +78,7 @@ static class JsonScan
         }
     }
 
-    static void CheckString(string file, List<Level> path, ref Utf8JsonReader reader, FontCoverage font)
+    static void CheckString(string file, List<Level> path, ref Utf8JsonReader reader, FontCoverage font, HashSet<int> characters)
     {
         // the length is known from the bytes before anything is decoded: UTF-8 has at least a byte a character
         int raw = reader.HasValueSequence ? (int)reader.ValueSequence.Length : reader.ValueSpan.Length;
@@ -92,10 +93,15 @@ static class JsonScan
         }
         foreach (var rune in text.EnumerateRunes())
         {
-            if (rune.Value >= 32 && !font.Covers(rune.Value))
+            if (rune.Value < 32)
+            {
+                continue;
+            }
+            if (!font.Covers(rune.Value))
             {
                 throw Fault(file, path, $"the font has no glyph for '{rune}' (U+{rune.Value:X4}) in {ContentLimits.Quote(text)}");
             }
+            characters.Add(rune.Value);
         }
     }
 

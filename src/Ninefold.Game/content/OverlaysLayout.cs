@@ -80,7 +80,7 @@ public sealed class TutorialEntryData
     public required LabelData text { get; init; }
 }
 
-/// <summary>The bar of the text-script dialogue and the script it plays (a file in content/texts). It takes no pointer hits.</summary>
+/// <summary>The bar of the text-script dialogue and the script it plays (a file in content/texts). Only its skip button takes pointer hits.</summary>
 public sealed class TextDialogueData
 {
     public required bool active { get; init; }
@@ -90,4 +90,7 @@ public sealed class TextDialogueData
     public required LabelData speaker { get; init; }
     public required LabelData line { get; init; }
     public required LabelData hint { get; init; }
+
+    /// <summary>The button that ends the story at once; the one thing on the bar that takes the pointer.</summary>
+    public required ButtonData skip { get; init; }
 }

@@ -3,7 +3,7 @@ using Ninefold.Game.scene;
 
 namespace Ninefold.Game.feedback;
 
-/// <summary>The dump's tooltip board and how many pop-outs are alive.</summary>
+/// <summary>The dump's tooltip board, how many pop-outs are alive and the level's result banner.</summary>
 public static class FeedbackDump
 {
     public static void Write(Utf8JsonWriter w, BuiltFeedback feedback)
@@ -31,6 +31,15 @@ public static class FeedbackDump
         w.WriteStartObject("popouts");
         w.WriteNumber("bubbles", bubbles);
         w.WriteNumber("bottles", bottles);
+        w.WriteEndObject();
+
+        var banner = feedback.Banner;
+        w.WriteStartObject("result");
+        w.WriteBoolean("visible", banner.Showing);
+        w.WriteString("outcome", banner.title.Text);
+        w.WriteString("score", banner.score.Text);
+        w.WriteString("reward", banner.reward.GameObject.ActiveSelf ? banner.reward.Text : "");
+        w.WriteBoolean("offersContinue", banner.continueButton.GameObject.ActiveSelf);
         w.WriteEndObject();
     }
 }

@@ -58,6 +58,9 @@ public sealed class backCalculateManager : Component
     public long lastLevelPointrate = 1;
 
     readonly TopBarTexts texts = new();
+    readonly Action afterResult;
+
+    public backCalculateManager() => afterResult = () => GotoTurnPhase(TurnPhase.ShoppingStage);
 
     /// <summary>The top bar's counting of the total and the gold; without them the labels show the numbers at once.</summary>
     public TotalCounter? totalCounter;
@@ -181,9 +184,9 @@ public sealed class backCalculateManager : Component
             DialogueLogic.Instance.StartEndDialogue(dialogueIndex);
             return;
         }
-        // no end dialogue: it is over at once; waiting for a board operation would wait for
-        // ever, since a level whose operations are spent takes none
-        GotoTurnPhase(TurnPhase.ShoppingStage);
+        // no end dialogue: waiting for a board operation would wait for ever, since a level whose
+        // operations are spent takes none; the result stays as it would beside a dialogue, then on
+        ResultBanner.Instance.HoldThen(afterResult);
     }
 
     /// <summary>After an end dialogue: the shop after a met target, otherwise straight on to the next level step.</summary>
@@ -311,6 +314,7 @@ public sealed class backCalculateManager : Component
         float r = (float)allSumPoint / (float)pointRequire;
         var level = LevelInventory.Instance.levelDatas[levelIndex];
         int result;
+        int reward = 0;
         if (r < 1f)
         {
             IsLevelFinish = false;
@@ -322,10 +326,12 @@ public sealed class backCalculateManager : Component
             IsLevelFinish = true;
             dialogueIndex = r < 1.5f ? level.endDialogueIndex_2 : level.endDialogueIndex_3;
             Log.Info(r.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            gold += Reward(r);
+            reward = Reward(r);
+            gold += reward;
             result = r < 1.5f ? 1 : 2;
         }
         PopoutManager.Instance.Settle(result);
+        ResultBanner.Instance.Show(result, allSumPoint, pointRequire, reward, offerContinue: dialogueIndex == -1);
         SoundManager.instance?.PlaySound(result == 0 ? MissSound : PassSound);
         UpdateUI();
         IsNeedPerform = true;

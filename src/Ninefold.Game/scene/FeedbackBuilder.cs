@@ -3,13 +3,36 @@ using Ninefold.Game.feedback;
 
 namespace Ninefold.Game.scene;
 
-public sealed record BuiltFeedback(Board Tooltip, PopoutManager Popouts);
+public sealed record BuiltFeedback(Board Tooltip, ResultBanner Banner, PopoutManager Popouts);
 
 /// <summary>The tooltip board under the tooltip layer; the pop-out manager with its bubble and bottle templates.</summary>
 public static class FeedbackBuilder
 {
+    // the banner before the pop-out manager: the bottle and the bubbles are drawn over it
     public static BuiltFeedback Build(SceneLayers layers, FeedbackLayout layout) =>
-        new(Tooltip(layers, layout.tooltip), Popouts(layers, layout.popouts));
+        new(Tooltip(layers, layout.tooltip), Banner(layers, layout.banner), Popouts(layers, layout.popouts));
+
+    static ResultBanner Banner(SceneLayers layers, ResultBannerLayout layout)
+    {
+        var holder = UiFactory.Object(layers.Popouts, "ResultBanner");
+        var panel = UiFactory.Image(holder, "ResultPanel", layout.panel, hitTestable: true).GameObject;
+        var banner = holder.AddComponent<ResultBanner>();
+        banner.panel = panel;
+        banner.title = UiFactory.Label(panel, "Outcome", layout.title);
+        banner.score = UiFactory.Label(panel, "Score", layout.score);
+        banner.reward = UiFactory.Label(panel, "Reward", layout.reward);
+        banner.continueButton = UiFactory.Button(panel, "ResultContinueButton", layout.continueButton);
+        banner.continueButton.AddListener(banner.Continue);
+        banner.passedText = layout.passedText;
+        banner.missedText = layout.missedText;
+        banner.totalWord = layout.totalWord;
+        banner.targetWord = layout.targetWord;
+        banner.goldWord = layout.goldWord;
+        banner.passedColor = layout.passedColor;
+        banner.missedColor = layout.missedColor;
+        banner.holdSeconds = layout.holdSeconds;
+        return banner;
+    }
 
     static Board Tooltip(SceneLayers layers, TooltipLayout layout)
     {

@@ -18,8 +18,10 @@ public static class TextDialogueBuilder
         var speaker = UiFactory.Label(panel, "Speaker", data.speaker);
         var line = UiFactory.Label(panel, "Line", data.line);
         UiFactory.Label(panel, "Hint", data.hint);
+        var skip = UiFactory.Button(panel, "SkipStoryButton", data.skip);
         panel.SetActive(data.active);
         var dialog = holder.AddComponent<DialogManager>();
+        skip.AddListener(dialog.Skip);
         dialog.dialogueDataFile = data.script;
         dialog.Dialogue = line;
         dialog.Speaking_name = speaker;

@@ -39,7 +39,7 @@ public sealed class EquipmentVision : Component
 
     protected override void Update()
     {
-        if (peekUntil >= 0.0 && Time.Time >= peekUntil)
+        if (peekUntil >= 0.0 && FrameClock.HasReached(Time.Time, peekUntil))
         {
             peekUntil = -1.0;
             if (!equipmentDisplay.isMouseIn)

@@ -34,9 +34,24 @@ public sealed class DialogManager : Component
 
     protected override void Update()
     {
-        if (isTalking && (Input.GetKeyDown(Key.Space) || Input.PrimaryDown))
+        if (isTalking && (Input.GetKeyDown(Key.Space) || (Input.PrimaryDown && PressIsFree())))
         {
             ShowCurrentDialogue();
+        }
+    }
+
+    /// <summary>
+    /// A press on something the player acts on (a board cell, a slot, a card, a button) belongs to
+    /// it alone; only a press on the table or the caption bar moves the story on.
+    /// </summary>
+    bool PressIsFree() => Host.Ui.RaycastTop(Input.PointerPosition) is null;
+
+    /// <summary>The skip button: the story ends at once, as its end row would end it.</summary>
+    public void Skip()
+    {
+        if (IsDialogueActive)
+        {
+            EndDialogue();
         }
     }
 

@@ -4,6 +4,9 @@ public enum LogLevel
 {
     Info,
     Warning,
+
+    /// <summary>Traces for whoever debugs a session (every press and release); written only when asked for.</summary>
+    Debug,
 }
 
 public readonly record struct LogEntry(int Frame, LogLevel Level, string Text);
@@ -30,6 +33,17 @@ public sealed class GameLog
     public void Info(string text) => Write(LogLevel.Info, text);
 
     public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    /// <summary>Whether debug lines are written (the window's --verbose); test it before building one.</summary>
+    public bool DebugEnabled { get; set; }
+
+    public void Debug(string text)
+    {
+        if (DebugEnabled)
+        {
+            Write(LogLevel.Debug, text);
+        }
+    }
 
     public bool Contains(string text)
     {

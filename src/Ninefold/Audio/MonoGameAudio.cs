@@ -32,7 +32,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
         catch (NoAudioHardwareException e)
         {
-            log.Warning($"no sound device, the game runs silent ({e.Message})");
+            log.Warning($"no sound device, the game runs silent ({MessageText.Clause(e.Message)})");
             return new MonoGameAudio(log, false);
         }
     }
@@ -137,7 +137,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidDataException or IOException)
         {
-            log.Warning($"sound {clip.Name} cannot be played: {e.Message}");
+            log.Warning($"sound {clip.Name} cannot be played: {MessageText.Clause(e.Message)}");
             clip.BackendData = Unplayable.Instance;
             return null;
         }

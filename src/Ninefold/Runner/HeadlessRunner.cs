@@ -91,7 +91,7 @@ public static class HeadlessRunner
         {
             host.Step();
         }
-        catch (Exception e) when (e is not ContentException)
+        catch (Exception e) when (e is not (ContentException or OutputException))
         {
             return "exception " + Describe(e);
         }

@@ -37,7 +37,7 @@ public sealed class OutputFile : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"cannot write {what} {path}: {e.Message}");
+            throw new UsageException($"cannot write {what} {path}: {MessageText.Clause(e.Message)}");
         }
     }
 
@@ -68,7 +68,7 @@ public sealed class OutputFile : IDisposable
         }
         catch (IOException e)
         {
-            throw new OutputException($"cannot write {description}: {e.Message}");
+            throw new OutputException($"cannot write {description}: {MessageText.Clause(e.Message)}");
         }
     }
 

@@ -18,6 +18,9 @@ public sealed record RunOptions
     public string? RecordPath { get; init; }
     public string? ContentDirectory { get; init; }
 
+    /// <summary>Debug lines too (the window's every press and release), in the log, the terminal and the dump.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Frames of seeded random input for a soak run; 0 for none.</summary>
     public int MonkeyFrames { get; init; }
 }

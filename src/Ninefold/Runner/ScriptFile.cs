@@ -20,7 +20,7 @@ public static class ScriptFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new UsageException($"cannot read script {path}: {e.Message}");
+            throw new UsageException($"cannot read script {path}: {MessageText.Clause(e.Message)}");
         }
         try
         {

@@ -17,7 +17,7 @@ public sealed class SoakInvariants
     public const int SettleFrames = 60;
 
     /// <summary>Frames a phase other than waiting for an operation may last with nothing open that waits for the player.</summary>
-    public const int StuckFrames = 600;
+    public const int StuckFrames = 300;
 
     /// <summary>Frames of waiting for an operation after which every tile at rest has finished growing.</summary>
     public const int RestFrames = 60;

@@ -52,7 +52,12 @@ public sealed class StateDump : IDisposable
         foreach (var entry in host.Log.Entries)
         {
             w.WriteStartObject();
-            w.WriteString("level", entry.Level == LogLevel.Warning ? "warning" : "info");
+            w.WriteString("level", entry.Level switch
+            {
+                LogLevel.Warning => "warning",
+                LogLevel.Debug => "debug",
+                _ => "info",
+            });
             w.WriteString("text", entry.Text);
             w.WriteEndObject();
         }

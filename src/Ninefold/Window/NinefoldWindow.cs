@@ -11,18 +11,13 @@ namespace Ninefold.Window;
 /// <summary>
 /// The game's window: each drawn frame feeds the input, steps the host in fixed steps of
 /// <see cref="FrameHost.FixedDeltaTime"/> as many times as the real time since the last one holds
-/// (at most <see cref="MaxStepsPerFrame"/>, so a stall does not jump the game ahead), draws the
+/// (at most <see cref="FixedStep.MaxStepsPerFrame"/>, so a stall does not jump the game ahead), draws the
 /// scene and paces itself to the host's target frame rate. The game thus sees exactly the frames
 /// a headless replay steps. Resizable, letterboxed; Alt+Enter or F11 toggles borderless full screen.
 /// </summary>
 sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 {
     public const string Title = "Ninefold";
-    const int MaxStepsPerFrame = 5;
-
-    // a step runs when the backlog is this close to a whole step, so a display refresh that comes
-    // a hair early does not leave a frame without a step and give the next one two
-    const double StepSlack = 0.0005;
 
     /// <summary>Idle time kept free of the glyph warm-up, and the least and most it takes in one frame.</summary>
     static readonly TimeSpan WarmUpMargin = TimeSpan.FromMilliseconds(3);
@@ -45,10 +40,11 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     bool leftAlt;
     bool rightAlt;
     Point windowedSize;
+    Point windowedPosition;
+    bool fullScreen;
     long lastUpdate;
     long frameStart;
-    double backlog;
-    bool backlogDropped;
+    readonly FixedStep fixedStep;
 
     public NinefoldWindow(FrameHost host, byte[] font, PicturePreparation pictures,
         Task<List<(float FontSize, string Text)>> glyphTexts, StopSignal stop, MonoGameAudio audio)
@@ -60,6 +56,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         this.stop = stop;
         this.audio = audio;
         input = new WindowInput(host.Input, host.Log);
+        fixedStep = new FixedStep(host.FixedDeltaTime, host.Log);
         windowedSize = InitialSize();
         graphics = new GraphicsDeviceManager(this)
         {
@@ -108,41 +105,23 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             toggleFullScreen = false;
             ToggleFullScreen();
         }
-        double step = host.FixedDeltaTime;
-        backlog += lastUpdate == 0 ? step : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds;
+        FitBackBufferToWindow();
+        int steps = fixedStep.StepsFor(lastUpdate == 0 ? host.FixedDeltaTime : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds);
         lastUpdate = frameStart;
         var pp = GraphicsDevice.PresentationParameters;
         var client = Window.ClientBounds;
         input.Update(IsActive, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight),
             client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f,
             client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f);
-        for (int steps = 0; backlog >= step - StepSlack && !host.QuitRequested; steps++)
+        for (int i = 0; i < steps && !host.QuitRequested; i++)
         {
-            if (steps == MaxStepsPerFrame)
-            {
-                DropBacklog();
-                break;
-            }
             host.Step();
-            backlog -= step;
         }
         audio.Update();
         if (host.QuitRequested)
         {
             Exit();
         }
-    }
-
-    /// <summary>The game cannot catch up: it slows down instead of running many steps unseen.</summary>
-    void DropBacklog()
-    {
-        if (!backlogDropped)
-        {
-            backlogDropped = true;
-            host.Log.Warning(string.Create(CultureInfo.InvariantCulture,
-                $"the window fell behind: {backlog * 1000.0:F0} ms of game time dropped (later drops are not logged)"));
-        }
-        backlog = 0;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -211,24 +190,55 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         return true;
     }
 
+    /// <summary>
+    /// Full screen is a borderless window over the whole display, asked for as an ordinary move and
+    /// resize. A display server without a window manager carries that out at once; one with a window
+    /// manager may adjust it, and the window's size change brings the back buffer along. A real
+    /// full-screen request, left unanswered without a window manager, would keep the window while
+    /// the back buffer took the screen's size, and the picture would be cropped.
+    /// </summary>
     void ToggleFullScreen()
     {
-        if (graphics.IsFullScreen)
+        if (fullScreen)
         {
+            Window.IsBorderless = false;
             graphics.PreferredBackBufferWidth = windowedSize.X;
             graphics.PreferredBackBufferHeight = windowedSize.Y;
-            graphics.IsFullScreen = false;
+            graphics.ApplyChanges();
+            Window.Position = windowedPosition;
         }
         else
         {
-            var pp = GraphicsDevice.PresentationParameters;
-            windowedSize = new Point(pp.BackBufferWidth, pp.BackBufferHeight);
+            var client = Window.ClientBounds;
+            windowedSize = new Point(client.Width, client.Height);
+            windowedPosition = Window.Position;
             var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            Window.IsBorderless = true;
+            Window.Position = Point.Zero;
             graphics.PreferredBackBufferWidth = mode.Width;
             graphics.PreferredBackBufferHeight = mode.Height;
-            graphics.IsFullScreen = true;
+            graphics.ApplyChanges();
         }
+        fullScreen = !fullScreen;
+        FitBackBufferToWindow();
+    }
+
+    /// <summary>The game draws at the window's own size, whatever became of a request to change it.</summary>
+    void FitBackBufferToWindow()
+    {
+        var (width, height) = Sdl.WindowSize(Window.Handle);
+        var pp = GraphicsDevice.PresentationParameters;
+        if (width <= 0 || height <= 0 || (pp.BackBufferWidth == width && pp.BackBufferHeight == height))
+        {
+            return;
+        }
+        graphics.PreferredBackBufferWidth = width;
+        graphics.PreferredBackBufferHeight = height;
         graphics.ApplyChanges();
+        if (host.Log.DebugEnabled)
+        {
+            host.Log.Debug(string.Create(CultureInfo.InvariantCulture, $"back buffer fitted to the window: {width} x {height}"));
+        }
     }
 
     void OnKeyDown(object? sender, InputKeyEventArgs e)

@@ -22,6 +22,13 @@ static partial class Sdl
         return (x, y);
     }
 
+    /// <summary>The window's size as SDL has it after the display server's last word on it.</summary>
+    public static (int Width, int Height) WindowSize(IntPtr window)
+    {
+        GetWindowSize(window, out int w, out int h);
+        return (w, h);
+    }
+
     /// <summary>The video driver SDL chose ("x11", "wayland", ..., or "offscreen" and "dummy", which show nothing).</summary>
     public static string? VideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
 
@@ -36,6 +43,9 @@ static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetMouseState")]
     private static partial uint GetMouseState(out int x, out int y);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
+    private static partial void GetWindowSize(IntPtr window, out int w, out int h);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial IntPtr GetCurrentVideoDriver();

@@ -118,14 +118,20 @@ sealed class WindowInput
             moves = 0;
             position = p;
             input.PressPrimary(p);
-            log.Info(string.Create(CultureInfo.InvariantCulture, $"pointer down at ({p.X:F0}, {p.Y:F0})"));
+            if (log.DebugEnabled)
+            {
+                log.Debug(string.Create(CultureInfo.InvariantCulture, $"pointer down at ({p.X:F0}, {p.Y:F0})"));
+            }
         }
         else if (!down && held)
         {
             held = false;
             position = p;
             input.ReleasePrimary(p);
-            log.Info(string.Create(CultureInfo.InvariantCulture, $"pointer up at ({p.X:F0}, {p.Y:F0}) after {moves} moves"));
+            if (log.DebugEnabled)
+            {
+                log.Debug(string.Create(CultureInfo.InvariantCulture, $"pointer up at ({p.X:F0}, {p.Y:F0}) after {moves} moves"));
+            }
         }
         else if (p != position)
         {

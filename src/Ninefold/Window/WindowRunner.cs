@@ -25,6 +25,7 @@ public static class WindowRunner
         int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         var host = new FrameHost(seed);
         host.Log.Written = Echo;
+        host.Log.DebugEnabled = options.Verbose;
         host.Log.Info($"seed {seed}");
         using var audio = MonoGameAudio.Open(host.Log);
         host.Audio = audio;
@@ -53,7 +54,7 @@ public static class WindowRunner
             }
             catch (NoSuitableGraphicsDeviceException e)
             {
-                Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {e.Message}");
+                Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
                 return ExitCodes.Failure;
             }
         }
@@ -63,7 +64,12 @@ public static class WindowRunner
     }
 
     static void Echo(LogEntry entry) =>
-        Console.WriteLine(entry.Level == LogLevel.Warning ? "[warning] " + entry.Text : "[info] " + entry.Text);
+        Console.WriteLine(entry.Level switch
+        {
+            LogLevel.Warning => "[warning] ",
+            LogLevel.Debug => "[debug] ",
+            _ => "[info] ",
+        } + entry.Text);
 
     static bool NoDisplayServer() =>
         OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("SDL_VIDEODRIVER") is null &&

@@ -73,7 +73,7 @@ public class DragTests
             Assert.Equal(5L * op, Play.Controller.allSumPoint);
         }
         Play.UntilCounted(game);
-        Assert.Equal("15/30", Play.Controller.summ.Text);
+        Assert.Equal($"15/{Play.Controller.pointRequire}", Play.Controller.summ.Text);
     }
 
     [Fact]

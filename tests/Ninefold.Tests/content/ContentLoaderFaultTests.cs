@@ -130,6 +130,7 @@ public class ContentLoaderFaultTests
     [InlineData("scene/overlays.json", "/pause/settings/stepDb", "0", "pause.settings", "a step above 0")]
     // every string must be drawable
     [InlineData("words.json", "/explanation/0", "\"𠀀\"", "explanation[0]", "no glyph for '𠀀'")]
+    [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "needs an object")]
     public void A_broken_entry_is_refused_at_load_naming_the_file_and_the_entry(string file, string pointer, string change, string entry, string problem)
     {
         using var temp = TempContent.Small();
@@ -151,11 +152,15 @@ public class ContentLoaderFaultTests
     [InlineData("empty picture header", "pictures/cell.png", "header", "a picture of 0 x 0 pixels")]
     [InlineData("huge picture header", "pictures/cell.png", "header", "a picture of 100000 x 100000 pixels")]
     [InlineData("not a picture", "pictures/cell.png", "header", "not a PNG file")]
+    [InlineData("pictures past the pixel budget", "pictures/board_frame.png", "header", "the pictures together pass 33554432 pixels")]
+    [InlineData("sounds past the byte budget", "sounds/effect_miss.wav", "file", "together pass 67108864 bytes")]
     [InlineData("not a sound", "sounds/effect_tap.wav", "header", "not a WAV file")]
     [InlineData("sound past its end", "sounds/effect_tap.wav", "data", "runs past the end")]
     [InlineData("8-bit sound", "sounds/effect_tap.wav", "fmt", "16-bit PCM")]
     [InlineData("huge font table", "fonts/ninefold-cjk.ttf", "cmap", "more than 100000 characters")]
     [InlineData("not a font", "fonts/ninefold-cjk.ttf", "cmap", "not a readable TrueType font")]
+    [InlineData("font table past its end", "fonts/ninefold-cjk.ttf", "cmap", "runs past the end of the file")]
+    [InlineData("font without outlines", "fonts/ninefold-cjk.ttf", "tables", "the renderer cannot read the font")]
     [InlineData("missing file", "scene/hand.json", "file", "missing")]
     [InlineData("link out of the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("link to a device", "pictures/cell.png", "file", "leads outside the content folder")]
@@ -170,7 +175,7 @@ public class ContentLoaderFaultTests
         switch (fault)
         {
             case "duplicate":
-                File.WriteAllText(path, File.ReadAllText(path).Replace("\"gold\": 2,", "\"gold\": 2, \"gold\": 3,"));
+                File.WriteAllText(path, File.ReadAllText(path).Replace("\"levelIndex\":", "\"gold\": 3, \"levelIndex\":"));
                 break;
             case "truncated":
                 var text = File.ReadAllText(path);
@@ -203,6 +208,18 @@ public class ContentLoaderFaultTests
             case "huge picture header":
                 File.WriteAllBytes(path, Header(Real("pictures/cell.png"), 100_000, 100_000));
                 break;
+            case "pictures past the pixel budget":
+                // two pictures of 4096 x 4096 are exactly the budget; the third picture in name order passes it
+                foreach (var name in new[] { "backdrop.png", "background.png", "board_frame.png" })
+                {
+                    File.WriteAllBytes(temp.PathOf("pictures/" + name), Header(Real("pictures/cell.png"), 4096, 4096));
+                }
+                break;
+            case "sounds past the byte budget":
+                // the first two sounds are each as large as a sound may be, and together all the folder may hold
+                File.WriteAllBytes(temp.PathOf("sounds/effect_card.wav"), Wav(ContentLimits.SoundBytes));
+                File.WriteAllBytes(temp.PathOf("sounds/effect_lift.wav"), Wav(ContentLimits.SoundBytes));
+                break;
             case "not a picture":
             case "not a sound":
             case "not a font":
@@ -220,6 +237,23 @@ public class ContentLoaderFaultTests
                 break;
             case "huge font table":
                 File.WriteAllBytes(path, FontClaimingEveryCharacter());
+                break;
+            case "font table past its end":
+                var font = Real("fonts/ninefold-cjk.ttf");
+                BinaryPrimitives.WriteUInt32BigEndian(font.AsSpan(12 + 12), uint.MaxValue / 2);
+                File.WriteAllBytes(path, font);
+                break;
+            case "font without outlines":
+                var outlines = Real("fonts/ninefold-cjk.ttf");
+                int tables = BinaryPrimitives.ReadUInt16BigEndian(outlines.AsSpan(4));
+                for (int i = 0; i < tables; i++)
+                {
+                    if (outlines.AsSpan(12 + i * 16, 4).SequenceEqual("glyf"u8))
+                    {
+                        "xxxx"u8.CopyTo(outlines.AsSpan(12 + i * 16));
+                    }
+                }
+                File.WriteAllBytes(path, outlines);
                 break;
             case "missing file":
                 File.Delete(path);
@@ -280,7 +314,7 @@ public class ContentLoaderFaultTests
     public void A_value_on_the_edge_of_its_range_loads(string file, string pointer, string value)
     {
         using var temp = TempContent.Small();
-        Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('格', ContentLimits.StringLength)}\"" : value);
+        Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('字', ContentLimits.StringLength)}\"" : value);
         ContentLoader.Load(temp.Directory);
     }
 
@@ -304,6 +338,25 @@ public class ContentLoaderFaultTests
         BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(16), width);
         BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(20), height);
         return png;
+    }
+
+    /// <summary>A valid WAV file of this many bytes: 16-bit mono silence.</summary>
+    static byte[] Wav(long bytes)
+    {
+        var w = new byte[bytes];
+        "RIFF"u8.CopyTo(w);
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(4), (uint)(bytes - 8));
+        "WAVEfmt "u8.CopyTo(w.AsSpan(8));
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(16), 16);
+        BinaryPrimitives.WriteUInt16LittleEndian(w.AsSpan(20), 1);
+        BinaryPrimitives.WriteUInt16LittleEndian(w.AsSpan(22), 1);
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(24), 22050);
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(28), 44100);
+        BinaryPrimitives.WriteUInt16LittleEndian(w.AsSpan(32), 2);
+        BinaryPrimitives.WriteUInt16LittleEndian(w.AsSpan(34), 16);
+        "data"u8.CopyTo(w.AsSpan(36));
+        BinaryPrimitives.WriteUInt32LittleEndian(w.AsSpan(40), (uint)(bytes - 44));
+        return w;
     }
 
     static void Relink(string path, string target)

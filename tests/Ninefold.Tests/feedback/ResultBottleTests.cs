@@ -42,7 +42,11 @@ public class ResultBottleTests
         s.Game.StepSeconds(bottle.moveTime + 0.05f);
         Assert.Equal(new Vector3(bottle.targetPosition, 0f), obj.LocalPosition);
         Assert.Equal(bottle.targetScale, obj.LocalScale);
-        Assert.True(obj.Position.Y > 600f, "ends above the board's centre");
+        // it ends whole inside the result banner's panel, where it shows against a calm backdrop
+        var panel = ResultBanner.Instance.panel;
+        float halfW = obj.Size.X * obj.LossyScale.X / 2f, halfH = obj.Size.Y * obj.LossyScale.Y / 2f;
+        Assert.True(obj.Position.X - halfW >= panel.Position.X - panel.Size.X / 2f && obj.Position.X + halfW <= panel.Position.X + panel.Size.X / 2f);
+        Assert.True(obj.Position.Y - halfH >= panel.Position.Y - panel.Size.Y / 2f && obj.Position.Y + halfH <= panel.Position.Y + panel.Size.Y / 2f);
         Assert.True(image.Color.G > 0.99f);
     }
 

@@ -83,7 +83,7 @@ public class SlotPointsTests
         first.PutInNum(new Bubble(13, first.color));
         SwipeUntilSettled(game);
         Assert.Equal(13L, c.allSumPoint);
-        Assert.Equal("0/30", c.summ.Text);
+        Assert.Equal($"0/{c.pointRequire}", c.summ.Text);
 
         // 13 points fly as bubbles of 5, 5 and 3
         var seen = new List<string> { c.summ.Text };
@@ -95,7 +95,7 @@ public class SlotPointsTests
                 seen.Add(c.summ.Text);
             }
         }
-        Assert.Equal(["0/30", "5/30", "10/30", "13/30"], seen);
+        Assert.Equal([$"0/{c.pointRequire}", $"5/{c.pointRequire}", $"10/{c.pointRequire}", $"13/{c.pointRequire}"], seen);
     }
 
     [Fact]
@@ -105,9 +105,9 @@ public class SlotPointsTests
         var c = Play.Controller;
         c.allSumPoint = 20;
         game.Step();
-        Assert.Equal("20/30", c.summ.Text);
+        Assert.Equal($"20/{c.pointRequire}", c.summ.Text);
         c.allSumPoint = 7;
         game.Step();
-        Assert.Equal("7/30", c.summ.Text);
+        Assert.Equal($"7/{c.pointRequire}", c.summ.Text);
     }
 }

@@ -43,7 +43,6 @@ public class LevelDesignTests
     }
 
     [Theory]
-    [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
@@ -79,21 +78,56 @@ public class LevelDesignTests
             Assert.Equal(6, l.colorSequence.Count);
             Assert.All(l.colorSequence, c => Assert.InRange(c, 0, l.maxColor - 1));
         }
-        Assert.Equal(
-            [(true, -1), (true, -1), (false, 0), (true, -1), (false, 1), (true, -1), (false, 2), (true, -1)],
-            levels.Select(l => (l.isNormal, l.beginDialogueIndex)).ToArray());
-        Assert.All(levels, l => Assert.Equal((0, 1, 2), (l.endDialogueIndex_1, l.endDialogueIndex_2, l.endDialogueIndex_3)));
+        // every level after the first opens with the story line that announces what is new in it
+        Assert.Equal((true, -1), (levels[0].isNormal, levels[0].beginDialogueIndex));
+        for (int i = 1; i < levels.Count; i++)
+        {
+            Assert.Equal((false, i - 1), (levels[i].isNormal, levels[i].beginDialogueIndex));
+        }
+        // the last level ends with its own lines: a miss there starts the game over
+        for (int i = 0; i < levels.Count - 1; i++)
+        {
+            Assert.Equal((0, 1, 2), (levels[i].endDialogueIndex_1, levels[i].endDialogueIndex_2, levels[i].endDialogueIndex_3));
+        }
+        Assert.Equal((3, 4, 4), (last.endDialogueIndex_1, last.endDialogueIndex_2, last.endDialogueIndex_3));
     }
 
+    /// <summary>Jokers that take points away when put on the first count slot, the beginner's choice (see the balance report).</summary>
+    static readonly int[] HurtOnTheFirstSlot = [1, 2, 4, 7];
+
     [Fact]
-    public void The_first_shop_visit_can_buy_any_joker()
+    public void The_gold_of_a_plain_first_pass_buys_no_joker_that_hurts_on_the_first_count_slot()
     {
         Play.Started();
-        int least = Play.Controller.gold + backCalculateManager.Reward(1f);
+        // a first level met at a ratio below 2.5 pays at most 5
+        int most = Play.Controller.gold + backCalculateManager.Reward(2.49f);
+        Assert.Equal(Play.Controller.gold + 5, most);
         var prices = JokerInventory.Instance.money;
+        foreach (int id in HurtOnTheFirstSlot)
+        {
+            Assert.True(prices[id] > most, $"joker {id} costs {prices[id]}, the first shop has up to {most}");
+        }
+        int cheapest = int.MaxValue;
         for (int id = 1; id < prices.Count; id++)
         {
-            Assert.True(prices[id] <= least, $"joker {id} costs {prices[id]}, the first shop has {least}");
+            cheapest = Math.Min(cheapest, prices[id]);
         }
+        Assert.True(cheapest <= Play.Controller.gold + backCalculateManager.Reward(1f), "a first pass buys at least one joker");
+    }
+
+    /// <summary>Goods whose rules only ever take points away, by the lab's controlled runs: neither may be the cheapest of its kind.</summary>
+    [Theory]
+    [InlineData("joker", 1)]
+    [InlineData("joker", 4)]
+    [InlineData("joker", 5)]
+    [InlineData("weapon", 0)]
+    [InlineData("weapon", 1)]
+    [InlineData("weapon", 5)]
+    public void A_good_that_always_hurts_is_not_the_cheapest_of_its_kind(string kind, int id)
+    {
+        Play.Started();
+        var prices = kind == "joker" ? JokerInventory.Instance.money.GetRange(1, 9) : WeaponInventory.Instance.money;
+        int price = kind == "joker" ? JokerInventory.Instance.money[id] : WeaponInventory.Instance.money[id];
+        Assert.True(price > prices.Min(), $"{kind} {id} costs {price}, the cheapest {prices.Min()}");
     }
 }

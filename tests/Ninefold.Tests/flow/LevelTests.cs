@@ -85,12 +85,14 @@ public class LevelTests
         var slot = Play.CountSlot(0);
         slot.PutInNum(new Bubble(5, slot.color));
         var oldTiles = Play.Grid.tiles.ToArray();
-        FinishLevel(game, 29, lastScore: 5);
+        var first = LevelInventory.Instance.levelDatas[0];
+        int gold = c.gold;
+        FinishLevel(game, first.aimingPoints - 1, lastScore: 5);
         Assert.False(c.IsLevelFinish);
         AfterEndDialogue(game);
-        Assert.Equal((0, 1, 2, 1L), (c.levelIndex, c.levelNum, c.gold, c.lastLevelPointrate));
-        Assert.Equal((30L, 0L, 8), (c.pointRequire, c.allSumPoint, c.operationTimes));
-        Assert.Equal(("0/30", "8"), (c.summ.Text, c.chance.Text));
+        Assert.Equal((0, 1, gold, 1L), (c.levelIndex, c.levelNum, c.gold, c.lastLevelPointrate));
+        Assert.Equal(((long)first.aimingPoints, 0L, first.operationTimes), (c.pointRequire, c.allSumPoint, c.operationTimes));
+        Assert.Equal(($"0/{first.aimingPoints}", first.operationTimes.ToString()), (c.summ.Text, c.chance.Text));
         Assert.Equal(0, slot.point);
         Assert.Null(Play.Slots.slotList[0].bubble);
         Assert.Equal(9, Play.Grid.tiles.Count);
@@ -192,6 +194,7 @@ public class LevelTests
     {
         var game = Play.Started();
         var c = Play.Controller;
+        int startGold = c.gold;
         int last = LevelInventory.Instance.levelDatas.Count - 1;
         c.levelIndex = last;
         c.gold = 20;
@@ -200,7 +203,7 @@ public class LevelTests
         game.Step(2);
         var fresh = Play.Controller;
         Assert.NotSame(c, fresh);
-        Assert.Equal((0, 1, 2, 1L), (fresh.levelIndex, fresh.levelNum, fresh.gold, fresh.lastLevelPointrate));
+        Assert.Equal((0, 1, startGold, 1L), (fresh.levelIndex, fresh.levelNum, fresh.gold, fresh.lastLevelPointrate));
         Assert.Equal(9, Play.Grid.tiles.Count);
         Assert.Equal("Lv.1", fresh.leveldisplay.Text);
     }

@@ -16,8 +16,10 @@ public class TurnCycleTests
         game.Step(5);
         Assert.Equal((TurnPhase.StorytellingSystem, DialogueType.BeginStory, false), (c.currentPhase, c.currentDialogueType, c.IsNeedPerform));
         Assert.Equal(-1, c.dialogueIndex);
-        Assert.Equal((30L, 0L, 8, 2), (c.pointRequire, c.allSumPoint, c.operationTimes, c.maxSlotsNum));
-        Assert.Equal(("0/30", "金币:2", "8", "Lv.1"), (c.summ.Text, c.goldText.Text, c.chance.Text, c.leveldisplay.Text));
+        var first = LevelInventory.Instance.levelDatas[0];
+        int gold = game.App.Content.Scene.flow.gold;
+        Assert.Equal(((long)first.aimingPoints, 0L, first.operationTimes, first.usedBlocks), (c.pointRequire, c.allSumPoint, c.operationTimes, c.maxSlotsNum));
+        Assert.Equal(($"0/{first.aimingPoints}", $"金币:{gold}", first.operationTimes.ToString(), "Lv.1"), (c.summ.Text, c.goldText.Text, c.chance.Text, c.leveldisplay.Text));
     }
 
     [Fact]
@@ -119,7 +121,7 @@ public class TurnCycleTests
         Play.UntilIdle(game);
         Assert.Equal(6, c.allSumPoint);
         Play.UntilCounted(game);
-        Assert.Equal("6/30", c.summ.Text);
+        Assert.Equal($"6/{c.pointRequire}", c.summ.Text);
     }
 
     [Fact]
@@ -155,23 +157,6 @@ public class TurnCycleTests
         Assert.True(game.Host.Log.Contains("IsInitFinish"));
         Assert.True(game.Host.Log.Contains("ShoppingStage"));
         Assert.Equal(!met, game.Host.Log.Contains("GotoTurnPhase(TurnPhase.NextLevel);"));
-    }
-
-    [Fact]
-    public void A_level_end_without_an_end_dialogue_goes_on_at_once()
-    {
-        var game = Play.Started();
-        var c = Play.Controller;
-        c.IsInitFinish = true;
-        c.allSumPoint = 10;
-        c.pointRequire = 40;
-        c.dialogueIndex = -1;
-        c.currentDialogueType = DialogueType.EndStory;
-        c.GotoTurnPhase(TurnPhase.StorytellingSystem);
-        game.Step();
-        Assert.Equal((TurnPhase.ShoppingStage, true), (c.currentPhase, c.IsNeedPerform));
-        game.Step();
-        Assert.Equal(TurnPhase.NextLevel, c.currentPhase);
     }
 
     [Fact]

@@ -34,6 +34,8 @@ public class CommandLineTests
         Assert.Equal("session.txt", o.RecordPath);
         Assert.Null(o.Frames);
         Assert.Equal(0, o.MonkeyFrames);
+        Assert.False(o.Verbose);
+        Assert.True(CommandLine.Parse(["--verbose", "--seed", "3"])!.Verbose);
     }
 
     [Fact]

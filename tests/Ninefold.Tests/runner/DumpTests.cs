@@ -31,10 +31,12 @@ public class DumpTests
         Assert.False(g.GetProperty("IsInitFinish").GetBoolean());
         Assert.False(g.GetProperty("IsLevelFinish").GetBoolean());
         var labels = g.GetProperty("labels");
-        Assert.Equal(("0/30", "金币:2", "8", "Lv.1"),
+        var level = Ninefold.Game.flow.LevelInventory.Instance.levelDatas[0];
+        int gold = game.App.Content.Scene.flow.gold;
+        Assert.Equal(($"0/{level.aimingPoints}", $"金币:{gold}", level.operationTimes.ToString(), "Lv.1"),
             (labels.GetProperty("summ").GetString(), labels.GetProperty("goldText").GetString(),
              labels.GetProperty("chance").GetString(), labels.GetProperty("leveldisplay").GetString()));
-        Assert.Equal((2, 0, 1, 8, 0L, 30L, 1L, 2, -1, true, 8),
+        Assert.Equal((gold, 0, 1, level.operationTimes, 0L, (long)level.aimingPoints, 1L, level.maxColor, -1, true, 8),
             (g.GetProperty("gold").GetInt32(), g.GetProperty("levelIndex").GetInt32(), g.GetProperty("levelNum").GetInt32(),
              g.GetProperty("operationTimes").GetInt32(), g.GetProperty("allSumPoint").GetInt64(), g.GetProperty("pointRequire").GetInt64(),
              g.GetProperty("lastLevelPointrate").GetInt64(), g.GetProperty("maxColor").GetInt32(), g.GetProperty("dialogueIndex").GetInt32(),

@@ -82,6 +82,20 @@ public class HeadlessProcessTests
         Assert.StartsWith($"Ninefold: {problem}; usage: Ninefold ", line);
     }
 
+    /// <summary>A message of the runtime set inside our line keeps no full stop of its own before the usage.</summary>
+    [Fact]
+    public void AMissingScriptIsOneLineWithoutDoubledPunctuation()
+    {
+        string missing = Path.Combine(Path.GetTempPath(), "no-such-ninefold-script.txt");
+
+        var r = NinefoldProcess.Run("--headless", "--script", missing);
+
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.StartsWith($"Ninefold: cannot read script {missing}: ", line);
+        Assert.DoesNotMatch(@"[.。!?！？][.;:,；：，)]", line.Replace(missing, "FILE"));
+    }
+
     [Fact]
     public void ABadScriptLineExitsTwoNamingTheLine()
     {

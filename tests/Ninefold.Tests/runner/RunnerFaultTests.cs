@@ -8,13 +8,16 @@ namespace Ninefold.Tests.runner;
 [Collection(GameSceneCollection.Name)]
 public class RunnerFaultTests
 {
-    [Fact]
-    public void ADumpThatCannotBeWrittenIsOneLineAndExitOne()
+    [Theory]
+    [InlineData("dump", "--dump")]
+    [InlineData("recording", "--record")]
+    [InlineData("recording", "--record", "--monkey", "50")]
+    public void AnOutputThatCannotBeWrittenIsOneLineAndExitOne(string what, params string[] option)
     {
-        var r = NinefoldProcess.Run("--headless", "--frames", "5", "--dump", "/dev/full");
+        var r = NinefoldProcess.Run(["--headless", "--frames", "5", option[0], "/dev/full", .. option[1..]]);
 
         Assert.Equal(1, r.ExitCode);
-        Assert.StartsWith("Ninefold: cannot write dump /dev/full: ", Assert.Single(r.StderrLines));
+        Assert.StartsWith($"Ninefold: cannot write {what} /dev/full: ", Assert.Single(r.StderrLines));
     }
 
     [Fact]

@@ -98,6 +98,8 @@ public class SoakInvariantTests
         { "a phase that never ends, for too long", "\"liveness\"", SoakInvariants.StuckFrames + 1 },
         { "routines that pile up", "\"routines\"", 60 },
         { "scene objects that pile up", "\"scene objects\"", 60 },
+        { "pooled objects that pile up", "\"pooled objects\"", 60 },
+        { "tweens past their capacity", "\"tweens\"", 60 },
     };
 
     [Theory]
@@ -170,6 +172,20 @@ public class SoakInvariantTests
                     break;
                 case "routines that pile up":
                     game.Host.Scene!.CreateObject("sleeper").AddComponent<Sleeper>().Sleep(SoakInvariants.MaxRoutines + 1);
+                    break;
+                case "pooled objects that pile up":
+                    var pool = game.Host.Scene!.Find("ObjectPool") ?? game.Host.Scene.CreateObject("ObjectPool");
+                    for (int i = 0; i <= SoakInvariants.MaxPooled; i++)
+                    {
+                        game.Host.Scene.CreateObject("waiting", pool).SetActive(false);
+                    }
+                    break;
+                case "tweens past their capacity":
+                    var spinner = game.Host.Scene!.CreateObject("spinner");
+                    for (int i = 0; i <= game.Host.Tweens.TweenCapacity; i++)
+                    {
+                        game.Host.Tweens.MoveLocal(spinner, new Vector3(i, 0, 0), 60f);
+                    }
                     break;
                 case "scene objects that pile up":
                     for (int i = 0; i <= SoakInvariants.MaxSceneObjects; i++)

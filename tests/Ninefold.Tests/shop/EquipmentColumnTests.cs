@@ -97,7 +97,8 @@ public class EquipmentColumnTests
         d.Game.Move(at.X + 10f, at.Y + 20f);
         d.Game.Step();
         Assert.True(d.TooltipShowing);
-        Assert.Equal(WordInventory.Instance.weapon[2], d.TooltipLabel.Text);
+        // the board breaks a long description into lines
+        Assert.Equal(WordInventory.Instance.weapon[2], d.TooltipLabel.Text.Replace("\n", ""));
         Assert.True(Ninefold.Game.feedback.Board.Instance.GameObject.Position.Y < at.Y, "the description shows below the icon");
         Assert.Equal(new Vector3(1.25f), icon.image.LocalScale);
         Assert.Equal(new Vector3(1.25f), icon.shadow.LocalScale);

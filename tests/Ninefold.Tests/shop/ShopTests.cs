@@ -182,14 +182,19 @@ public class ShopTests
     }
 
     [Fact]
-    public void A_budget_of_two_redraws_is_spent_on_the_first_visit_and_every_later_visit_allows_one()
+    public void The_designer_budget_of_redraws_is_spent_on_the_first_visit_and_every_later_visit_allows_one()
     {
         var s = new ShopDriver();
-        Assert.Equal(2, s.Shop.fleshTimes);
+        int budget = s.Game.App.Content.Scene.shop.fleshTimes;
+        Assert.True(budget >= 2, "the content gives a budget of at least two redraws");
+        Assert.Equal(budget, s.Shop.fleshTimes);
         s.Open(gold: 0);
         var button = s.Shop.fleshGuyingButton.GameObject;
-        s.Click(button);
-        Assert.True(s.RefreshShown);
+        for (int k = 1; k < budget; k++)
+        {
+            s.Click(button);
+            Assert.True(s.RefreshShown, $"redraw {k} of {budget}");
+        }
         s.Click(button);
         Assert.False(s.RefreshShown);
         for (int visit = 0; visit < 2; visit++)

@@ -34,9 +34,11 @@ public class DialogueTests
     public void A_dialogue_of_n_lines_shows_one_line_per_continue_and_the_nth_press_closes_it()
     {
         var s = new FeedbackScene();
-        var lines = DialogueLogic.Instance.beginDatas[2].text;
-        Assert.Equal(4, DialogueLogic.Instance.beginDatas[2].len);
-        s.Run(() => DialogueLogic.Instance.StartBeginDialogue(2));
+        // the first begin dialogue of three lines or more
+        int index = DialogueLogic.Instance.beginDatas.FindIndex(d => d.text.Count >= 3);
+        var lines = DialogueLogic.Instance.beginDatas[index].text;
+        Assert.Equal(lines.Count, DialogueLogic.Instance.beginDatas[index].len);
+        s.Run(() => DialogueLogic.Instance.StartBeginDialogue(index));
         s.Game.Step();
         Assert.True(Open);
         for (int i = 0; i < lines.Count; i++)
@@ -158,7 +160,8 @@ public class DialogueTests
     }
 
     [Theory]
-    [InlineData(true, 3)]
+    [InlineData(true, 7)]
+    [InlineData(false, 5)]
     [InlineData(false, 9)]
     [InlineData(true, -2)]
     public void A_dialogue_index_outside_the_list_warns_and_hands_back_at_once(bool begin, int index)

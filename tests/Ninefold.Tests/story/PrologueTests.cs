@@ -63,12 +63,45 @@ public class PrologueTests
         var hit = game.Host.Ui.RaycastTop(new Vector2(bar.Position.X, bar.Position.Y));
         Assert.True(hit is null || !hit.IsDescendantOf(game.Find("TextDialogue")));
 
-        // a swipe on the board is played while the prologue goes on a line
+        // a swipe on the board is played, and the story waits: the press was the board's
         var operations = 0;
         Game.board.TileColumn.Instance.AcOperate += (_, _) => operations++;
+        int line = DialogManager.Instance.dialogueIndex;
         game.Swipe(new Vector2(900, 600), new Vector2(1020, 600));
         game.StepSeconds(0.5f);
         Assert.Equal(1, operations);
-        Assert.Equal(2, DialogManager.Instance.dialogueIndex);
+        Assert.Equal(line, DialogManager.Instance.dialogueIndex);
+    }
+
+    /// <summary>A press on a count slot or a top button is theirs too; one on the bare table moves the story on.</summary>
+    [Theory]
+    [InlineData("CountSlot0", false)]
+    [InlineData("HelpButton", false)]
+    [InlineData(null, true)]
+    public void Only_a_press_on_nothing_the_player_acts_on_moves_the_story_on(string? target, bool advances)
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        int line = DialogManager.Instance.dialogueIndex;
+        var p = target is null ? new Vector2(1700f, 400f) : new Vector2(game.Find(target).Position.X, game.Find(target).Position.Y);
+        Assert.Equal(target is null, game.Host.Ui.RaycastTop(p) is null);
+        game.Press(p.X, p.Y);
+        game.Release(p.X, p.Y);
+        Assert.Equal(advances ? line + 1 : line, DialogManager.Instance.dialogueIndex);
+    }
+
+    [Fact]
+    public void The_skip_button_ends_the_story_at_once_with_its_end_line()
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        var d = DialogManager.Instance;
+        Assert.Equal(1, d.dialogueIndex);
+        game.Click("SkipStoryButton");
+        Assert.False(d.IsDialogueActive);
+        Assert.False(game.Active("TextDialoguePanel"));
+        Assert.Equal("", d.Dialogue.Text);
+        Assert.Equal(1, game.Host.Log.Count("对话结束"));
+        Assert.Equal(1, d.dialogueIndex);
     }
 }

@@ -1,0 +1,179 @@
+using System.Text.Json;
+
+namespace Ninefold.Game.content;
+
+/// <summary>One entry of the designer glossary: the word to use and the words it replaces.</summary>
+public sealed record GlossaryTerm(string Preferred, IReadOnlyList<string> Replaces, IReadOnlyList<string> Keep)
+{
+    /// <summary>Whether the occurrence of a replaced word at this index lies inside one of the words to keep.</summary>
+    public bool Kept(string text, int index, string word)
+    {
+        foreach (var k in Keep)
+        {
+            int from = Math.Max(0, index + word.Length - k.Length);
+            for (int j = from; j <= index && j + k.Length <= text.Length; j++)
+            {
+                if (string.CompareOrdinal(text, j, k, 0, k.Length) == 0)
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+}
+
+/// <summary>
+/// Checks every text the player reads (descriptions, dialogues, the prologue script and the
+/// scene's labels) against content/glossary.json, so that one thing keeps one name: a replaced
+/// word stops the game at load, naming the file, the entry and the word to use.
+/// </summary>
+public static class GlossaryCheck
+{
+    public const string GlossaryFile = "glossary.json";
+
+    public static void Run(ContentFiles files)
+    {
+        var terms = Read(files);
+        CheckJson(files, "words.json", terms, textOnly: false);
+        CheckJson(files, "dialogues.json", terms, textOnly: false);
+        foreach (var name in files.List("scene", ".json"))
+        {
+            CheckJson(files, "scene/" + name, terms, textOnly: true);
+        }
+        if (files.Exists("texts"))
+        {
+            foreach (var name in files.List("texts", ""))
+            {
+                string file = "texts/" + name;
+                var lines = System.Text.Encoding.UTF8.GetString(files.Read(file, ContentLimits.TextBytes)).Split('\n');
+                for (int i = 0; i < lines.Length; i++)
+                {
+                    Check(terms, file, $"line {i + 1}", lines[i]);
+                }
+            }
+        }
+    }
+
+    /// <summary>The first replaced word in the text and the term that replaces it, or none.</summary>
+    public static (string Word, GlossaryTerm Term)? FirstReplaced(string text, IReadOnlyList<GlossaryTerm> terms)
+    {
+        foreach (var term in terms)
+        {
+            foreach (var word in term.Replaces)
+            {
+                for (int i = text.IndexOf(word, StringComparison.Ordinal); i >= 0; i = text.IndexOf(word, i + 1, StringComparison.Ordinal))
+                {
+                    if (!term.Kept(text, i, word))
+                    {
+                        return (word, term);
+                    }
+                }
+            }
+        }
+        return null;
+    }
+
+    static void Check(IReadOnlyList<GlossaryTerm> terms, string file, string entry, string text)
+    {
+        if (FirstReplaced(text, terms) is { } hit)
+        {
+            throw new ContentException(file, entry, $"\"{hit.Word}\" is written \"{hit.Term.Preferred}\" ({GlossaryFile})");
+        }
+    }
+
+    public static List<GlossaryTerm> Read(ContentFiles files)
+    {
+        JsonDocument doc;
+        try
+        {
+            doc = JsonDocument.Parse(files.Read(GlossaryFile, ContentLimits.JsonBytes), Options);
+        }
+        catch (JsonException e)
+        {
+            throw new ContentException(GlossaryFile, $"line {(e.LineNumber ?? 0) + 1}", "not valid JSON");
+        }
+        using (doc)
+        {
+            if (!doc.RootElement.TryGetProperty("terms", out var list) || list.ValueKind != JsonValueKind.Array)
+            {
+                throw new ContentException(GlossaryFile, "terms", "needs a list of terms");
+            }
+            var terms = new List<GlossaryTerm>();
+            int i = 0;
+            foreach (var t in list.EnumerateArray())
+            {
+                string entry = $"terms[{i++}]";
+                if (t.ValueKind != JsonValueKind.Object)
+                {
+                    throw new ContentException(GlossaryFile, entry, "needs an object with a preferred word and the words it replaces");
+                }
+                string preferred = t.TryGetProperty("preferred", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString()! : "";
+                var replaces = Words(t, "replaces", entry);
+                if (preferred.Length == 0 || replaces.Count == 0)
+                {
+                    throw new ContentException(GlossaryFile, entry, "needs a preferred word and at least one word it replaces");
+                }
+                terms.Add(new GlossaryTerm(preferred, replaces, Words(t, "keep", entry)));
+            }
+            return terms;
+        }
+    }
+
+    static List<string> Words(JsonElement term, string name, string entry)
+    {
+        var words = new List<string>();
+        if (!term.TryGetProperty(name, out var list))
+        {
+            return words;
+        }
+        if (list.ValueKind != JsonValueKind.Array)
+        {
+            throw new ContentException(GlossaryFile, $"{entry}.{name}", "needs a list of words");
+        }
+        foreach (var w in list.EnumerateArray())
+        {
+            if (w.ValueKind != JsonValueKind.String || w.GetString()!.Length == 0)
+            {
+                throw new ContentException(GlossaryFile, $"{entry}.{name}", "holds something that is not a word");
+            }
+            words.Add(w.GetString()!);
+        }
+        return words;
+    }
+
+    /// <summary>Every string of a designer file (or, for the scene's layout, every "text" label), with its path.</summary>
+    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth };
+
+    static void CheckJson(ContentFiles files, string file, IReadOnlyList<GlossaryTerm> terms, bool textOnly)
+    {
+        // the loader has read and checked the file already; only its words are looked at here
+        using var doc = JsonDocument.Parse(files.Read(file, ContentLimits.JsonBytes), Options);
+        Walk(doc.RootElement, "", textOnly ? null : "", terms, file);
+    }
+
+    /// <param name="label">The property name the value sits under when it counts as text; null while only "text" counts.</param>
+    static void Walk(JsonElement e, string at, string? label, IReadOnlyList<GlossaryTerm> terms, string file)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var p in e.EnumerateObject())
+                {
+                    string next = at.Length == 0 ? p.Name : at + "." + p.Name;
+                    Walk(p.Value, next, label ?? (p.Name == "text" ? p.Name : null), terms, file);
+                }
+                break;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var item in e.EnumerateArray())
+                {
+                    Walk(item, $"{at}[{i++}]", label, terms, file);
+                }
+                break;
+            case JsonValueKind.String when label is not null:
+                Check(terms, file, at, e.GetString()!);
+                break;
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Collections;
+using System.Globalization;
+using Ninefold.Game.flow;
+
+namespace Ninefold.Game.feedback;
+
+/// <summary>
+/// The level's result in words beside the bottle: passed or missed, the total against the target,
+/// and the gold it paid, which then counts into the top bar. It stays as long as the bottle does;
+/// when the level has no end dialogue it offers a button to go on.
+/// </summary>
+public sealed class ResultBanner : Component
+{
+    public static ResultBanner Instance = null!;
+
+    public GameObject panel = null!;
+    public TextLabel title = null!;
+    public TextLabel score = null!;
+    public TextLabel reward = null!;
+    public Button continueButton = null!;
+    public string passedText = "过关";
+    public string missedText = "未过关";
+    public string totalWord = "总分";
+    public string targetWord = "目标";
+    public string goldWord = "金币";
+    public Color passedColor = Color.White;
+    public Color missedColor = Color.White;
+
+    /// <summary>Seconds the result stays when no end dialogue keeps it, unless the player goes on sooner.</summary>
+    public float holdSeconds = 3f;
+
+    bool goOn;
+
+    readonly Action onEndDialogue;
+    backCalculateManager? listenedTo;
+
+    public ResultBanner() => onEndDialogue = Hide;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        panel.SetActive(false);
+    }
+
+    public bool Showing => panel.ActiveSelf;
+
+    /// <summary>Shows a level's end: result 0 is a miss; the gold is what the level paid; a level without an end dialogue offers to go on.</summary>
+    public void Show(int result, long total, long target, int gold, bool offerContinue)
+    {
+        bool passed = result > 0;
+        title.Text = passed ? passedText : missedText;
+        title.Color = passed ? passedColor : missedColor;
+        score.Text = totalWord + " " + total.ToString(CultureInfo.InvariantCulture) + " / " + targetWord + " " + target.ToString(CultureInfo.InvariantCulture);
+        reward.Text = "+" + gold.ToString(CultureInfo.InvariantCulture) + " " + goldWord;
+        reward.GameObject.SetActive(passed);
+        continueButton.GameObject.SetActive(offerContinue);
+        panel.SetActive(true);
+        if (listenedTo is null)
+        {
+            listenedTo = backCalculateManager.Instance;
+            listenedTo.EndDialogueAction += onEndDialogue;
+        }
+    }
+
+    /// <summary>The end dialogue is over (or the level went on without one).</summary>
+    public void Hide()
+    {
+        panel.SetActive(false);
+        Unlisten();
+    }
+
+    /// <summary>
+    /// With no end dialogue the result stays on screen as it would beside one: until the player
+    /// presses the button or the hold time is up; then the level goes on.
+    /// </summary>
+    public void HoldThen(Action next) => StartCoroutine(Hold(next));
+
+    /// <summary>For the continue button.</summary>
+    public void Continue() => goOn = true;
+
+    IEnumerator Hold(Action next)
+    {
+        goOn = false;
+        double until = Time.Time + holdSeconds;
+        while (!goOn && Time.Time + FrameClock.Tolerance < until)
+        {
+            yield return null;
+        }
+        continueButton.GameObject.SetActive(false);
+        next();
+    }
+
+    protected override void OnDestroy() => Unlisten();
+
+    void Unlisten()
+    {
+        if (listenedTo is not null)
+        {
+            listenedTo.EndDialogueAction -= onEndDialogue;
+            listenedTo = null;
+        }
+    }
+}
