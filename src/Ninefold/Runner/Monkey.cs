@@ -58,9 +58,6 @@ public sealed class Monkey
         position = new Vector2(Width / 2f, Height / 2f);
     }
 
-    /// <summary>Presses of the quit button so far.</summary>
-    public int QuitPresses { get; private set; }
-
     /// <summary>Feeds this frame's random input; after the last monkey frame it only lets go of a held button.</summary>
     public void Feed(int frame, InputState input)
     {
@@ -128,7 +125,6 @@ public sealed class Monkey
     {
         if (mayQuit && random.NextDouble() < QuitChance && Named(QuitButton) is { } quit)
         {
-            QuitPresses++;
             Tap(input, quit);
             return;
         }
