@@ -20,7 +20,7 @@ sealed class SpriteAtlas : IDisposable
     public const int PageWidth = 4096;
     public const int PageHeight = 4096;
 
-    /// <summary>Height of the band for pictures (the game's fill about 2,700 rows of it); the font has the rest.</summary>
+    /// <summary>Most rows the pictures may take (the game's take about 2,700); the font has the rest.</summary>
     public const int PictureBand = 3072;
 
     const int Pad = PreparedPicture.Pad;
@@ -30,6 +30,7 @@ sealed class SpriteAtlas : IDisposable
     int shelfX;
     int shelfY;
     int shelfHeight;
+    int bandEnd = PictureBand;
 
     public SpriteAtlas(GraphicsDevice device)
     {
@@ -45,7 +46,15 @@ sealed class SpriteAtlas : IDisposable
     /// <summary>A white texel, drawn for images without a sprite.</summary>
     public SpriteRegion White { get; }
 
-    public static Rectangle PictureBandRectangle => new(0, 0, PageWidth, PictureBand);
+    /// <summary>
+    /// Ends the picture band where the pictures placed so far end and gives the font the rest of
+    /// the page; a picture loaded later gets a texture of its own. The rows the pictures took.
+    /// </summary>
+    public Rectangle ClosePictureBand()
+    {
+        bandEnd = shelfY + shelfHeight;
+        return new Rectangle(0, 0, PageWidth, bandEnd);
+    }
 
     public SpriteRegion Get(Sprite sprite)
     {
@@ -115,7 +124,7 @@ sealed class SpriteAtlas : IDisposable
             shelfX = 0;
             shelfHeight = 0;
         }
-        if (shelfY + h > PictureBand || w > PageWidth)
+        if (shelfY + h > bandEnd || w > PageWidth)
         {
             return null;
         }
