@@ -12,8 +12,8 @@ sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque);
 /// from one texture and a frame is a handful of draw calls. Pictures are packed in shelves, tallest
 /// first, into the top band of the page, each with its edge pixels repeated around it so filtering
 /// never picks up a neighbour; the font places its glyphs below that band. A picture that does not
-/// fit gets a texture of its own. Every picture is decoded once, with premultiplied alpha, and its
-/// region is kept in the sprite's <see cref="Sprite.RendererData"/>.
+/// fit gets a texture of its own. The page takes each sprite's pixels (premultiplied) and keeps
+/// its region in the sprite's <see cref="Sprite.RendererData"/>.
 /// </summary>
 sealed class SpriteAtlas : IDisposable
 {
@@ -80,17 +80,28 @@ sealed class SpriteAtlas : IDisposable
     /// <summary>Puts the pixels at their place on the page, or in a texture of their own when they have none.</summary>
     SpriteRegion Upload(PreparedPicture image, Rectangle? place)
     {
-        int w = image.PaddedWidth;
-        int h = image.PaddedHeight;
         if (place is { } at)
         {
-            Page.SetData(0, new Rectangle(at.X - Pad, at.Y - Pad, w, h), image.Padded, 0, image.Padded.Length);
+            Put(Page, at, image);
             return new SpriteRegion(Page, at, image.Opaque);
         }
-        var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
-        texture.SetData(image.Padded);
+        var texture = new Texture2D(device, image.PaddedWidth, image.PaddedHeight, false, SurfaceFormat.Color);
         ownTextures.Add(texture);
-        return new SpriteRegion(texture, new Rectangle(Pad, Pad, image.Width, image.Height), image.Opaque);
+        var inside = new Rectangle(Pad, Pad, image.Width, image.Height);
+        Put(texture, inside, image);
+        return new SpriteRegion(texture, inside, image.Opaque);
+    }
+
+    /// <summary>The picture into the rectangle, its repeated edge around it.</summary>
+    static void Put(Texture2D texture, Rectangle at, PreparedPicture image)
+    {
+        var border = image.Border;
+        int w = image.PaddedWidth;
+        texture.SetData(0, at, image.Pixels, 0, image.Pixels.Length);
+        texture.SetData(0, new Rectangle(at.X - Pad, at.Y - Pad, w, Pad), border.Top, 0, border.Top.Length);
+        texture.SetData(0, new Rectangle(at.X - Pad, at.Bottom, w, Pad), border.Bottom, 0, border.Bottom.Length);
+        texture.SetData(0, new Rectangle(at.X - Pad, at.Y, Pad, image.Height), border.Left, 0, border.Left.Length);
+        texture.SetData(0, new Rectangle(at.Right, at.Y, Pad, image.Height), border.Right, 0, border.Right.Length);
     }
 
     /// <summary>The next place in the picture band for a picture of this size; null when the band is full.</summary>
