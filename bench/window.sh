@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # The game's window against a bare MonoGame program (bench/Ninefold.Bare: 300 textured quads and 60
 # lines of text at the same window size and pacing), side by side under Xvfb with Mesa's software
-# renderer, runs interleaved so both see the same machine. Both are published the same way (Release,
-# ReadyToRun, as the README publishes the game). Each run measures the start (process start to the
+# renderer, runs interleaved so both see the same machine. Both are published the same way, as the
+# README publishes the game (Release, self-contained, one ReadyToRun image with the runtime). Each run measures the start (process start to the
 # "first frame presented" line), peak memory (VmHWM just before SIGTERM) and the closing stats line
 # (main-thread time of update, draw and present, draw calls and screens painted a frame, over warm
 # frames; and the slowest warm update and draw and the methods compiled once warm, where a
@@ -27,7 +27,10 @@ cleanup() {
 }
 trap cleanup EXIT
 
-publish() { dotnet publish "$root/$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -nologo -v q -o "$2" >/dev/null; }
+publish() {
+    dotnet publish "$root/$1" -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
+        -nologo -v q -o "$2" >/dev/null
+}
 publish src/Ninefold "$work/game"
 publish bench/Ninefold.Bare "$work/bare"
 

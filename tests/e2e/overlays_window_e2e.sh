@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # The overlays and the bubble board in the real window under Xvfb, played with xdotool: the
-# prologue, pause and resume, the tutorial on Tab and on its button, the top-bar tip, the bubble
+# prologue (a line, then its skip button), pause and resume, the tutorial on Tab and on its button, the top-bar tip, the bubble
 # board (a corner pick, its partner, a drop on a count slot), and quit from the pause overlay.
 # Prints PASS or FAIL lines; exits non-zero on a failure. Screenshots go to $SHOTS if it is set.
 # Needs: Xvfb, xdotool, ImageMagick (import), jq, and a built src/Ninefold.
@@ -62,6 +62,7 @@ stop_game() {
 start_game play
 shot 01_prologue
 key space
+click 1505 945; shot 01b_story_skipped
 key Escape; shot 02_pause
 click 700 660; shot 03_resumed
 key Tab; shot 04_tutorial

@@ -15,13 +15,13 @@ public sealed class TileLift : Component
     const int LiftSound = 3;
     const int RefuseSound = 4;
 
-    public float scale = 1.12f;
+    public float scale;
     /// <summary>How far the face moves off its shadow, up and to the left as if lit from there.</summary>
-    public Vector2 rise = new(-6f, 16f);
-    public float seconds = 0.12f;
-    public float refuseSeconds = 0.4f;
-    public float refuseDegrees = 14f;
-    public int refuseVibrato = 12;
+    public Vector2 rise;
+    public float seconds;
+    public float refuseSeconds;
+    public float refuseDegrees;
+    public int refuseVibrato;
 
     /// <summary>The shadow on the tile's root, shown only while lifted.</summary>
     public Image shadow = null!;

@@ -11,7 +11,7 @@ namespace Ninefold.Game.content;
     RespectRequiredConstructorParameters = true,
     MaxDepth = ContentLimits.JsonDepth,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-    Converters = [typeof(Vector2Converter), typeof(Vector3Converter), typeof(ColorConverter), typeof(AlignConverter)])]
+    Converters = [typeof(FloatConverter), typeof(Vector2Converter), typeof(Vector3Converter), typeof(ColorConverter), typeof(AlignConverter)])]
 [JsonSerializable(typeof(IReadOnlyList<LevelData>))]
 [JsonSerializable(typeof(PaletteData))]
 [JsonSerializable(typeof(JokerCatalogueData))]

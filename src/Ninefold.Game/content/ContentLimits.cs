@@ -37,6 +37,9 @@ public static class ContentLimits
     /// <summary>Characters the font's character map may list; the coverage reader stops there.</summary>
     public const int FontCharacters = 100_000;
 
+    /// <summary>The largest magnitude of any other number: positions, sizes, times, ratios.</summary>
+    public const float NumberMax = 1_000_000f;
+
     public const float FontSizeMin = 1f;
     public const float FontSizeMax = 400f;
 

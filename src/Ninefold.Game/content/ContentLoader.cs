@@ -27,8 +27,9 @@ public static class ContentLoader
         var pictures = LoadPictures(files);
         var sounds = LoadSounds(files);
         var characters = new HashSet<int>();
+        var fontSizes = new SortedSet<float>();
         var texts = LoadTexts(files, font, characters);
-        var json = new Reader(files, font, characters, pictures, sounds, texts);
+        var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts);
 
         var levels = json.Read("levels.json", json.Context.IReadOnlyListLevelData);
         var levelList = new List<LevelData>(levels.Count);
@@ -64,6 +65,8 @@ public static class ContentLoader
             Font = fontBytes,
             FontCoverage = font,
             AllPictures = pictures.Values,
+            Characters = characters,
+            FontSizes = fontSizes,
         };
         ContentChecks.Run(content);
         GlossaryCheck.Run(files);
@@ -92,12 +95,14 @@ public static class ContentLoader
         readonly ContentFiles files;
         readonly FontCoverage font;
         readonly HashSet<int> characters;
+        readonly SortedSet<float> fontSizes;
 
-        public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts)
+        public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts)
         {
             this.files = files;
             this.font = font;
             this.characters = characters;
+            this.fontSizes = fontSizes;
             var options = new JsonSerializerOptions(ContentJson.Default.Options);
             options.Converters.Add(new SpriteConverter(pictures));
             options.Converters.Add(new ClipConverter(sounds));
@@ -110,7 +115,7 @@ public static class ContentLoader
         public T Read<T>(string file, JsonTypeInfo<T> type)
         {
             var bytes = files.Read(file, ContentLimits.JsonBytes);
-            JsonScan.Run(file, bytes, font, characters);
+            JsonScan.Run(file, bytes, font, characters, fontSizes);
             T? value;
             try
             {

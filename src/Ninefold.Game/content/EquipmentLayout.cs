@@ -24,6 +24,9 @@ public sealed class EquipmentLayout
 
     public required EquipmentIconLayout icon { get; init; }
 
+    /// <summary>What the column says while it holds no weapon.</summary>
+    public required LabelData emptyNote { get; init; }
+
     /// <summary>How long the column stays out when a weapon fires.</summary>
     public required float peekSeconds { get; init; }
 }

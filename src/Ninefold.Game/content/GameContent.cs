@@ -26,6 +26,12 @@ public sealed class GameContent
     /// <summary>Every picture of the content, decoded, for a renderer that uploads them all before the first frame.</summary>
     public required IReadOnlyCollection<Sprite> AllPictures { get; init; }
 
+    /// <summary>Every character the designer's texts use (the game's own texts included), each drawn once by the font check.</summary>
+    public required IReadOnlyCollection<int> Characters { get; init; }
+
+    /// <summary>Every font size the scene's files give, smallest first.</summary>
+    public required IReadOnlyCollection<float> FontSizes { get; init; }
+
     public IReadOnlyList<Color> Colors => Palette.colors;
     public IReadOnlyList<Sprite> Symbols => Palette.symbols;
 

@@ -78,7 +78,7 @@ public static class GlossaryCheck
     {
         if (FirstReplaced(text, terms) is { } hit)
         {
-            throw new ContentException(file, entry, $"\"{hit.Word}\" is written \"{hit.Term.Preferred}\" ({GlossaryFile})");
+            throw new ContentException(file, entry, $"{ContentLimits.Quote(hit.Word)} is written {ContentLimits.Quote(hit.Term.Preferred)} ({GlossaryFile})");
         }
     }
 

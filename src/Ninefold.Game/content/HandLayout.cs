@@ -21,4 +21,7 @@ public sealed class HandLayout
 
     /// <summary>Child 1 of the card visual; its picture is set from the joker catalogue.</summary>
     public required BoxData picture { get; init; }
+
+    /// <summary>The tray's hint until the first card arrives.</summary>
+    public required LabelData hint { get; init; }
 }

@@ -44,9 +44,9 @@ static class Numbers
         int n = 0;
         while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
         {
-            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out float f) || !float.IsFinite(f))
+            if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out float f) || !(Math.Abs(f) <= ContentLimits.NumberMax))
             {
-                throw new ValueException($"needs {into.Length} numbers");
+                throw new ValueException($"needs {into.Length} numbers from -{ContentLimits.NumberMax} to {ContentLimits.NumberMax}");
             }
             if (n < into.Length)
             {
@@ -59,6 +59,24 @@ static class Numbers
             throw new ValueException($"needs {into.Length} numbers, has {n}");
         }
     }
+}
+
+/// <summary>
+/// Every other number of the content (positions, sizes, times, ratios, decibels): finite and within
+/// a bound, so that no sum or product of them in play leaves the range of a float.
+/// </summary>
+sealed class FloatConverter : JsonConverter<float>
+{
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out float v) || !(Math.Abs(v) <= ContentLimits.NumberMax))
+        {
+            throw new ValueException($"needs a number from -{ContentLimits.NumberMax} to {ContentLimits.NumberMax}");
+        }
+        return v;
+    }
+
+    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => throw new NotSupportedException();
 }
 
 /// <summary>"#RRGGBB" or "#RRGGBBAA"; nothing shorter, so a slip such as "#FFF" is caught.</summary>

@@ -6,8 +6,8 @@ namespace Ninefold.Game.content;
 /// <summary>
 /// The checks of a JSON file that hold whatever its records are: well-formed, not too deep, no
 /// null anywhere (an absent entry is written by leaving it out), no property twice in an object, no
-/// list or string past its limit, and every string drawable with the font (its characters are
-/// gathered, for the font to be tried on each). Faults name the entry
+/// list or string past its limit, and every string drawable with the font (its characters and the
+/// font sizes are gathered, for the font to be tried on each and the window to warm its glyphs). Faults name the entry
 /// as a path such as <c>beginDatas[0].text[2]</c>.
 /// </summary>
 static class JsonScan
@@ -27,7 +27,7 @@ static class JsonScan
         public readonly HashSet<string> Seen = new(StringComparer.Ordinal);
     }
 
-    public static void Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters)
+    public static void Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes)
     {
         var reader = new Utf8JsonReader(bytes, Options);
         var path = new List<Level>();
@@ -68,6 +68,9 @@ static class JsonScan
                         throw Fault(file, path, "null (leave an entry out instead)");
                     case JsonTokenType.String:
                         CheckString(file, path, ref reader, font, characters);
+                        break;
+                    case JsonTokenType.Number when top is { Array: false, Property: "fontSize" } && reader.TryGetSingle(out float size):
+                        fontSizes.Add(size);
                         break;
                 }
             }

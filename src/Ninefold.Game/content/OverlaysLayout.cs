@@ -22,6 +22,7 @@ public sealed class OverlaysLayout
     public required PauseOverlayData pause { get; init; }
     public required TutorialOverlayData tutorial { get; init; }
     public required TextDialogueData textDialogue { get; init; }
+    public required GameOverOverlayData gameOver { get; init; }
 }
 
 /// <summary>A spinning picture; speed in degrees a second, negative spins clockwise.</summary>
@@ -53,6 +54,20 @@ public class OverlayPanelData
     public required BoxData backdrop { get; init; }
     public required BoxData panel { get; init; }
     public required LabelData title { get; init; }
+}
+
+/// <summary>The game-over summary: four lines and the play-again button; each text holds its figures as {0} (and {1}).</summary>
+public sealed class GameOverOverlayData : OverlayPanelData
+{
+    public required LabelData levels { get; init; }
+    public required LabelData best { get; init; }
+    public required LabelData gold { get; init; }
+    public required LabelData held { get; init; }
+    public required ButtonData playAgain { get; init; }
+    public required string levelsText { get; init; }
+    public required string bestText { get; init; }
+    public required string goldText { get; init; }
+    public required string heldText { get; init; }
 }
 
 public sealed class PauseOverlayData : OverlayPanelData

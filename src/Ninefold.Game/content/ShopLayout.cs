@@ -19,6 +19,9 @@ public sealed class ShopLayout
     public required BoxData notice { get; init; }
     public required LabelData noticeText { get; init; }
 
+    /// <summary>What the panel says once every offer is bought.</summary>
+    public required LabelData soldOut { get; init; }
+
     /// <summary>Redraws for the whole game before the one-per-visit rule.</summary>
     [JsonConverter(typeof(CountConverter))]
     public required int fleshTimes { get; init; }

@@ -15,7 +15,7 @@ public sealed class Board : Component
     public Color targetImageColor;
     public Color targetTextColor;
     public Image image = null!;
-    public Vector3 offset = new(0f, 175f, 0f);
+    public Vector3 offset;
     public TextLabel textLabel = null!;
     /// <summary>Characters a line of the description holds before it is broken; 0 keeps the text on one line.</summary>
     public int lineLength;

@@ -12,7 +12,7 @@ public sealed class FadeIn : Component
     const float StartVelocity = 5f;
 
     public CanvasGroup group = null!;
-    public float sampleDuration = 1f;
+    public float sampleDuration;
     public float duration;
 
     protected override void Awake() =>

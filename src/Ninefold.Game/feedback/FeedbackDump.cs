@@ -39,7 +39,7 @@ public static class FeedbackDump
         w.WriteString("outcome", banner.title.Text);
         w.WriteString("score", banner.score.Text);
         w.WriteString("reward", banner.reward.GameObject.ActiveSelf ? banner.reward.Text : "");
-        w.WriteBoolean("offersContinue", banner.continueButton.GameObject.ActiveSelf);
+        w.WriteBoolean("offersContinue", banner.Showing && banner.continueButton.GameObject.ActiveSelf);
         w.WriteEndObject();
     }
 }

@@ -10,7 +10,7 @@ public sealed class PopoutBottle : Component
 {
     public const int TweenId = 1;
 
-    public float moveTime = 1f;
+    public float moveTime;
     public Vector2 originPosition;
     public Vector2 targetPosition;
     public Vector3 originScale;

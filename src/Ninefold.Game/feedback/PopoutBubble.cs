@@ -7,15 +7,15 @@ public sealed class PopoutBubble : Component
 {
     public Rigidbody2D rb = null!;
     public TextLabel textLabel = null!;
-    public float verticalRatio = 5f;
-    public float horizontalRatio = 5f;
-    public float inflateRatio = 1f;
+    public float verticalRatio;
+    public float horizontalRatio;
+    public float inflateRatio;
 
     /// <summary>Largest scale a bubble grows to, however big its size factor.</summary>
-    public float maxInflate = 1.8f;
+    public float maxInflate;
 
-    public float sampleDuration = 0.5f;
-    public float duration = 0.5f;
+    public float sampleDuration;
+    public float duration;
 
     /// <summary>The manager that made it, told when the bubble is gone.</summary>
     internal PopoutManager? owner;

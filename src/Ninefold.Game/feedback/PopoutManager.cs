@@ -15,12 +15,12 @@ public sealed class PopoutManager : Component
 
     public ObjectTemplate popoutButtleTemplate = null!;
     public ObjectTemplate popoutTemplate = null!;
-    public float verticalForce = 1.3f;
-    public long singlePointMax = 5;
-    public float waveAmplitude = 3f;
-    public float poputDelayRate = 0.9f;
-    public float generateDelay = 150f;
-    public float scaleFactor = 1f;
+    public float verticalForce;
+    public long singlePointMax;
+    public float waveAmplitude;
+    public float poputDelayRate;
+    public float generateDelay;
+    public float scaleFactor;
 
     /// <summary>Raised with a bubble's share when its lifetime ends: those points have landed.</summary>
     public event Action<long>? Landed;

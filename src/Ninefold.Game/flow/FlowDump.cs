@@ -27,5 +27,11 @@ public static class FlowDump
         w.WriteNumber("lastLevelPointrate", c.lastLevelPointrate);
         w.WriteNumber("maxColor", c.maxColor);
         w.WriteNumber("dialogueIndex", c.dialogueIndex);
+        w.WriteStartObject("gameOver");
+        w.WriteBoolean("shown", GameOverSummary.Instance is { Showing: true });
+        w.WriteNumber("levelsPassed", c.levelsPassed);
+        w.WriteNumber("bestTotal", c.bestTotal);
+        w.WriteNumber("goldEarned", c.goldEarned);
+        w.WriteEndObject();
     }
 }

@@ -57,6 +57,11 @@ public sealed class backCalculateManager : Component
     readonly Vector2[] performVector = new Vector2[2];
     public long lastLevelPointrate = 1;
 
+    /// <summary>What the game-over summary tells: levels passed, the best level total, the gold the levels paid.</summary>
+    public int levelsPassed;
+    public long bestTotal;
+    public int goldEarned;
+
     readonly TopBarTexts texts = new();
     readonly Action afterResult;
 
@@ -329,7 +334,10 @@ public sealed class backCalculateManager : Component
             reward = Reward(r);
             gold += reward;
             result = r < 1.5f ? 1 : 2;
+            levelsPassed++;
+            goldEarned += reward;
         }
+        bestTotal = Math.Max(bestTotal, allSumPoint);
         PopoutManager.Instance.Settle(result);
         ResultBanner.Instance.Show(result, allSumPoint, pointRequire, reward, offerContinue: dialogueIndex == -1);
         SoundManager.instance?.PlaySound(result == 0 ? MissSound : PassSound);
@@ -380,6 +388,14 @@ public sealed class backCalculateManager : Component
     /// <summary>Every held joker back in the hand; the same level again, or the whole game after a missed last level.</summary>
     public void RestartLevel()
     {
+        var levels = LevelInventory.Instance.levelDatas;
+        if (levelIndex >= levels.Count - 1)
+        {
+            // the game is over: the summary comes first, and its button reloads the scene, which
+            // deals the hand afresh; the board, slots and hand stay as the level left them meanwhile
+            GameOverSummary.Instance.Show(this);
+            return;
+        }
         var hand = HandCardLogic.Instance;
         hand.ClearHandCards();
         var held = WP.handCardList;
@@ -387,14 +403,6 @@ public sealed class backCalculateManager : Component
         {
             hand.CreateCard(held[i]);
         }
-        var levels = LevelInventory.Instance.levelDatas;
-        if (levelIndex < levels.Count - 1)
-        {
-            ChangeLevel(levels[levelIndex]);
-        }
-        else
-        {
-            SceneLoadManager.LoadScene(GameScene_name);
-        }
+        ChangeLevel(levels[levelIndex]);
     }
 }

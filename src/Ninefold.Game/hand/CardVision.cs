@@ -78,8 +78,10 @@ public sealed class CardVision : Component
         }
         double t = Time.UnscaledTime;
         float k = Math.Clamp(10f * Time.UnscaledDeltaTime, 0f, 1f);
-        float targetX = (float)Math.Cos(t + intercept) * X_ratio;
-        float targetY = (float)Math.Sin(t + intercept) * Y_ratio;
+        // a player who asked for less motion gets cards that lie still
+        float sway = story.SessionSettings.MotionReduced ? 0f : 1f;
+        float targetX = (float)Math.Cos(t + intercept) * X_ratio * sway;
+        float targetY = (float)Math.Sin(t + intercept) * Y_ratio * sway;
         var e = cardImage.LocalEulerAngles;
         cardImage.LocalEulerAngles = new Vector3(e.X + ShortestTurn(e.X, targetX) * k, e.Y + ShortestTurn(e.Y, targetY) * k, e.Z);
     }

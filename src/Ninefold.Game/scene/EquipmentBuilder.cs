@@ -1,4 +1,5 @@
 using Ninefold.Game.content;
+using Ninefold.Game.feedback;
 using Ninefold.Game.scoring;
 using Ninefold.Game.shop;
 
@@ -27,6 +28,9 @@ public static class EquipmentBuilder
         equipmentColumn.equipmentParent = icons;
         equipmentColumn.iconSpacing = d.iconSpacing;
         equipmentColumn.vision = vision;
+        var note = anchor.AddComponent<EmptyNote>();
+        note.container = icons;
+        note.note = UiFactory.Label(column, "NoWeapons", d.emptyNote).GameObject;
         return equipmentColumn;
     }
 

@@ -1,4 +1,5 @@
 using Ninefold.Game.content;
+using Ninefold.Game.feedback;
 using Ninefold.Game.hand;
 
 namespace Ninefold.Game.scene;
@@ -8,7 +9,7 @@ public static class HandBuilder
 {
     public static HandCardLogic Build(SceneLayers layers, HandLayout d)
     {
-        UiFactory.Image(layers.Hand, "HandTray", d.tray);
+        var tray = UiFactory.Image(layers.Hand, "HandTray", d.tray).GameObject;
         var container = UiFactory.Object(layers.Hand, "HandContainer", d.container.pos, d.container.size);
         container.AddComponent<HorizontalLayout>().Spacing = d.spacing;
         var visions = UiFactory.Object(layers.Hand, "CardVisions");
@@ -17,6 +18,10 @@ public static class HandBuilder
         hand.vision = new ObjectTemplate("CardVision", () => CardVision(d));
         hand.cardVisionParent = visions;
         hand.visionLayPosition = d.visionLayPosition;
+        var note = tray.AddComponent<EmptyNote>();
+        note.container = container;
+        note.note = UiFactory.Label(tray, "Hint", d.hint).GameObject;
+        note.untilFirst = true;
         return hand;
     }
 

@@ -1,11 +1,12 @@
 using Ninefold.Game.board;
 using Ninefold.Game.content;
 using Ninefold.Game.feedback;
+using Ninefold.Game.flow;
 using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
 
-public sealed record BuiltOverlays(DialogManager TextDialogue, PauseLogic Pause, SettingsLogic Settings, TutorialLogic Tutorial, BuiltBubbleBoard BubbleBoard, showTipText Tip);
+public sealed record BuiltOverlays(DialogManager TextDialogue, PauseLogic Pause, SettingsLogic Settings, TutorialLogic Tutorial, BuiltBubbleBoard BubbleBoard, showTipText Tip, GameOverSummary GameOver);
 
 /// <summary>
 /// The overlays (text dialogue, pause, bubble board, tutorial), the top-right buttons, the top-bar
@@ -16,7 +17,7 @@ public static class OverlaysBuilder
     const string File = "scene/overlays.json";
 
     /// <summary>Draw order of what goes above the overlays; above a dragged bubble's too.</summary>
-    const int AboveOverlaysOrder = 10;
+    const int AboveOverlaysOrder = 12;
 
     /// <summary>Draw order of the modal overlays: above what is carried (a tile, a card), below the tooltips.</summary>
     const int ModalOrder = TileLift.CarryOrder + 1;
@@ -29,6 +30,7 @@ public static class OverlaysBuilder
         var pause = PauseBuilder.Build(layers, layout.pause, settings);
         var bubbleBoard = BubbleBoardBuilder.Build(layers, bubbles, ink, flow.Controller);
         var tutorial = TutorialBuilder.Build(layers, layout.tutorial);
+        var gameOver = GameOverBuilder.Build(layers, layout.gameOver);
         TopButtons(layers, layout, pause.Logic, tutorial);
         pause.Resume.AddListener(pause.Logic.EndPause);
         pause.Tutorial.AddListener(tutorial.ClickButton);
@@ -38,7 +40,7 @@ public static class OverlaysBuilder
         AddFadeIns(layers, layout);
         RaiseAboveOverlays(layers, layout);
         RaiseModals(layers, layout);
-        return new BuiltOverlays(text, pause.Logic, pause.Settings, tutorial, bubbleBoard, tip);
+        return new BuiltOverlays(text, pause.Logic, pause.Settings, tutorial, bubbleBoard, tip, gameOver);
     }
 
     static void Decoration(SceneLayers layers, DecorationData data)

@@ -1,4 +1,5 @@
 using Ninefold.Game.content;
+using Ninefold.Game.feedback;
 using Ninefold.Game.shop;
 
 namespace Ninefold.Game.scene;
@@ -30,6 +31,14 @@ public static class ShopBuilder
         shop.cancelling = notice;
         shop.buyingCanvas = panel;
         shop.fleshTimes = d.fleshTimes;
+        var buttons = shop.GameObject.AddComponent<ShopButtons>();
+        buttons.shop = shop;
+        buttons.refreshCaption = shop.fleshGuyingButton.GameObject.GetComponentInChildren<TextLabel>()!;
+        buttons.refreshText = d.refreshButton.text;
+        var soldOut = UiFactory.Label(panel, "SoldOut", d.soldOut).GameObject;
+        var note = shop.GameObject.AddComponent<EmptyNote>();
+        note.container = goods;
+        note.note = soldOut;
         return shop;
     }
 

@@ -30,6 +30,9 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     /// <summary>Ink of the number and the symbol on the slot's colour.</summary>
     public board.Ink ink = board.Ink.Default;
 
+    /// <summary>Whether a number was put in since the last set-up (a 0 put in counts: point alone cannot tell).</summary>
+    public bool HoldsNumber { get; private set; }
+
     /// <summary>Whether the slot has had a set-up (it has found its label).</summary>
     public bool IsSetUp => textLabel is not null;
 
@@ -38,6 +41,7 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         color = _color;
         index = _index;
         point = 0;
+        HoldsNumber = false;
         image = GetComponent<Image>();
         textLabel = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true);
         textLabel!.Text = "0";
@@ -87,6 +91,7 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
             return false;
         }
         point = _bubble.Value;
+        HoldsNumber = true;
         textLabel.Text = point.ToString();
         PutIn?.Invoke(this, _bubble.Color, _bubble.Value);
         return true;

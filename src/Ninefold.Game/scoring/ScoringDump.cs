@@ -64,6 +64,7 @@ public static class ScoringDump
             w.WriteStartObject();
             w.WriteNumber("CardID", equipment.CardID);
             w.WriteNumber("round", equipment.round);
+            w.WriteNumber("triggersToFire", equipment.TriggersToFire());
             w.WriteEndObject();
         }
         w.WriteEndArray();

@@ -25,8 +25,7 @@ public static class SlotTexts
             return Joker(slot.joker, manager.OrderOf(slot));
         }
         var words = WordInventory.Instance;
-        var score = slot.GetComponent<Scorecardslot>();
-        return score?.bubble is null
+        return !slot.HoldsNumber
             ? words.explanation[0]
             : words.slotHolding.Replace("{number}", slot.point.ToString());
     }

@@ -14,7 +14,7 @@ public sealed class EquipmentColumn : Component
     public EquipmentVision? vision;
 
     /// <summary>Distance between icon centres; the stack closes up when more icons than fit are held.</summary>
-    public float iconSpacing = 130f;
+    public float iconSpacing;
 
     protected override void Awake() => Instance = this;
 

@@ -16,9 +16,6 @@ public sealed class AudioClip
     public int SampleRate { get; }
     public int Channels { get; }
 
-    /// <summary>Length in seconds.</summary>
-    public double Duration => Samples.Length / (2.0 * Channels * SampleRate);
-
     /// <summary>Slot the audio back end keeps its loaded sound in; the host never reads it.</summary>
     public object? BackendData { get; set; }
 

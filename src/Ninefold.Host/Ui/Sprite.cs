@@ -18,7 +18,19 @@ public sealed class Sprite
     public string Name { get; }
     public int Width { get; }
     public int Height { get; }
-    public byte[] Rgba { get; }
+    /// <summary>The pixels; empty once a renderer took them (<see cref="TakePixels"/>).</summary>
+    public byte[] Rgba { get; private set; }
+
+    /// <summary>
+    /// Hands the pixels to a renderer that keeps them in a texture, so they are not held twice for
+    /// the whole game; the sprite keeps its name and size.
+    /// </summary>
+    public byte[] TakePixels()
+    {
+        var pixels = Rgba;
+        Rgba = [];
+        return pixels;
+    }
 
     /// <summary>Slot the renderer keeps its texture handle in; the host never reads it.</summary>
     public object? RendererData { get; set; }

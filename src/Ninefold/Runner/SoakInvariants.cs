@@ -284,7 +284,7 @@ public sealed class SoakInvariants
     {
         var o = g.Overlays;
         return g.Dialogue.Panel.dialogueUI.ActiveInHierarchy || o.TextDialogue.IsDialogueActive || g.Shop.buyingCanvas.ActiveInHierarchy ||
-            o.Pause.isPause || o.Tutorial.isPause || o.BubbleBoard.Panel.ActiveInHierarchy;
+            o.Pause.isPause || o.Tutorial.isPause || o.BubbleBoard.Panel.ActiveInHierarchy || o.GameOver.Showing;
     }
 
     string? Liveness(GameScene g)

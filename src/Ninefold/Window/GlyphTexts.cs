@@ -1,5 +1,5 @@
 using System.Text;
-using System.Text.Json;
+using Ninefold.Game.content;
 using Ninefold.Host.Ui;
 
 namespace Ninefold.Window;
@@ -15,7 +15,7 @@ static class GlyphTexts
     /// <summary>Long runs of characters are cut, so the warm-up can stop between pieces when its time is up.</summary>
     const int Piece = 24;
 
-    public static List<(float FontSize, string Text)> Collect(Scene scene, string contentDirectory)
+    public static List<(float FontSize, string Text)> Collect(Scene scene, GameContent content)
     {
         var labels = new List<TextLabel>();
         for (int i = 0; i < scene.RootCount; i++)
@@ -37,7 +37,8 @@ static class GlyphTexts
                 texts.Add((label.FontSize, label.Text));
             }
         }
-        string designerCharacters = Characters(contentDirectory, sizes);
+        sizes.UnionWith(content.FontSizes);
+        string designerCharacters = Characters(content);
         foreach (float size in emptySizes)
         {
             AddPieces(texts, size, designerCharacters);
@@ -70,58 +71,17 @@ static class GlyphTexts
         }
     }
 
-    /// <summary>Every distinct non-ASCII character of the designer's text files; the scene's layout adds the font sizes its templates use.</summary>
-    static string Characters(string contentDirectory, SortedSet<float> sizes)
+    /// <summary>Every distinct non-ASCII character of the designer's texts, as the content loader gathered them.</summary>
+    static string Characters(GameContent content)
     {
-        var seen = new HashSet<Rune>();
         var result = new StringBuilder();
-        foreach (var path in Directory.EnumerateFiles(contentDirectory, "*", SearchOption.AllDirectories))
+        foreach (int c in content.Characters)
         {
-            string extension = Path.GetExtension(path);
-            if (extension is not (".json" or ".txt" or ".csv"))
+            if (c > '~')
             {
-                continue;
-            }
-            string text = File.ReadAllText(path, Encoding.UTF8);
-            foreach (var rune in text.EnumerateRunes())
-            {
-                if (rune.Value > '~' && !Rune.IsControl(rune) && seen.Add(rune))
-                {
-                    result.Append(rune.ToString());
-                }
-            }
-            if (extension == ".json" && Path.GetFileName(Path.GetDirectoryName(path)) == "scene")
-            {
-                using var doc = JsonDocument.Parse(text);
-                FontSizes(doc.RootElement, sizes);
+                result.Append(char.ConvertFromUtf32(c));
             }
         }
         return result.ToString();
-    }
-
-    static void FontSizes(JsonElement element, SortedSet<float> sizes)
-    {
-        switch (element.ValueKind)
-        {
-            case JsonValueKind.Object:
-                foreach (var property in element.EnumerateObject())
-                {
-                    if (property.NameEquals("fontSize") && property.Value.ValueKind == JsonValueKind.Number)
-                    {
-                        sizes.Add(property.Value.GetSingle());
-                    }
-                    else
-                    {
-                        FontSizes(property.Value, sizes);
-                    }
-                }
-                break;
-            case JsonValueKind.Array:
-                foreach (var item in element.EnumerateArray())
-                {
-                    FontSizes(item, sizes);
-                }
-                break;
-        }
     }
 }

@@ -84,12 +84,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         return new Point((int)(Letterbox.VirtualWidth * scale), (int)(Letterbox.VirtualHeight * scale));
     }
 
-    protected override void LoadContent()
-    {
-        renderer = new SceneRenderer(GraphicsDevice, font);
-        // every picture up front: a picture first drawn in the middle of play would stall that frame
-        renderer.Preload(pictures);
-    }
+    protected override void LoadContent() => renderer = new SceneRenderer(GraphicsDevice, font, pictures);
 
     protected override void Update(GameTime gameTime)
     {

@@ -1,16 +1,24 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using Sprite = Ninefold.Host.Ui.Sprite;
 
 namespace Ninefold.Window;
 
-/// <summary>Premultiplied pixels with the edge repeated <see cref="Pad"/> pixels around them, packed as a texture stores them (R in the low byte).</summary>
-readonly record struct PreparedPicture(uint[] Padded, int Width, int Height, bool Opaque)
+/// <summary>
+/// A picture's premultiplied pixels, packed as a texture stores them (R in the low byte), and the
+/// edge repeated <see cref="Pad"/> pixels around them as four strips, so filtering never picks up
+/// a neighbour on the atlas page.
+/// </summary>
+sealed record PreparedPicture(byte[] Pixels, int Width, int Height, bool Opaque, PictureBorder Border)
 {
     public const int Pad = 2;
 
     public int PaddedWidth => Width + 2 * Pad;
     public int PaddedHeight => Height + 2 * Pad;
 }
+
+/// <summary>The repeated edge: top and bottom strips the padded width across (corners included), left and right strips the picture's height.</summary>
+sealed record PictureBorder(uint[] Top, uint[] Bottom, uint[] Left, uint[] Right);
 
 /// <summary>
 /// Turns the loader's decoded pictures into texture pixels (premultiplied, padded) on worker
@@ -65,40 +73,46 @@ sealed class PicturePreparation : IDisposable
         decoding.GetAwaiter().GetResult();
     }
 
-    public static PreparedPicture Prepare(Sprite sprite) => Prepare(sprite.Rgba, sprite.Width, sprite.Height);
+    /// <summary>Takes the sprite's pixels (the texture will hold them) and premultiplies them where they are.</summary>
+    public static PreparedPicture Prepare(Sprite sprite) => Prepare(sprite.TakePixels(), sprite.Width, sprite.Height);
 
-    /// <summary>RGBA bytes to premultiplied colours, extruded by the padding, in one pass.</summary>
+    /// <summary>Straight RGBA bytes to premultiplied colours in place, and the padding strips from the edge.</summary>
     public static PreparedPicture Prepare(byte[] rgba, int width, int height)
     {
         const int Pad = PreparedPicture.Pad;
+        int opaque = 0xFF;
+        for (int i = 0; i < rgba.Length; i += 4)
+        {
+            int a = rgba[i + 3];
+            opaque &= a;
+            rgba[i] = (byte)((rgba[i] * a + 127) / 255);
+            rgba[i + 1] = (byte)((rgba[i + 1] * a + 127) / 255);
+            rgba[i + 2] = (byte)((rgba[i + 2] * a + 127) / 255);
+        }
+        var pixels = MemoryMarshal.Cast<byte, uint>(rgba);
         int w = width + 2 * Pad;
-        var padded = new uint[w * (height + 2 * Pad)];
-        uint opaque = 0xFF;
+        var top = new uint[w * Pad];
+        var bottom = new uint[w * Pad];
+        var left = new uint[Pad * height];
+        var right = new uint[Pad * height];
+        for (int x = 0; x < w; x++)
+        {
+            int sx = Math.Clamp(x - Pad, 0, width - 1);
+            for (int y = 0; y < Pad; y++)
+            {
+                top[y * w + x] = pixels[sx];
+                bottom[y * w + x] = pixels[(height - 1) * width + sx];
+            }
+        }
         for (int y = 0; y < height; y++)
         {
-            int row = (y + Pad) * w + Pad;
-            for (int x = 0; x < width; x++)
-            {
-                int i = 4 * (y * width + x);
-                uint a = rgba[i + 3];
-                opaque &= a;
-                uint r = (rgba[i] * a + 127) / 255;
-                uint g = (rgba[i + 1] * a + 127) / 255;
-                uint b = (rgba[i + 2] * a + 127) / 255;
-                padded[row + x] = r | (g << 8) | (b << 16) | (a << 24);
-            }
             for (int x = 0; x < Pad; x++)
             {
-                padded[row - Pad + x] = padded[row];
-                padded[row + width + x] = padded[row + width - 1];
+                left[y * Pad + x] = pixels[y * width];
+                right[y * Pad + x] = pixels[y * width + width - 1];
             }
         }
-        for (int y = 0; y < Pad; y++)
-        {
-            Array.Copy(padded, Pad * w, padded, y * w, w);
-            Array.Copy(padded, (Pad + height - 1) * w, padded, (Pad + height + y) * w, w);
-        }
-        return new PreparedPicture(padded, width, height, opaque == 0xFF);
+        return new PreparedPicture(rgba, width, height, opaque == 0xFF, new PictureBorder(top, bottom, left, right));
     }
 
     /// <summary>Waits for the workers, so none is left running when the window closes; a fault was reported by <see cref="TakeAll"/> or does not matter any more.</summary>

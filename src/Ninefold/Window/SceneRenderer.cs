@@ -27,16 +27,18 @@ sealed class SceneRenderer : IDisposable
     double paintedOpaque;
     readonly Func<Ninefold.Host.Ui.Sprite, bool> isOpaque;
 
-    public SceneRenderer(GraphicsDevice device, byte[] font)
+    /// <summary>Every picture goes on the page first (a picture first drawn in the middle of play would stall that frame); the glyphs get the rest of it.</summary>
+    public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures)
     {
         this.device = device;
         batch = new SpriteBatch(device);
         atlas = new SpriteAtlas(device);
+        atlas.LoadAll(pictures);
         isOpaque = sprite => atlas.Get(sprite).Opaque;
         fonts = new FontSystem(new FontSystemSettings
         {
             ExistingTexture = atlas.Page,
-            ExistingTextureUsedSpace = SpriteAtlas.PictureBandRectangle,
+            ExistingTextureUsedSpace = atlas.ClosePictureBand(),
             TextureWidth = SpriteAtlas.PageWidth,
             TextureHeight = SpriteAtlas.PageHeight,
             PremultiplyAlpha = true,
@@ -51,8 +53,6 @@ sealed class SceneRenderer : IDisposable
     public double BlendedScreens => (painted - paintedOpaque) / ScreenArea;
 
     const float ScreenArea = Letterbox.VirtualWidth * Letterbox.VirtualHeight;
-
-    public void Preload(PicturePreparation pictures) => atlas.LoadAll(pictures);
 
     /// <summary>A warm-up that prepares the glyphs of these texts on this renderer's font.</summary>
     public GlyphWarmUp WarmUp(IReadOnlyList<(float FontSize, string Text)> texts) => new(fonts, device, texts);

@@ -12,15 +12,15 @@ sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque);
 /// from one texture and a frame is a handful of draw calls. Pictures are packed in shelves, tallest
 /// first, into the top band of the page, each with its edge pixels repeated around it so filtering
 /// never picks up a neighbour; the font places its glyphs below that band. A picture that does not
-/// fit gets a texture of its own. Every picture is decoded once, with premultiplied alpha, and its
-/// region is kept in the sprite's <see cref="Sprite.RendererData"/>.
+/// fit gets a texture of its own. The page takes each sprite's pixels (premultiplied) and keeps
+/// its region in the sprite's <see cref="Sprite.RendererData"/>.
 /// </summary>
 sealed class SpriteAtlas : IDisposable
 {
     public const int PageWidth = 4096;
     public const int PageHeight = 4096;
 
-    /// <summary>Height of the band for pictures (the game's fill about 2,700 rows of it); the font has the rest.</summary>
+    /// <summary>Most rows the pictures may take (the game's take about 2,700); the font has the rest.</summary>
     public const int PictureBand = 3072;
 
     const int Pad = PreparedPicture.Pad;
@@ -30,6 +30,7 @@ sealed class SpriteAtlas : IDisposable
     int shelfX;
     int shelfY;
     int shelfHeight;
+    int bandEnd = PictureBand;
 
     public SpriteAtlas(GraphicsDevice device)
     {
@@ -45,7 +46,15 @@ sealed class SpriteAtlas : IDisposable
     /// <summary>A white texel, drawn for images without a sprite.</summary>
     public SpriteRegion White { get; }
 
-    public static Rectangle PictureBandRectangle => new(0, 0, PageWidth, PictureBand);
+    /// <summary>
+    /// Ends the picture band where the pictures placed so far end and gives the font the rest of
+    /// the page; a picture loaded later gets a texture of its own. The rows the pictures took.
+    /// </summary>
+    public Rectangle ClosePictureBand()
+    {
+        bandEnd = shelfY + shelfHeight;
+        return new Rectangle(0, 0, PageWidth, bandEnd);
+    }
 
     public SpriteRegion Get(Sprite sprite)
     {
@@ -80,17 +89,28 @@ sealed class SpriteAtlas : IDisposable
     /// <summary>Puts the pixels at their place on the page, or in a texture of their own when they have none.</summary>
     SpriteRegion Upload(PreparedPicture image, Rectangle? place)
     {
-        int w = image.PaddedWidth;
-        int h = image.PaddedHeight;
         if (place is { } at)
         {
-            Page.SetData(0, new Rectangle(at.X - Pad, at.Y - Pad, w, h), image.Padded, 0, image.Padded.Length);
+            Put(Page, at, image);
             return new SpriteRegion(Page, at, image.Opaque);
         }
-        var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
-        texture.SetData(image.Padded);
+        var texture = new Texture2D(device, image.PaddedWidth, image.PaddedHeight, false, SurfaceFormat.Color);
         ownTextures.Add(texture);
-        return new SpriteRegion(texture, new Rectangle(Pad, Pad, image.Width, image.Height), image.Opaque);
+        var inside = new Rectangle(Pad, Pad, image.Width, image.Height);
+        Put(texture, inside, image);
+        return new SpriteRegion(texture, inside, image.Opaque);
+    }
+
+    /// <summary>The picture into the rectangle, its repeated edge around it.</summary>
+    static void Put(Texture2D texture, Rectangle at, PreparedPicture image)
+    {
+        var border = image.Border;
+        int w = image.PaddedWidth;
+        texture.SetData(0, at, image.Pixels, 0, image.Pixels.Length);
+        texture.SetData(0, new Rectangle(at.X - Pad, at.Y - Pad, w, Pad), border.Top, 0, border.Top.Length);
+        texture.SetData(0, new Rectangle(at.X - Pad, at.Bottom, w, Pad), border.Bottom, 0, border.Bottom.Length);
+        texture.SetData(0, new Rectangle(at.X - Pad, at.Y, Pad, image.Height), border.Left, 0, border.Left.Length);
+        texture.SetData(0, new Rectangle(at.Right, at.Y, Pad, image.Height), border.Right, 0, border.Right.Length);
     }
 
     /// <summary>The next place in the picture band for a picture of this size; null when the band is full.</summary>
@@ -104,7 +124,7 @@ sealed class SpriteAtlas : IDisposable
             shelfX = 0;
             shelfHeight = 0;
         }
-        if (shelfY + h > PictureBand || w > PageWidth)
+        if (shelfY + h > bandEnd || w > PageWidth)
         {
             return null;
         }

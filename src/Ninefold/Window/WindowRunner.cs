@@ -37,7 +37,7 @@ public static class WindowRunner
         // the pictures become texture pixels while the window and its graphics device are made
         using var pictures = PicturePreparation.Start(app.Content.AllPictures);
         var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-        var glyphTexts = Task.Run(() => GlyphTexts.Collect(scene, app.Content.Directory));
+        var glyphTexts = Task.Run(() => GlyphTexts.Collect(scene, app.Content));
         var window = new NinefoldWindow(host, app.Content.Font, pictures, glyphTexts, stop, audio);
         string? noDisplay = NoDisplay();
         if (noDisplay is not null)

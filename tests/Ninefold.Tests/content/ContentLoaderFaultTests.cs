@@ -75,6 +75,9 @@ public class ContentLoaderFaultTests
     [InlineData("scene/bubbles.json", "/boardPos", "[760]", "boardPos", "needs 2 numbers")]
     [InlineData("scene/feedback.json", "/popouts/bottle/targetScale", "[1, 1]", "popouts.bottle.targetScale", "needs 3 numbers")]
     [InlineData("scene/board.json", "/center", "[960, \"600\"]", "center", "needs 2 numbers")]
+    [InlineData("scene/board.json", "/center", "[960, 1000001]", "center", "needs 2 numbers from -1000000 to 1000000")]
+    [InlineData("scene/board.json", "/spacing", "1e30", "spacing", "needs a number from -1000000 to 1000000")]
+    [InlineData("scene/feedback.json", "/popouts/generateDelay", "-1000000.5", "popouts.generateDelay", "needs a number from")]
     // pictures, sounds and texts that are not there, found at load wherever they are named
     [InlineData("scene/hand.json", "/picture/picture", "\"no_such\"", "picture.picture", "no picture \"no_such\"")]
     [InlineData("scene/shop.json", "/offer/picture/picture", "\"no_such\"", "offer.picture.picture", "no picture")]
@@ -309,6 +312,8 @@ public class ContentLoaderFaultTests
     [InlineData("jokers.json", "/money/2", "1000000000")]
     [InlineData("jokers.json", "/money/2", "0")]
     [InlineData("scene/shop.json", "/fleshTimes", "10000")]
+    [InlineData("scene/board.json", "/spacing", "1000000")]
+    [InlineData("scene/board.json", "/center", "[-1000000, 1000000]")]
     [InlineData("scene/bubbles.json", "/operationFormat", "\"{{{3}}} {0}\"")]
     [InlineData("dialogues.json", "/beginDatas/0/text/0", "LONG2000")]
     public void A_value_on_the_edge_of_its_range_loads(string file, string pointer, string value)

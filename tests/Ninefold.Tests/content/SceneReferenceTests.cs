@@ -14,7 +14,7 @@ public class SceneReferenceTests
     [InlineData("fadeInPanels", "[\"PausePanel\", \"TopButtons\"]", "fadeInPanels[1]", "has no group alpha")]
     [InlineData("aboveOverlays", "[\"NoSuchTip\"]", "aboveOverlays[0]", "no object named")]
     [InlineData("modalOverlays", "[\"PausePanel\", \"NoSuchPanel\"]", "modalOverlays[1]", "no object named")]
-    [InlineData("modalOverlays", "[\"PausePanel\", \"BubbleBoardPanel\", \"TutorialPanel\", \"TopButtons\", \"TipText\"]", "modalOverlays", "at most 4 overlays")]
+    [InlineData("modalOverlays", "[\"PausePanel\", \"BubbleBoardPanel\", \"TutorialPanel\", \"TopButtons\", \"GameOverPanel\", \"TipText\", \"TipPicture\"]", "modalOverlays", "at most 6 overlays")]
     public void An_overlay_entry_naming_no_fitting_object_stops_the_game_before_its_first_frame(string key, string value, string entry, string problem)
     {
         using var temp = TempContent.Small();

@@ -64,7 +64,7 @@ public class EffectTests
         var (host, obj) = Stage(1f / 60, o =>
         {
             o.AddComponent<CanvasGroup>();
-            o.AddComponent<FadeIn>();
+            o.AddComponent<FadeIn>().sampleDuration = 1f;
         });
         var group = obj.GetComponent<CanvasGroup>()!;
         host.Step(30);

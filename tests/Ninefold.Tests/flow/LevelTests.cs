@@ -189,21 +189,48 @@ public class LevelTests
         }
     }
 
+    /// <summary>
+    /// A passed and then a missed last level: the game-over summary tells how the game went (one
+    /// level passed, its total the best, the gold it paid, what is held) and the scene is still the
+    /// same; its play-again button starts the game over from the start values.
+    /// </summary>
     [Fact]
-    public void A_missed_last_level_starts_the_game_over()
+    public void A_missed_last_level_shows_the_summary_and_play_again_starts_the_game_over()
     {
         var game = Play.Started();
         var c = Play.Controller;
         int startGold = c.gold;
         int last = LevelInventory.Instance.levelDatas.Count - 1;
         c.levelIndex = last;
-        c.gold = 20;
-        FinishLevel(game, 0);
+        long target = c.pointRequire;
+        FinishLevel(game, target);
         AfterEndDialogue(game);
+        game.Step(2);
+        Assert.Equal(last, c.levelIndex);
+        FinishLevel(game, 1);
+        AfterEndDialogue(game);
+        game.Step(2);
+
+        var summary = GameOverSummary.Instance;
+        Assert.True(summary.Showing);
+        Assert.Same(c, Play.Controller);
+        Assert.Equal((1, target, 3), (c.levelsPassed, c.bestTotal, c.goldEarned));
+        Assert.Equal(string.Format(summary.levelsText, 1), summary.levels.Text);
+        Assert.Equal(string.Format(summary.bestText, target), summary.best.Text);
+        Assert.Equal(string.Format(summary.goldText, 3), summary.gold.Text);
+        Assert.Equal(string.Format(summary.heldText, 0, 0), summary.held.Text);
+        // the board behind it takes no swipe: the summary covers the screen
+        var centre = Play.CellCentre(1, 1);
+        Assert.NotNull(game.Host.Ui.RaycastTop(centre));
+        Assert.Equal("Backdrop", game.Host.Ui.RaycastTop(centre)!.Name);
+
+        game.Click("PlayAgainButton");
         game.Step(2);
         var fresh = Play.Controller;
         Assert.NotSame(c, fresh);
         Assert.Equal((0, 1, startGold, 1L), (fresh.levelIndex, fresh.levelNum, fresh.gold, fresh.lastLevelPointrate));
+        Assert.Equal((0, 0L, 0), (fresh.levelsPassed, fresh.bestTotal, fresh.goldEarned));
+        Assert.False(GameOverSummary.Instance.Showing);
         Assert.Equal(9, Play.Grid.tiles.Count);
         Assert.Equal("Lv.1", fresh.leveldisplay.Text);
     }

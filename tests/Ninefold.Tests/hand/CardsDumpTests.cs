@@ -39,6 +39,8 @@ public class CardsDumpTests
         Assert.Equal("[4,1]", holdings.GetProperty("handCardList").GetRawText());
         Assert.Equal(6, holdings.GetProperty("equipmentList")[0].GetProperty("CardID").GetInt32());
         Assert.Equal(1, holdings.GetProperty("equipmentList")[0].GetProperty("round").GetInt32());
+        // weapon 6 fires every 5th trigger: from round 1, in 4
+        Assert.Equal(4, holdings.GetProperty("equipmentList")[0].GetProperty("triggersToFire").GetInt32());
         Assert.Equal(2, holdings.GetProperty("handCardNum").GetInt32());
         Assert.Equal(1, holdings.GetProperty("equipmentNum").GetInt32());
 

@@ -104,6 +104,11 @@ public class SlotOrderTests
         string holding = PressedText(d, slot.GameObject);
         Assert.Equal(WordInventory.Instance.slotHolding.Replace("{number}", "7"), holding);
         Assert.Contains("7", holding);
+
+        // a 0 put in is a number held too (a recoloured tile), not an empty slot
+        var other = Play.Slots.slotList[1].GetComponent<CountLogic>()!;
+        d.Run(() => Assert.True(other.PutInNum(new Bubble(0, other.color))));
+        Assert.Equal(WordInventory.Instance.slotHolding.Replace("{number}", "0"), PressedText(d, other.GameObject));
         Assert.DoesNotContain("空槽", holding);
     }
 }

@@ -1,3 +1,4 @@
+using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
@@ -14,6 +15,34 @@ public class PanelCoverTests
         var k = behind.Size / 2f;
         Assert.True(p.X - h.X <= q.X - k.X && q.X + k.X <= p.X + h.X && p.Y - h.Y <= q.Y - k.Y && q.Y + k.Y <= p.Y + h.Y,
             $"{panel.Name} {p}±{h} does not cover {behind.Name} {q}±{k}");
+    }
+
+    /// <summary>Every pixel of the picture inside its rounded corners is opaque: nothing behind shows through.</summary>
+    static void AssertOpaque(Image image)
+    {
+        var sprite = image.Sprite!;
+        int margin = sprite.Height / 10;
+        for (int y = margin; y < sprite.Height - margin; y++)
+        {
+            for (int x = margin; x < sprite.Width - margin; x++)
+            {
+                byte alpha = sprite.Rgba[(y * sprite.Width + x) * 4 + 3];
+                Assert.True(alpha == 255, $"{sprite.Name} lets {255 - alpha}/255 through at ({x}, {y})");
+            }
+        }
+        Assert.Equal(1f, image.Color.A);
+    }
+
+    [Fact]
+    public void The_shop_and_overlay_panels_are_opaque()
+    {
+        var d = new ShopDriver();
+        d.Open(20);
+        d.Game.StepSeconds(1f);
+        AssertOpaque(d.Game.Find("ShopPanel").GetComponentInChildren<Image>()!);
+        d.Game.Key(Key.Escape);
+        d.Game.StepSeconds(1f);
+        AssertOpaque(d.Game.Find("PausePanel").FindChild("Panel")!.GetComponent<Image>()!);
     }
 
     [Fact]

@@ -102,6 +102,29 @@ public class SettingsTests
     }
 
     [Fact]
+    public void Reduce_motion_lays_the_hand_s_cards_still()
+    {
+        var d = new CardsDriver();
+        d.Give(1);
+        var picture = d.InSlot(1).cardVision.cardImage;
+        d.Game.Move(300f, 900f);
+        d.Game.StepSeconds(0.5f);
+        Assert.NotEqual(Vector3.Zero, picture.LocalEulerAngles);
+        d.Game.Key(Key.Escape);
+        d.Game.Step(30);
+        Click(d.Game, "ReduceMotionToggle");
+        d.Game.Key(Key.Escape);
+        d.Game.Move(300f, 900f);
+        d.Game.StepSeconds(1.5f);
+        for (int i = 0; i < 30; i++)
+        {
+            d.Game.Step();
+            var e = picture.LocalEulerAngles;
+            Assert.True(MathF.Abs(e.X) < 0.01f && MathF.Abs(e.Y) < 0.01f, $"the card leans {e}");
+        }
+    }
+
+    [Fact]
     public void Without_reduced_motion_the_sun_turns_and_the_total_shakes()
     {
         var game = Play.Started();

@@ -15,8 +15,8 @@ public sealed class CardsDriver
 
     public GameFixture Game { get; }
     public FrameHost Host => Game.Host;
-    public HandCardLogic Hand => HandCardLogic.Instance;
-    public Witch Holdings => Witch.Instance;
+    public HandCardLogic Hand => Game.Scene.Hand;
+    public Witch Holdings => Game.Scene.Holdings;
 
     /// <summary>Runs game code inside the host, as a frame would.</summary>
     public void Run(Action action) => Host.Invoke(action);
@@ -65,7 +65,7 @@ public sealed class CardsDriver
     }
 
     /// <summary>The tooltip board's text, and whether it can be seen.</summary>
-    public TextLabel TooltipLabel => Ninefold.Game.feedback.Board.Instance.GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
+    public TextLabel TooltipLabel => Game.Scene.Feedback.Tooltip.GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
 
     public bool TooltipShowing => TooltipLabel.Color.A > 0.01f;
 

@@ -11,14 +11,14 @@ public sealed class FeedbackScene
     {
         Game = new GameFixture(seed);
         Game.Step();
-        Controller = backCalculateManager.Instance;
+        Controller = Game.Scene.Flow.Controller;
         Assert.Same(Host.Scene, Controller.GameObject.Scene);
     }
 
     public GameFixture Game { get; }
     public FrameHost Host => Game.Host;
     public backCalculateManager Controller { get; }
-    public PopoutManager Popouts => PopoutManager.Instance;
+    public PopoutManager Popouts => Game.Scene.Feedback.Popouts;
 
     /// <summary>Runs game code inside the host's context, as a frame would.</summary>
     public void Run(Action action) => Host.Invoke(action);

@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Ninefold.Game;
 using Ninefold.Game.scene;
-using Ninefold.Game.story;
 
 namespace Ninefold.Tests.support;
 
@@ -101,11 +100,11 @@ public sealed class GameFixture
     /// <summary>Ends the prologue with Space presses, so the board is free.</summary>
     public void SkipPrologue()
     {
-        for (int i = 0; i < 40 && DialogManager.Instance.IsDialogueActive; i++)
+        for (int i = 0; i < 40 && Scene.Overlays.TextDialogue.IsDialogueActive; i++)
         {
             Key(Ninefold.Host.Key.Space);
         }
-        Assert.False(DialogManager.Instance.IsDialogueActive);
+        Assert.False(Scene.Overlays.TextDialogue.IsDialogueActive);
     }
 }
 

@@ -11,8 +11,8 @@ public sealed class ShopDriver
 
     public CardsDriver Cards { get; }
     public GameFixture Game => Cards.Game;
-    public BuyingColumn Shop => BuyingColumn.Instance;
-    public backCalculateManager Controller => backCalculateManager.Instance;
+    public BuyingColumn Shop => Game.Scene.Shop;
+    public backCalculateManager Controller => Game.Scene.Flow.Controller;
 
     /// <summary>The level was passed with this much gold: the controller's shopping step opens the shop.</summary>
     public void Open(int gold)

@@ -1,0 +1,64 @@
+using System.Globalization;
+
+namespace Ninefold.Game.flow;
+
+/// <summary>
+/// The end of a game (the last level of the list missed): how it went, before the scene reloads.
+/// Levels passed, the best level total, the gold the levels paid and the jokers and weapons held;
+/// its button starts the game over.
+/// </summary>
+public sealed class GameOverSummary : Component
+{
+    public static GameOverSummary Instance = null!;
+
+    public GameObject panel = null!;
+    public TextLabel levels = null!;
+    public TextLabel best = null!;
+    public TextLabel gold = null!;
+    public TextLabel held = null!;
+
+    /// <summary>The lines' texts; "{0}" is the figure ("{0}" jokers and "{1}" weapons for the last).</summary>
+    public string levelsText = "{0}";
+    public string bestText = "{0}";
+    public string goldText = "{0}";
+    public string heldText = "{0} {1}";
+
+    string sceneName = "";
+
+    protected override void Awake()
+    {
+        Instance = this;
+        panel.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this)
+        {
+            Instance = null!;
+        }
+    }
+
+    public bool Showing => panel.ActiveSelf;
+
+    public void Show(backCalculateManager game)
+    {
+        var c = CultureInfo.InvariantCulture;
+        levels.Text = string.Format(c, levelsText, game.levelsPassed);
+        best.Text = string.Format(c, bestText, game.bestTotal);
+        gold.Text = string.Format(c, goldText, game.goldEarned);
+        held.Text = string.Format(c, heldText, game.WP.handCardList.Count, game.WP.equipmentList.Count);
+        sceneName = game.GameScene_name;
+        panel.SetActive(true);
+        Log.Info("game over");
+    }
+
+    /// <summary>The play-again button: the scene is made again from its start values.</summary>
+    public void PlayAgain()
+    {
+        if (Showing)
+        {
+            SceneLoadManager.LoadScene(sceneName);
+        }
+    }
+}
