@@ -58,8 +58,8 @@ public sealed class GreedyPolicy(int seed) : IPolicy
 
     public void PrepareTurn(SimGame game)
     {
-        var slots = SimGame.SlotsInPlay();
-        var board = SimGame.ReadBoard();
+        var slots = game.SlotsInPlay();
+        var board = game.ReadBoard();
         var taken = new HashSet<int>();
         for (int k = 0; k < slots.Count; k++)
         {
@@ -68,7 +68,7 @@ public sealed class GreedyPolicy(int seed) : IPolicy
             {
                 continue;
             }
-            var state = SimGame.ReadSlots();
+            var state = game.ReadSlots();
             double now = ScoreRules.ExpectedSum(state, slots.Count);
             state[k] = state[k] with { Number = board[cell]!.Value.Value };
             if (ScoreRules.ExpectedSum(state, slots.Count) > now && game.DragTile(cell, slots[k]))
@@ -82,20 +82,20 @@ public sealed class GreedyPolicy(int seed) : IPolicy
     /// <summary>Once every slot holds a number (or half the level is gone) each joker goes where it adds most, if anywhere.</summary>
     static void PlaceJokers(SimGame game, List<CountLogic> slots)
     {
-        var state = SimGame.ReadSlots();
+        var state = game.ReadSlots();
         bool filled = true;
         for (int k = 0; k < slots.Count; k++)
         {
             filled &= state[k].Number is not null;
         }
-        if (!filled && SimGame.OperationsLeft > LevelOperations() / 2)
+        if (!filled && game.OperationsLeft > LevelOperations(game) / 2)
         {
             return;
         }
         while (true)
         {
-            var hand = SimGame.Hand();
-            state = SimGame.ReadSlots();
+            var hand = game.Hand();
+            state = game.ReadSlots();
             double now = ScoreRules.ExpectedSum(state, slots.Count);
             double bestGain = 0;
             CardLogic? bestCard = null;
@@ -126,22 +126,22 @@ public sealed class GreedyPolicy(int seed) : IPolicy
         }
     }
 
-    static int LevelOperations() => Ninefold.Game.flow.LevelInventory.Instance.levelDatas[SimGame.Controller.levelIndex].operationTimes;
+    static int LevelOperations(SimGame game) => game.Catalogues.Levels.levelDatas[game.Controller.levelIndex].operationTimes;
 
     public Move ChooseMove(SimGame game)
     {
-        var board = SimGame.ReadBoard();
-        var colors = SlotColors();
-        var slotNumbers = SimGame.ReadSlots();
+        var board = game.ReadBoard();
+        var colors = SlotColors(game);
+        var slotNumbers = game.ReadSlots();
         Move best = BoardRules.Moves[0];
         double bestValue = double.MinValue;
         foreach (var move in BoardRules.Moves)
         {
-            var after = BoardRules.Apply(board, move, SimGame.MaxColor);
+            var after = BoardRules.Apply(board, move, game.MaxColor);
             double next = double.MinValue;
             foreach (var second in BoardRules.Moves)
             {
-                next = Math.Max(next, Value(BoardRules.Apply(after, second, SimGame.MaxColor), colors, slotNumbers));
+                next = Math.Max(next, Value(BoardRules.Apply(after, second, game.MaxColor), colors, slotNumbers));
             }
             double value = Value(after, colors, slotNumbers) + 0.5 * next + rng.NextDouble() * 0.01;
             if (value > bestValue)
@@ -153,10 +153,10 @@ public sealed class GreedyPolicy(int seed) : IPolicy
         return best;
     }
 
-    static List<int> SlotColors()
+    static List<int> SlotColors(SimGame game)
     {
         var colors = new List<int>();
-        foreach (var s in SimGame.SlotsInPlay())
+        foreach (var s in game.SlotsInPlay())
         {
             colors.Add(s.color);
         }
@@ -196,11 +196,11 @@ public sealed class GreedyPolicy(int seed) : IPolicy
         for (int round = 0; round < 4; round++)
         {
             var offers = game.Offers();
-            offers.Sort((a, b) => (Worth(b) / b.Price).CompareTo(Worth(a) / a.Price));
+            offers.Sort((a, b) => (Worth(game, b) / b.Price).CompareTo(Worth(game, a) / a.Price));
             bool wantedButDear = false;
             foreach (var offer in offers)
             {
-                if (Worth(offer) <= 0 || !offer.IsWeapon && SimGame.HeldJokers >= Witch.MaxHandCards)
+                if (Worth(game, offer) <= 0 || !offer.IsWeapon && game.HeldJokers >= Witch.MaxHandCards)
                 {
                     continue;
                 }
@@ -221,14 +221,14 @@ public sealed class GreedyPolicy(int seed) : IPolicy
     }
 
     /// <summary>Expected points a good adds to one operation of the next level, read from its rules.</summary>
-    static double Worth(Offer offer)
+    static double Worth(SimGame game, Offer offer)
     {
         if (offer.IsWeapon)
         {
             return WeaponWorth(offer.Id);
         }
-        var level = Ninefold.Game.flow.LevelInventory.Instance.levelDatas;
-        int next = Math.Min(SimGame.Controller.levelIndex + 1, level.Count - 1);
+        var level = game.Catalogues.Levels.levelDatas;
+        int next = Math.Min(game.Controller.levelIndex + 1, level.Count - 1);
         int n = level[next].usedBlocks;
         var slots = new List<SlotState>();
         int[] typical = [9, 7, 11, 6, 10, 8];
@@ -237,9 +237,9 @@ public sealed class GreedyPolicy(int seed) : IPolicy
             slots.Add(new SlotState(typical[k], 0));
         }
         // the jokers already held take their best places first
-        foreach (var held in Witch.Instance.handCardList)
+        foreach (int held in game.HeldJokerIds)
         {
-            Place(slots, n, held.CardID);
+            Place(slots, n, held);
         }
         return Place(slots, n, offer.Id);
     }
@@ -296,7 +296,7 @@ public sealed class NovicePolicy(int seed) : IPolicy
 
     public void PrepareTurn(SimGame game)
     {
-        var board = SimGame.ReadBoard();
+        var board = game.ReadBoard();
         int best = -1;
         for (int i = 0; i < 9; i++)
         {
@@ -305,7 +305,7 @@ public sealed class NovicePolicy(int seed) : IPolicy
                 best = i;
             }
         }
-        var slots = SimGame.SlotsInPlay();
+        var slots = game.SlotsInPlay();
         if (best >= 0)
         {
             var slot = slots.Find(s => s.color == board[best]!.Value.Color);
@@ -314,7 +314,7 @@ public sealed class NovicePolicy(int seed) : IPolicy
                 game.DragTile(best, slot);
             }
         }
-        foreach (var card in SimGame.Hand())
+        foreach (var card in game.Hand())
         {
             var free = slots.Find(s => s.joker == 0);
             if (free is null)
@@ -331,7 +331,7 @@ public sealed class NovicePolicy(int seed) : IPolicy
     {
         foreach (var offer in game.Offers())
         {
-            if (offer.Price <= game.Gold && (offer.IsWeapon || SimGame.HeldJokers < Witch.MaxHandCards))
+            if (offer.Price <= game.Gold && (offer.IsWeapon || game.HeldJokers < Witch.MaxHandCards))
             {
                 game.Buy(offer);
                 return;
@@ -349,8 +349,8 @@ public sealed class RandomPolicy(int seed) : IPolicy
 
     public void PrepareTurn(SimGame game)
     {
-        var slots = SimGame.SlotsInPlay();
-        var board = SimGame.ReadBoard();
+        var slots = game.SlotsInPlay();
+        var board = game.ReadBoard();
         if (rng.Next(2) == 0)
         {
             var fits = new List<(int Cell, CountLogic Slot)>();
@@ -370,7 +370,7 @@ public sealed class RandomPolicy(int seed) : IPolicy
                 game.DragTile(cell, slot);
             }
         }
-        foreach (var card in SimGame.Hand())
+        foreach (var card in game.Hand())
         {
             if (rng.Next(3) == 0)
             {

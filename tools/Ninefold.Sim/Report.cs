@@ -35,6 +35,13 @@ public sealed class Report
 
     public Dictionary<string, List<LevelStats>> Levels { get; } = new();
 
+    /// <summary>A folder inside the working folder by its relative path, so that reports read the same on every clone.</summary>
+    static string Shown(string folder)
+    {
+        var relative = Path.GetRelativePath(Directory.GetCurrentDirectory(), folder);
+        return relative.StartsWith("..", StringComparison.Ordinal) ? folder : relative;
+    }
+
     static string F(double v, string format = "F2") => v.ToString(format, CultureInfo.InvariantCulture);
 
     static string Pct(double v) => (100 * v).ToString("F1", CultureInfo.InvariantCulture) + " %";
@@ -94,7 +101,7 @@ public sealed class Report
         var s = new StringBuilder();
         s.AppendLine("# Balance report");
         s.AppendLine();
-        s.AppendLine($"Seeds {options.Seeds.First()}–{options.Seeds.Last()} ({options.Seeds.Count} a policy), content `{options.Content}`, a game is given up after {options.MaxTries} tries at one level.");
+        s.AppendLine($"Seeds {options.Seeds.First()}–{options.Seeds.Last()} ({options.Seeds.Count} a policy), content `{Shown(options.Content)}`, a game is given up after {options.MaxTries} tries at one level.");
         s.AppendLine($"{total} games ({controlled.Count} of them with a good handed out at the start) in {F(minutes * 60, "F0")} s on {options.Workers} workers: {F(total / Math.Max(minutes, 1e-9), "F0")} games a minute.");
         s.AppendLine();
         s.AppendLine("| policy | games | finished the level list | game over | gave up | stalled | turns | tiles dragged | jokers placed | score mismatches |");

@@ -3,8 +3,8 @@ using Ninefold.Game.board;
 using Ninefold.Game.flow;
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
+using Ninefold.Game.scene;
 using Ninefold.Game.shop;
-using Ninefold.Game.story;
 
 namespace Ninefold.Sim;
 
@@ -22,6 +22,7 @@ public sealed class SimGame
     const long FrameCap = 60L * 60 * 60 * 3;
 
     readonly FrameHost host;
+    readonly GameApp app;
     readonly IPolicy policy;
     readonly int maxTries;
     readonly GameRecord record;
@@ -31,11 +32,11 @@ public sealed class SimGame
     SimGame(int seed, IPolicy policy, string content, int maxTries)
     {
         host = new FrameHost(seed);
-        GameApp.Start(host, content);
+        app = GameApp.Start(host, content);
         this.policy = policy;
         this.maxTries = maxTries;
         record = new GameRecord { Seed = seed, Policy = policy.Name };
-        tries = new int[LevelInventory.Instance.levelDatas.Count];
+        tries = new int[app.Content.Levels.Count];
     }
 
     /// <summary>Plays one game from the scene's start to a finish, a game over, or the tries cap on one level.</summary>
@@ -48,9 +49,12 @@ public sealed class SimGame
         return game.record;
     }
 
-    public static backCalculateManager Controller => backCalculateManager.Instance;
-    public static TileColumn Grid => TileColumn.Instance;
-    public static ScorecardslotManager Slots => backCalculateManager.Instance.SCM;
+    /// <summary>The scene as built; a reload after a missed last level builds a new one.</summary>
+    public GameScene Scene => app.Scene ?? throw new InvalidOperationException("no game scene is loaded");
+    public backCalculateManager Controller => Scene.Flow.Controller;
+    public TileColumn Grid => Scene.Board.Grid;
+    public ScorecardslotManager Slots => Scene.Slots.Manager;
+    public BuiltCatalogues Catalogues => Scene.Catalogues;
     public int LevelCount => tries.Length;
     public int Level => Controller.levelIndex;
 
@@ -62,15 +66,16 @@ public sealed class SimGame
         {
             var parts = given.Split(' ');
             int id = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+            var holdings = Scene.Holdings;
             host.Invoke(() =>
             {
                 if (parts[0] == "joker")
                 {
-                    Witch.Instance.AddHandCard(id);
+                    holdings.AddHandCard(id);
                 }
                 else
                 {
-                    Witch.Instance.addEquipment(id);
+                    holdings.addEquipment(id);
                 }
             });
         }
@@ -81,20 +86,20 @@ public sealed class SimGame
                 record.End = "stalled";
                 break;
             }
-            if (DialogManager.Instance.IsDialogueActive)
+            if (Scene.Overlays.TextDialogue.IsDialogueActive)
             {
                 PressKey(Key.Space);
             }
-            else if (DialogueLogic.Instance.dialogueUI.dialogueUI.ActiveInHierarchy)
+            else if (Scene.Dialogue.Panel.dialogueUI.ActiveInHierarchy)
             {
-                Click(DialogueLogic.Instance.dialogueUI.skipButton.GameObject);
+                Click(Scene.Dialogue.Panel.skipButton.GameObject);
                 StepSeconds(0.3f);
             }
-            else if (BuyingColumn.Instance.buyingCanvas.ActiveSelf)
+            else if (Scene.Shop.buyingCanvas.ActiveSelf)
             {
                 StepSeconds(0.3f);
                 policy.Shop(this);
-                Click(BuyingColumn.Instance.endBuyingButton.GameObject);
+                Click(Scene.Shop.endBuyingButton.GameObject);
                 StepSeconds(0.3f);
             }
             else if (ReadyForTurn())
@@ -109,7 +114,7 @@ public sealed class SimGame
         record.Frames = frames;
     }
 
-    static bool ReadyForTurn()
+    bool ReadyForTurn()
     {
         var c = Controller;
         return Grid.canOperate && Grid.Collector is null && !c.IsNeedPerform && c.operationTimes > 0
@@ -155,7 +160,7 @@ public sealed class SimGame
         int level = c.levelIndex;
         tries[level]++;
         bool passed = c.allSumPoint >= c.pointRequire;
-        var w = Witch.Instance;
+        var w = Scene.Holdings;
         record.Attempts.Add(new LevelAttempt(level, tries[level], c.allSumPoint, c.pointRequire, passed, c.gold - goldBefore,
             w.handCardList.ConvertAll(h => h.CardID).ToArray(), w.equipmentList.ConvertAll(e => e.CardID).ToArray()));
         bool last = level == LevelCount - 1;
@@ -174,7 +179,7 @@ public sealed class SimGame
     }
 
     /// <summary>The score slots in list order as the rules see them.</summary>
-    public static List<SlotState> ReadSlots()
+    public List<SlotState> ReadSlots()
     {
         var list = new List<SlotState>();
         foreach (var s in Slots.slotList)
@@ -185,7 +190,7 @@ public sealed class SimGame
     }
 
     /// <summary>The count slots in play, in scoring order.</summary>
-    public static List<CountLogic> SlotsInPlay()
+    public List<CountLogic> SlotsInPlay()
     {
         var list = new List<CountLogic>();
         var slots = Slots.slotList;
@@ -196,7 +201,7 @@ public sealed class SimGame
         return list;
     }
 
-    public static TileState?[] ReadBoard()
+    public TileState?[] ReadBoard()
     {
         var board = new TileState?[9];
         for (int i = 0; i < 9; i++)
@@ -207,23 +212,23 @@ public sealed class SimGame
         return board;
     }
 
-    public static int MaxColor => Controller.maxColor;
+    public int MaxColor => Controller.maxColor;
 
-    public static int OperationsLeft => Controller.operationTimes;
+    public int OperationsLeft => Controller.operationTimes;
 
     public int Gold => Controller.gold;
 
     /// <summary>The jokers in the hand, left to right.</summary>
-    public static List<CardLogic> Hand() => new(HandCardLogic.Instance.cards);
+    public List<CardLogic> Hand() => new(Scene.Hand.cards);
 
-    public static int HeldJokers => Witch.Instance.handCardList.Count;
+    public int HeldJokers => Scene.Holdings.handCardList.Count;
 
-    public static List<int> HeldWeapons => Witch.Instance.equipmentList.ConvertAll(e => e.CardID);
+    public List<int> HeldJokerIds => Scene.Holdings.handCardList.ConvertAll(h => h.CardID);
 
     public List<Offer> Offers()
     {
         var list = new List<Offer>();
-        var parent = BuyingColumn.Instance.buyingParent;
+        var parent = Scene.Shop.buyingParent;
         for (int i = 0; i < parent.ChildCount; i++)
         {
             var o = parent.GetChild(i);
@@ -233,17 +238,17 @@ public sealed class SimGame
             }
             if (o.GetComponent<BuyingCard>() is { } card)
             {
-                list.Add(new Offer(o, false, card.index, JokerInventory.Instance.money[card.index]));
+                list.Add(new Offer(o, false, card.index, Catalogues.Jokers.money[card.index]));
             }
             else if (o.GetComponent<BuyingWeapon>() is { } weapon)
             {
-                list.Add(new Offer(o, true, weapon.index, WeaponInventory.Instance.money[weapon.index]));
+                list.Add(new Offer(o, true, weapon.index, Catalogues.Weapons.money[weapon.index]));
             }
         }
         return list;
     }
 
-    public bool CanRefresh => BuyingColumn.Instance.fleshGuyingButton.GameObject.ActiveSelf;
+    public bool CanRefresh => Scene.Shop.fleshGuyingButton.GameObject.ActiveSelf;
 
     /// <summary>Clicks an offer; true when it was bought.</summary>
     public bool Buy(Offer offer)
@@ -264,7 +269,7 @@ public sealed class SimGame
 
     public void Refresh()
     {
-        Click(BuyingColumn.Instance.fleshGuyingButton.GameObject);
+        Click(Scene.Shop.fleshGuyingButton.GameObject);
         StepSeconds(0.1f);
     }
 

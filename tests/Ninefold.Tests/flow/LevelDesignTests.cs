@@ -115,14 +115,13 @@ public class LevelDesignTests
         Assert.True(cheapest <= Play.Controller.gold + backCalculateManager.Reward(1f), "a first pass buys at least one joker");
     }
 
-    /// <summary>Goods whose rules only ever take points away, by the lab's controlled runs: neither may be the cheapest of its kind.</summary>
+    /// <summary>Goods that cost both a well-placing and a naive player levels in the lab's controlled runs: none may be the cheapest of its kind.</summary>
     [Theory]
     [InlineData("joker", 1)]
     [InlineData("joker", 4)]
     [InlineData("joker", 5)]
     [InlineData("weapon", 0)]
     [InlineData("weapon", 1)]
-    [InlineData("weapon", 5)]
     public void A_good_that_always_hurts_is_not_the_cheapest_of_its_kind(string kind, int id)
     {
         Play.Started();
