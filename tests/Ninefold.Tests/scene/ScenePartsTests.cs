@@ -167,7 +167,7 @@ public class ScenePartsTests
     }
 
     [Fact]
-    public void The_card_sway_and_shadow_and_the_equipment_slide_are_the_scene_files_values()
+    public void The_card_sway_and_shadow_the_offer_press_shift_and_the_equipment_slide_are_the_scene_files_values()
     {
         using var content = TempContent.Small();
         static void Change(string file, Action<JsonObject> change)
@@ -189,6 +189,7 @@ public class ScenePartsTests
             e["displayPosition"] = new JsonArray(-900, 700, 0);
             e["hidePosition"] = new JsonArray(-800, 1700, 0);
         });
+        Change(content.PathOf("scene/shop.json"), s => s["offer"]!["offset"] = new JsonArray(2, 11, 0));
 
         var game = new GameFixture(1, content.Directory);
         var card = game.Scene.Hand.vision.Build().GetComponent<CardVision>()!;
@@ -198,5 +199,7 @@ public class ScenePartsTests
         Assert.Equal((new Vector3(-900, 700, 0), new Vector3(-800, 1700, 0)), (slide.displayPosition, slide.hidePosition));
         game.Step();
         Assert.Equal(slide.hidePosition, slide.targetPosition);
+        Assert.Equal(new Vector3(2, 11, 0), game.Scene.Shop.buyingCard.Build().GetComponent<Ninefold.Game.shop.BuyingCard>()!.offset);
+        Assert.Equal(new Vector3(2, 11, 0), game.Scene.Shop.buyingWeapon.Build().GetComponent<Ninefold.Game.shop.BuyingWeapon>()!.offset);
     }
 }
