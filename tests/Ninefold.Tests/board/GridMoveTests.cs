@@ -66,7 +66,7 @@ public class GridMoveTests
         var tile = Play.Cell(0, 0).tile!;
         Play.Grid.ModifyColor(new GridPosition(0, 0), 1);
         Assert.Equal("0", tile.text.Text);
-        Assert.Equal(Game.flow.ColorInfo.Instance.colors[0], tile.image.Color);
+        Assert.Equal(Play.Scene.Catalogues.Colors.colors[0], tile.image.Color);
     }
 
     [Theory]

@@ -99,8 +99,8 @@ public class TileTests
         Equipment spear = null!;
         game.Host.Invoke(() =>
         {
-            Witch.Instance.addEquipment(2);
-            spear = Witch.Instance.equipmentList[^1];
+            game.Scene.Holdings.addEquipment(2);
+            spear = game.Scene.Holdings.equipmentList[^1];
         });
         bool rewroteNewTile = false;
         for (int turn = 0; turn < 2 && !rewroteNewTile; turn++)
@@ -124,7 +124,7 @@ public class TileTests
     {
         Play.Started();
         var tile = Play.Cell(0, 0).tile!;
-        var palette = Game.flow.ColorInfo.Instance.colors;
+        var palette = Play.Scene.Catalogues.Colors.colors;
         for (int c = 0; c < 2; c++)
         {
             tile.state.Color = c;

@@ -15,7 +15,7 @@ public class BubbleBoardTests
         var game = new GameFixture();
         game.Step(3);
         game.SkipPrologue();
-        var model = BubbleColumn.Instance.BCM.BM;
+        var model = game.Scene.Overlays.BubbleBoard.Column.BCM.BM;
         var matrix = new Bubble[3, 3];
         for (int i = 0; i < 9; i++)
         {
@@ -26,7 +26,7 @@ public class BubbleBoardTests
         game.Click("BubbleBoardButton");
         game.StepSeconds(0.5f);
         Assert.True(game.Active("BubbleBoardPanel"));
-        return (game, BubbleColumn.Instance);
+        return (game, game.Scene.Overlays.BubbleBoard.Column);
     }
 
     static (GameFixture Game, BubbleColumn Board) Open() =>
@@ -70,7 +70,7 @@ public class BubbleBoardTests
         Assert.Equal(9, board.slots.Count);
         Assert.Equal("4", board.slots[4].Name);
         var model = board.BCM.BM.matrix;
-        var colors = Game.flow.ColorInfo.Instance.colors;
+        var colors = game.Scene.Catalogues.Colors.colors;
         for (int i = 0; i < 9; i++)
         {
             var piece = board.bubbles[i];
@@ -79,7 +79,7 @@ public class BubbleBoardTests
             Assert.Equal((i + 1).ToString(), piece.bubbleVision.textLabel.Text);
             Assert.Equal(colors[i % 2], piece.bubbleVision.bubbleImage.Color);
             // the number is inked to read on its piece, as on the tiles
-            Assert.Equal(CountColumn.Instance.counts[0].ink.On(colors[i % 2]), piece.bubbleVision.textLabel.Color);
+            Assert.Equal(game.Scene.Slots.Column.counts[0].ink.On(colors[i % 2]), piece.bubbleVision.textLabel.Color);
             Assert.NotEqual(piece.bubbleVision.bubbleImage.Color, piece.bubbleVision.textLabel.Color);
             // the visual has glided onto its piece
             Assert.True(Vector3.Distance(piece.GameObject.Position, piece.bubbleVision.GameObject.Position) < 1f);
@@ -104,10 +104,10 @@ public class BubbleBoardTests
         game.Step(3);
         game.Key(Key.Escape);
         game.Click("BubbleBoardButton");
-        var board = BubbleColumn.Instance;
+        var board = game.Scene.Overlays.BubbleBoard.Column;
         for (int i = 0; i < 9; i++)
         {
-            var tile = Game.board.TileColumn.Instance.cells[i].tile!.state;
+            var tile = game.Scene.Board.Grid.cells[i].tile!.state;
             Assert.NotSame(tile, board.bubbles[i].info);
             Assert.Equal(tile.Value, board.bubbles[i].info!.Value);
             Assert.Equal(tile.Color, board.bubbles[i].info!.Color);
@@ -299,7 +299,7 @@ public class BubbleBoardTests
         var slot = game.Find("BubbleCountSlot0").Position;
         game.Press(slot.X, slot.Y);
         var tooltip = game.Find("TooltipBoard");
-        Assert.True(Game.feedback.Board.Instance.IsShown);
+        Assert.True(game.Scene.Feedback.Tooltip.IsShown);
         game.Host.Ui.BuildDrawList();
         var items = game.Host.Ui.DrawList;
         int panel = -1, tip = -1;
@@ -316,7 +316,7 @@ public class BubbleBoardTests
         }
         Assert.True(tip > panel, "the tooltip is drawn under the bubble board");
         game.Release(slot.X, slot.Y);
-        Assert.False(Game.feedback.Board.Instance.IsShown);
+        Assert.False(game.Scene.Feedback.Tooltip.IsShown);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Ninefold.Game.board;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.story;
@@ -11,7 +10,7 @@ namespace Ninefold.Tests.feedback;
 [Collection(GameSceneCollection.Name)]
 public class FeedbackFlowTests
 {
-    static DialogueUI Ui => DialogueLogic.Instance.dialogueUI;
+    static DialogueUI Ui => Play.Scene.Dialogue.Logic.dialogueUI;
 
     static bool Open => Ui.dialogueUI.ActiveInHierarchy;
 
@@ -39,7 +38,7 @@ public class FeedbackFlowTests
 
     static void SwipeCentreDown(GameFixture game)
     {
-        var p = TileColumn.Instance.cells[4].Position;
+        var p = game.Scene.Board.Grid.cells[4].Position;
         var from = new Vector2(p.X, p.Y);
         game.Swipe(from, from - new Vector2(0f, 200f));
         game.StepSeconds(1f);
@@ -50,7 +49,7 @@ public class FeedbackFlowTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var c = backCalculateManager.Instance;
+        var c = game.Scene.Flow.Controller;
         int turns = c.operationTimes;
         for (int i = 0; i < turns; i++)
         {
@@ -60,11 +59,11 @@ public class FeedbackFlowTests
         }
         Assert.True(c.allSumPoint < c.pointRequire);
         var bottles = new List<PopoutBottle>();
-        PopoutManager.Instance.GameObject.GetComponentsInChildren(bottles);
+        game.Scene.Feedback.Popouts.GameObject.GetComponentsInChildren(bottles);
         var bottle = Assert.Single(bottles);
         Assert.Equal("bottle_0", bottle.GetComponent<Image>()!.Sprite!.Name);
         Assert.True(Open);
-        var lines = DialogueLogic.Instance.endDatas[0].text;
+        var lines = game.Scene.Dialogue.Logic.endDatas[0].text;
         Assert.Equal(lines[0], Ui.textLabel.Text);
 
         for (int i = 1; i < lines.Count; i++)
@@ -90,7 +89,7 @@ public class FeedbackFlowTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var c = backCalculateManager.Instance;
+        var c = game.Scene.Flow.Controller;
         int turns = c.operationTimes;
         for (int i = 0; i < turns - 1; i++)
         {
@@ -113,8 +112,8 @@ public class FeedbackFlowTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var c = backCalculateManager.Instance;
-        var levels = LevelInventory.Instance.levelDatas;
+        var c = game.Scene.Flow.Controller;
+        var levels = game.Scene.Catalogues.Levels.levelDatas;
         int story = levels.FindIndex(l => l.beginDialogueIndex == 0);
         Assert.True(story > 0, "a level opens with begin dialogue 0");
         game.Host.Invoke(() =>
@@ -124,7 +123,7 @@ public class FeedbackFlowTests
         });
         game.Step(3);
         Assert.True(Open);
-        Assert.Equal(DialogueLogic.Instance.beginDatas[0].text[0], Ui.textLabel.Text);
+        Assert.Equal(game.Scene.Dialogue.Logic.beginDatas[0].text[0], Ui.textLabel.Text);
         Assert.Equal(TurnPhase.StorytellingSystem, c.currentPhase);
         Assert.False(c.IsNeedPerform);
 

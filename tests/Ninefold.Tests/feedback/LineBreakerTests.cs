@@ -1,7 +1,5 @@
 using System.Text;
 using Ninefold.Game.feedback;
-using Ninefold.Game.flow;
-using Ninefold.Game.scoring;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
@@ -38,15 +36,15 @@ public class LineBreakerTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var board = Board.Instance;
-        var texts = new List<string>(WordInventory.Instance.explanation);
-        texts.AddRange(WordInventory.Instance.weapon);
+        var board = game.Scene.Feedback.Tooltip;
+        var texts = new List<string>(game.Scene.Catalogues.Words.explanation);
+        texts.AddRange(game.Scene.Catalogues.Words.weapon);
         texts.Add(new string('字', board.lineLength - 4) + "1234，" + new string('字', 10) + "（注）");
-        var slot = CountColumn.Instance.counts[0];
+        var slot = game.Scene.Slots.Column.counts[0];
         var p = slot.GameObject.Position;
         foreach (var text in texts)
         {
-            game.Host.Invoke(() => WordInventory.Instance.explanation[0] = text);
+            game.Host.Invoke(() => game.Scene.Catalogues.Words.explanation[0] = text);
             game.Press(p.X, p.Y);
             var lines = board.textLabel.Text.Split('\n');
             game.Release(p.X, p.Y);

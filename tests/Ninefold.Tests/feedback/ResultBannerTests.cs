@@ -1,7 +1,6 @@
 using System.Text.Json.Nodes;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
-using Ninefold.Game.story;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
@@ -10,7 +9,7 @@ namespace Ninefold.Tests.feedback;
 [Collection(GameSceneCollection.Name)]
 public class ResultBannerTests
 {
-    static ResultBanner Banner => ResultBanner.Instance;
+    static ResultBanner Banner => Play.Scene.Feedback.Banner;
 
     /// <summary>The last two operations of level 1 with the first slot holding half this total: the level ends on the second.</summary>
     static void EndLevelOne(GameFixture game, int total)
@@ -62,7 +61,7 @@ public class ResultBannerTests
         Assert.Single(PopoutBottles());
 
         // the end dialogue is over: banner and bottle go together
-        game.Click(DialogueLogic.Instance.dialogueUI.skipButton.GameObject);
+        game.Click(game.Scene.Dialogue.Logic.dialogueUI.skipButton.GameObject);
         game.Step(3);
         Assert.False(Banner.Showing);
         Assert.Empty(PopoutBottles());
@@ -106,7 +105,7 @@ public class ResultBannerTests
         game.Step(2);
         EndLevelOne(game, 46);
         Assert.True(Banner.continueButton.GameObject.ActiveSelf);
-        Assert.False(DialogueLogic.Instance.dialogueUI.dialogueUI.ActiveInHierarchy);
+        Assert.False(game.Scene.Dialogue.Logic.dialogueUI.dialogueUI.ActiveInHierarchy);
 
         // the level ended on this frame; the hold starts on the next, with the end step
         game.Step();
@@ -114,14 +113,14 @@ public class ResultBannerTests
         game.Step(frames - 1);
         Assert.True(Banner.Showing);
         Assert.Single(PopoutBottles());
-        Assert.False(Ninefold.Game.shop.BuyingColumn.Instance.buyingCanvas.ActiveSelf);
+        Assert.False(game.Scene.Shop.buyingCanvas.ActiveSelf);
         Assert.NotEqual(Ninefold.Game.flow.TurnPhase.ShoppingStage, Play.Controller.currentPhase);
         game.Step();
         Assert.Equal((Ninefold.Game.flow.TurnPhase.ShoppingStage, true), (Play.Controller.currentPhase, Play.Controller.IsNeedPerform));
         game.Step();
         Assert.False(Banner.Showing);
         Assert.Empty(PopoutBottles());
-        Assert.True(Ninefold.Game.shop.BuyingColumn.Instance.buyingCanvas.ActiveSelf, "a passed level opens the shop");
+        Assert.True(game.Scene.Shop.buyingCanvas.ActiveSelf, "a passed level opens the shop");
     }
 
     [Fact]
@@ -142,7 +141,7 @@ public class ResultBannerTests
     static List<PopoutBottle> PopoutBottles()
     {
         var list = new List<PopoutBottle>();
-        PopoutManager.Instance.GameObject.GetComponentsInChildren(list);
+        Play.Scene.Feedback.Popouts.GameObject.GetComponentsInChildren(list);
         return list;
     }
 

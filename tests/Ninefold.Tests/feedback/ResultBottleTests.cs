@@ -43,7 +43,7 @@ public class ResultBottleTests
         Assert.Equal(new Vector3(bottle.targetPosition, 0f), obj.LocalPosition);
         Assert.Equal(bottle.targetScale, obj.LocalScale);
         // it ends whole inside the result banner's panel, where it shows against a calm backdrop
-        var panel = ResultBanner.Instance.panel;
+        var panel = s.Game.Scene.Feedback.Banner.panel;
         float halfW = obj.Size.X * obj.LossyScale.X / 2f, halfH = obj.Size.Y * obj.LossyScale.Y / 2f;
         Assert.True(obj.Position.X - halfW >= panel.Position.X - panel.Size.X / 2f && obj.Position.X + halfW <= panel.Position.X + panel.Size.X / 2f);
         Assert.True(obj.Position.Y - halfH >= panel.Position.Y - panel.Size.Y / 2f && obj.Position.Y + halfH <= panel.Position.Y + panel.Size.Y / 2f);

@@ -23,7 +23,7 @@ public class TooltipBoardTests
     public void Display_puts_the_board_at_the_anchor_shifted_by_the_offset_times_isUp(int isUp, float x, float y)
     {
         var s = new FeedbackScene();
-        var board = Board.Instance;
+        var board = s.Game.Scene.Feedback.Tooltip;
         Assert.Equal(new Vector3(0f, 175f, 0f), board.offset);
         s.Run(() => board.Display(new Vector2(300f, 500f), "说明", isUp));
         Assert.Equal(new Vector3(x, y, 0f), board.GameObject.Position);
@@ -37,7 +37,7 @@ public class TooltipBoardTests
     public void The_board_fades_out_from_its_first_frame_and_fades_in_on_display_with_the_two_blends()
     {
         var s = new FeedbackScene();
-        var board = Board.Instance;
+        var board = s.Game.Scene.Feedback.Tooltip;
         var designed = board.originalImageColor;
         Assert.True(designed.A > 0.9f, "the designed picture is opaque");
         Assert.True(board.originalTextColor.A > 0.9f);
@@ -70,7 +70,7 @@ public class TooltipBoardTests
     public void Hide_clears_the_board_in_the_same_frame_and_a_display_after_it_fades_in_from_transparent()
     {
         var s = new FeedbackScene();
-        var board = Board.Instance;
+        var board = s.Game.Scene.Feedback.Tooltip;
         s.Run(() => board.Display(new Vector2(960f, 600f), "a", 1));
         s.Game.StepSeconds(1f);
         Assert.Equal(board.originalImageColor.A, ImageOf(board).Color.A, 4);
@@ -95,7 +95,7 @@ public class TooltipBoardTests
     public void A_display_before_the_boards_first_frame_is_not_lost()
     {
         var game = new GameFixture();
-        var board = Board.Instance;
+        var board = game.Scene.Feedback.Tooltip;
         game.Host.Invoke(() => board.Display(new Vector2(500f, 500f), "早", -1));
         game.Step();
         Assert.True(board.IsShown);

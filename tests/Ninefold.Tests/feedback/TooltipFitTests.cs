@@ -1,5 +1,3 @@
-using Ninefold.Game.feedback;
-using Ninefold.Game.flow;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
@@ -13,11 +11,11 @@ public class TooltipFitTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var board = Board.Instance;
+        var board = game.Scene.Feedback.Tooltip;
         var box = board.textLabel.GameObject.Size;
         float size = board.textLabel.FontSize;
-        var texts = new List<string>(WordInventory.Instance.explanation);
-        texts.AddRange(WordInventory.Instance.weapon);
+        var texts = new List<string>(game.Scene.Catalogues.Words.explanation);
+        texts.AddRange(game.Scene.Catalogues.Words.weapon);
         foreach (var text in texts)
         {
             game.Host.Invoke(() => board.Display(new Vector2(960f, 500f), text, 1));
@@ -39,7 +37,7 @@ public class TooltipFitTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var board = Board.Instance;
+        var board = game.Scene.Feedback.Tooltip;
         game.Host.Invoke(() => board.Display(new Vector2(x, 500f), "长矛", isUp));
         float half = board.GameObject.Size.X / 2f;
         Assert.InRange(board.GameObject.Position.X, half, 1920f - half);

@@ -1,5 +1,3 @@
-using Ninefold.Game.feedback;
-using Ninefold.Game.shop;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
@@ -10,7 +8,7 @@ public class TooltipPlacementTests
 {
     static void AssertOnScreenBeside(GameObject what)
     {
-        var board = Board.Instance.GameObject;
+        var board = Play.Scene.Feedback.Tooltip.GameObject;
         var p = board.Position;
         var half = board.Size / 2f;
         Assert.InRange(p.X - half.X, 0f, 1920f);
@@ -18,7 +16,7 @@ public class TooltipPlacementTests
         Assert.InRange(p.Y - half.Y, 0f, 1080f);
         Assert.InRange(p.Y + half.Y, 0f, 1080f);
         // right above or below it, one offset away, and overlapping it across
-        Assert.Equal(Board.Instance.offset.Y, MathF.Abs(p.Y - what.Position.Y), 0.01f);
+        Assert.Equal(Play.Scene.Feedback.Tooltip.offset.Y, MathF.Abs(p.Y - what.Position.Y), 0.01f);
         Assert.InRange(what.Position.X, p.X - half.X, p.X + half.X);
     }
 
@@ -35,19 +33,19 @@ public class TooltipPlacementTests
         });
         d.Game.Move(40f, 540f);
         d.Game.StepSeconds(2f);
-        var icons = EquipmentColumn.Instance.equipmentParent;
+        var icons = d.Game.Scene.Equipment.equipmentParent;
         var lowest = icons.GetChild(icons.ChildCount - 1);
         var at = lowest.Position;
         d.Game.Move(at.X, at.Y);
         d.Game.Step();
         Assert.True(d.TooltipShowing);
-        Assert.True(Board.Instance.GameObject.Position.Y > at.Y, "flipped above the icon");
+        Assert.True(d.Game.Scene.Feedback.Tooltip.GameObject.Position.Y > at.Y, "flipped above the icon");
         AssertOnScreenBeside(lowest);
 
         var highest = icons.GetChild(0);
         d.Game.Move(highest.Position.X, highest.Position.Y);
         d.Game.Step();
-        Assert.True(Board.Instance.GameObject.Position.Y < highest.Position.Y, "the top icon keeps its description below");
+        Assert.True(d.Game.Scene.Feedback.Tooltip.GameObject.Position.Y < highest.Position.Y, "the top icon keeps its description below");
         AssertOnScreenBeside(highest);
     }
 

@@ -1,5 +1,4 @@
 using Ninefold.Game.board;
-using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
 using Ninefold.Tests.support;
 
@@ -29,7 +28,7 @@ internal sealed class GreedyPlayer
     {
         var c = Play.Controller;
         c.levelIndex = index;
-        game.Host.Invoke(() => c.ChangeLevel(LevelInventory.Instance.levelDatas[index]));
+        game.Host.Invoke(() => c.ChangeLevel(game.Scene.Catalogues.Levels.levelDatas[index]));
         game.Step(2);
         if (jokers is not null)
         {

@@ -25,7 +25,7 @@ public class LevelDesignTests
         return totals;
     }
 
-    static long Target(int level) => LevelInventory.Instance.levelDatas[level].aimingPoints;
+    static long Target(int level) => Play.Scene.Catalogues.Levels.levelDatas[level].aimingPoints;
 
     [Fact]
     public void The_first_level_is_met_by_a_new_player_and_pays_a_greedy_one_well()
@@ -59,7 +59,7 @@ public class LevelDesignTests
     public void The_levels_grow_in_colours_slots_targets_and_operations()
     {
         Play.Started();
-        var levels = LevelInventory.Instance.levelDatas;
+        var levels = Play.Scene.Catalogues.Levels.levelDatas;
         Assert.True(levels.Count >= 8);
         Assert.Equal((2, 2), (levels[0].maxColor, levels[0].usedBlocks));
         for (int i = 1; i < levels.Count; i++)
@@ -102,7 +102,7 @@ public class LevelDesignTests
         // a first level met at a ratio below 2.5 pays at most 5
         int most = Play.Controller.gold + backCalculateManager.Reward(2.49f);
         Assert.Equal(Play.Controller.gold + 5, most);
-        var prices = JokerInventory.Instance.money;
+        var prices = Play.Scene.Catalogues.Jokers.money;
         foreach (int id in HurtOnTheFirstSlot)
         {
             Assert.True(prices[id] > most, $"joker {id} costs {prices[id]}, the first shop has up to {most}");
@@ -125,8 +125,8 @@ public class LevelDesignTests
     public void A_good_that_always_hurts_is_not_the_cheapest_of_its_kind(string kind, int id)
     {
         Play.Started();
-        var prices = kind == "joker" ? JokerInventory.Instance.money.GetRange(1, 9) : WeaponInventory.Instance.money;
-        int price = kind == "joker" ? JokerInventory.Instance.money[id] : WeaponInventory.Instance.money[id];
+        var prices = kind == "joker" ? Play.Scene.Catalogues.Jokers.money.GetRange(1, 9) : Play.Scene.Catalogues.Weapons.money;
+        int price = kind == "joker" ? Play.Scene.Catalogues.Jokers.money[id] : Play.Scene.Catalogues.Weapons.money[id];
         Assert.True(price > prices.Min(), $"{kind} {id} costs {price}, the cheapest {prices.Min()}");
     }
 }

@@ -85,7 +85,7 @@ public class LevelTests
         var slot = Play.CountSlot(0);
         slot.PutInNum(new Bubble(5, slot.color));
         var oldTiles = Play.Grid.tiles.ToArray();
-        var first = LevelInventory.Instance.levelDatas[0];
+        var first = game.Scene.Catalogues.Levels.levelDatas[0];
         int gold = c.gold;
         FinishLevel(game, first.aimingPoints - 1, lastScore: 5);
         Assert.False(c.IsLevelFinish);
@@ -105,7 +105,7 @@ public class LevelTests
     {
         var game = Play.Started();
         var c = Play.Controller;
-        var hand = Ninefold.Game.hand.HandCardLogic.Instance;
+        var hand = game.Scene.Hand;
         game.Host.Invoke(() =>
         {
             c.WP.AddHandCard(3);
@@ -135,7 +135,7 @@ public class LevelTests
         Assert.True(c.IsLevelFinish);
         Assert.Equal(2 + 5, c.gold);
         AfterEndDialogue(game);
-        var next = LevelInventory.Instance.levelDatas[1];
+        var next = game.Scene.Catalogues.Levels.levelDatas[1];
         Assert.Equal((1, 2), (c.levelIndex, c.levelNum));
         Assert.Equal((next.aimingPoints * 1L, next.operationTimes, next.maxColor), (c.pointRequire, c.operationTimes, c.maxColor));
         Assert.Equal($"0/{next.aimingPoints}", c.summ.Text);
@@ -156,7 +156,7 @@ public class LevelTests
         var game = Play.Started();
         var c = Play.Controller;
         var old = Play.Grid.tiles.ToArray();
-        game.Host.Invoke(() => c.ChangeLevel(LevelInventory.Instance.levelDatas[3]));
+        game.Host.Invoke(() => c.ChangeLevel(game.Scene.Catalogues.Levels.levelDatas[3]));
         Assert.True(game.Host.Log.Contains("ChangeLevel"));
         Assert.Equal(8, c.operationTimes);
         game.Step();
@@ -173,7 +173,7 @@ public class LevelTests
     {
         var game = Play.Started();
         var c = Play.Controller;
-        var levels = LevelInventory.Instance.levelDatas;
+        var levels = game.Scene.Catalogues.Levels.levelDatas;
         int last = levels.Count - 1;
         c.levelIndex = last;
         c.levelNum = 8;
@@ -200,7 +200,7 @@ public class LevelTests
         var game = Play.Started();
         var c = Play.Controller;
         int startGold = c.gold;
-        int last = LevelInventory.Instance.levelDatas.Count - 1;
+        int last = game.Scene.Catalogues.Levels.levelDatas.Count - 1;
         c.levelIndex = last;
         long target = c.pointRequire;
         FinishLevel(game, target);
@@ -211,7 +211,7 @@ public class LevelTests
         AfterEndDialogue(game);
         game.Step(2);
 
-        var summary = GameOverSummary.Instance;
+        var summary = game.Scene.Overlays.GameOver;
         Assert.True(summary.Showing);
         Assert.Same(c, Play.Controller);
         Assert.Equal((1, target, 3), (c.levelsPassed, c.bestTotal, c.goldEarned));
@@ -230,7 +230,7 @@ public class LevelTests
         Assert.NotSame(c, fresh);
         Assert.Equal((0, 1, startGold, 1L), (fresh.levelIndex, fresh.levelNum, fresh.gold, fresh.lastLevelPointrate));
         Assert.Equal((0, 0L, 0), (fresh.levelsPassed, fresh.bestTotal, fresh.goldEarned));
-        Assert.False(GameOverSummary.Instance.Showing);
+        Assert.False(game.Scene.Overlays.GameOver.Showing);
         Assert.Equal(9, Play.Grid.tiles.Count);
         Assert.Equal("Lv.1", fresh.leveldisplay.Text);
     }

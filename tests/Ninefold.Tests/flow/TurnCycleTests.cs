@@ -16,7 +16,7 @@ public class TurnCycleTests
         game.Step(5);
         Assert.Equal((TurnPhase.StorytellingSystem, DialogueType.BeginStory, false), (c.currentPhase, c.currentDialogueType, c.IsNeedPerform));
         Assert.Equal(-1, c.dialogueIndex);
-        var first = LevelInventory.Instance.levelDatas[0];
+        var first = game.Scene.Catalogues.Levels.levelDatas[0];
         int gold = game.App.Content.Scene.flow.gold;
         Assert.Equal(((long)first.aimingPoints, 0L, first.operationTimes, first.usedBlocks), (c.pointRequire, c.allSumPoint, c.operationTimes, c.maxSlotsNum));
         Assert.Equal(($"0/{first.aimingPoints}", $"金币:{gold}", first.operationTimes.ToString(), "Lv.1"), (c.summ.Text, c.goldText.Text, c.chance.Text, c.leveldisplay.Text));

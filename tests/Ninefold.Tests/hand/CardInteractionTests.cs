@@ -1,7 +1,6 @@
-using Ninefold.Game.flow;
 using Ninefold.Host.Ui;
-using static Ninefold.Tests.support.CardsDriver;
 using Ninefold.Tests.support;
+using static Ninefold.Tests.support.CardsDriver;
 
 namespace Ninefold.Tests.hand;
 
@@ -21,7 +20,7 @@ public class CardInteractionTests
         d.Drag(Screen(card.GameObject), Screen(slot.GameObject));
 
         Assert.Equal(6, slot.joker);
-        Assert.Same(JokerInventory.Instance.transJokers[6], slot.GetComponent<Image>()!.Sprite);
+        Assert.Same(d.Game.Scene.Catalogues.Jokers.transJokers[6], slot.GetComponent<Image>()!.Sprite);
         Assert.DoesNotContain(card, d.Hand.cards);
         Assert.False(card.GameObject.IsDestroyed);
         d.Game.Step();
@@ -33,7 +32,7 @@ public class CardInteractionTests
         var at = Screen(slot.GameObject);
         d.Game.Press(at.X, at.Y);
         d.Game.Step();
-        Assert.Equal(WordInventory.Instance.explanation[6], d.TooltipLabel.Text.Replace("\n", ""));
+        Assert.Equal(d.Game.Scene.Catalogues.Words.explanation[6], d.TooltipLabel.Text.Replace("\n", ""));
         Assert.True(d.TooltipShowing);
         d.Game.Release(at.X, at.Y);
         Assert.False(d.TooltipShowing);
@@ -99,7 +98,7 @@ public class CardInteractionTests
         d.Game.Press(at.X, at.Y);
         d.Game.Step();
         Assert.True(d.TooltipShowing);
-        Assert.Equal(WordInventory.Instance.explanation[9], d.TooltipLabel.Text.Replace("\n", ""));
+        Assert.Equal(d.Game.Scene.Catalogues.Words.explanation[9], d.TooltipLabel.Text.Replace("\n", ""));
         d.Game.Release(at.X, at.Y);
         Assert.False(d.TooltipShowing);
         Assert.False(card.isDrag);

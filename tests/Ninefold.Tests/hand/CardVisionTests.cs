@@ -1,6 +1,6 @@
 using Ninefold.Game.hand;
-using static Ninefold.Tests.support.CardsDriver;
 using Ninefold.Tests.support;
+using static Ninefold.Tests.support.CardsDriver;
 
 namespace Ninefold.Tests.hand;
 

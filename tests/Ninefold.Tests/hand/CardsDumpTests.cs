@@ -47,7 +47,7 @@ public class CardsDumpTests
         var shop = game.GetProperty("shop");
         Assert.True(shop.GetProperty("open").GetBoolean());
         Assert.Equal(7, shop.GetProperty("gold").GetInt32());
-        Assert.Equal(Ninefold.Game.shop.BuyingColumn.Instance.fleshTimes, shop.GetProperty("fleshTimes").GetInt32());
+        Assert.Equal(s.Game.Scene.Shop.fleshTimes, shop.GetProperty("fleshTimes").GetInt32());
         Assert.False(shop.GetProperty("isCancelling").GetBoolean());
         var offers = shop.GetProperty("offers");
         Assert.Equal(3, offers.GetArrayLength());

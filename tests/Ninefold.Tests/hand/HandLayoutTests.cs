@@ -1,4 +1,3 @@
-using Ninefold.Game.flow;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.hand;
@@ -17,7 +16,7 @@ public class HandLayoutTests
         var card = Assert.Single(d.Hand.cards);
         Assert.Equal(1, card.parentIndex);
         Assert.Equal(new Vector3(d.Hand.visionLayPosition, 0f), card.cardVision.GameObject.Position);
-        Assert.Same(JokerInventory.Instance.jokers[3], card.cardVision.image.Sprite);
+        Assert.Same(d.Game.Scene.Catalogues.Jokers.jokers[3], card.cardVision.image.Sprite);
         d.Game.StepSeconds(1f);
         var slot = card.GameObject.Position;
         var visual = card.cardVision.GameObject.Position;

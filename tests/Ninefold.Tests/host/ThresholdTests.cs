@@ -1,4 +1,3 @@
-using Ninefold.Game.bubbles;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
 
@@ -177,7 +176,7 @@ public class ThresholdTests
         game.Click("BubbleBoardButton");
         game.StepSeconds(0.5f);
         ClockTo(game.Host, clock);
-        var piece = BubbleColumn.Instance.bubbles[0];
+        var piece = game.Scene.Overlays.BubbleBoard.Column.bubbles[0];
         var p = piece.GameObject.Position;
         game.Press(p.X, p.Y);
         game.Step(framesHeld - 1);

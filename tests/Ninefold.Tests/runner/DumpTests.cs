@@ -31,7 +31,7 @@ public class DumpTests
         Assert.False(g.GetProperty("IsInitFinish").GetBoolean());
         Assert.False(g.GetProperty("IsLevelFinish").GetBoolean());
         var labels = g.GetProperty("labels");
-        var level = Ninefold.Game.flow.LevelInventory.Instance.levelDatas[0];
+        var level = game.Scene.Catalogues.Levels.levelDatas[0];
         int gold = game.App.Content.Scene.flow.gold;
         Assert.Equal(($"0/{level.aimingPoints}", $"金币:{gold}", level.operationTimes.ToString(), "Lv.1"),
             (labels.GetProperty("summ").GetString(), labels.GetProperty("goldText").GetString(),

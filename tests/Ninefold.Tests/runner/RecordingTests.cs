@@ -1,5 +1,5 @@
-using Ninefold.Runner;
 using System.Text.Json;
+using Ninefold.Runner;
 
 namespace Ninefold.Tests.runner;
 

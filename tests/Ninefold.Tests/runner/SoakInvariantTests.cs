@@ -154,7 +154,7 @@ public class SoakInvariantTests
                     Slot(active: true).card = new HandCard(2, game.Host.Log);
                     break;
                 case "a weapon held without its icon":
-                    Witch.Instance.equipmentList.Add(new Equipment(0, game.Host.Log));
+                    game.Scene.Holdings.equipmentList.Add(new Equipment(0, game.Host.Log));
                     break;
                 case "a tile of no colour":
                     Play.Cell(1, 1).tile!.state.Color = 99;
@@ -200,7 +200,7 @@ public class SoakInvariantTests
             Assert.Null(Frames(game, checker, 1));
             game.Host.Invoke(() =>
             {
-                c.gold -= WeaponInventory.Instance.money.Min();
+                c.gold -= game.Scene.Catalogues.Weapons.money.Min();
                 c.RefreshLabels();
             });
         }

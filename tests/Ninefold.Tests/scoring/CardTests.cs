@@ -129,7 +129,7 @@ public class CardTests
         Assert.Equal("1 2 3 4 5 6 7 8 9", Numbers());
         // the face shows the new colour once the rewrite's flash has faded
         game.StepSeconds(0.5f);
-        Assert.Equal(Game.flow.ColorInfo.Instance.colors[2], Play.Grid.cells[0].tile!.image.Color);
+        Assert.Equal(game.Scene.Catalogues.Colors.colors[2], Play.Grid.cells[0].tile!.image.Color);
     }
 
     [Fact]

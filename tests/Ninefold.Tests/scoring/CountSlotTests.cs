@@ -1,5 +1,4 @@
 using Ninefold.Game.board;
-using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
 using Ninefold.Tests.support;
 
@@ -49,28 +48,28 @@ public class CountSlotTests
         slot.PutInJoker(joker);
         Assert.Same(joker, got);
         Assert.Equal(4, slot.joker);
-        Assert.Same(JokerInventory.Instance.transJokers[4], slot.GetComponent<Ninefold.Host.Ui.Image>()!.Sprite);
+        Assert.Same(game.Scene.Catalogues.Jokers.transJokers[4], slot.GetComponent<Ninefold.Host.Ui.Image>()!.Sprite);
         Assert.Same(joker, Play.Slots.slotList[0].card);
         slot.SetUp(0, 1);
         Assert.Equal((0, 0, "0", 1), (slot.joker, slot.point, Label(slot), slot.color));
-        Assert.Same(JokerInventory.Instance.transJokers[0], slot.GetComponent<Ninefold.Host.Ui.Image>()!.Sprite);
-        Assert.Equal(ColorInfo.Instance.colors[1], slot.GetComponent<Ninefold.Host.Ui.Image>()!.Color);
+        Assert.Same(game.Scene.Catalogues.Jokers.transJokers[0], slot.GetComponent<Ninefold.Host.Ui.Image>()!.Sprite);
+        Assert.Equal(game.Scene.Catalogues.Colors.colors[1], slot.GetComponent<Ninefold.Host.Ui.Image>()!.Color);
     }
 
     [Fact]
     public void Pressing_a_slot_shows_the_description_of_the_joker_it_holds_until_release()
     {
         var game = Play.Started();
-        var tip = Ninefold.Game.feedback.Board.Instance;
+        var tip = game.Scene.Feedback.Tooltip;
         var at = Play.SlotCentre(0);
         game.Press(at.X, at.Y);
         Assert.True(tip.IsShown);
-        Assert.Equal(WordInventory.Instance.explanation[0], tip.textLabel.Text.Replace("\n", ""));
+        Assert.Equal(game.Scene.Catalogues.Words.explanation[0], tip.textLabel.Text.Replace("\n", ""));
         game.Release(at.X, at.Y);
         Assert.False(tip.IsShown);
         Play.CountSlot(0).PutInJoker(new HandCard(6, game.Host.Log));
         game.Press(at.X, at.Y);
-        Assert.Equal(WordInventory.Instance.explanation[6], tip.textLabel.Text.Replace("\n", ""));
+        Assert.Equal(game.Scene.Catalogues.Words.explanation[6], tip.textLabel.Text.Replace("\n", ""));
         game.Release(at.X, at.Y);
     }
 
@@ -79,7 +78,7 @@ public class CountSlotTests
     {
         var game = Play.Started();
         Play.Slots.FreshSlots(4, [2, 1, 2, 1, 0, 0]);
-        var column = CountColumn.Instance;
+        var column = game.Scene.Slots.Column;
         var changes = new List<string>();
         column.CountChange += (s, c, n) => changes.Add($"{s.GameObject.Name}:{c}/{n}");
         Assert.Equal(Play.CountSlot(0).GameObject.Position, column.FindSolt(new Bubble(4, 2)));
@@ -100,7 +99,7 @@ public class CountSlotTests
         Play.Slots.FreshSlots(2, [1, 1, 1, 1, 1, 1]);
         var inactive = Play.CountSlot(2);
         Assert.False(inactive.GameObject.ActiveSelf);
-        Assert.Equal(inactive.GameObject.Position, CountColumn.Instance.FindSolt(new Bubble(5, 3)));
+        Assert.Equal(inactive.GameObject.Position, game.Scene.Slots.Column.FindSolt(new Bubble(5, 3)));
         Assert.Equal(5, inactive.point);
         Assert.True(game.Host.Log.Contains("access 2"));
     }
@@ -116,8 +115,8 @@ public class CountSlotTests
         Assert.True(game.Host.Log.Contains("CountSlot3"));
         Play.Slots.FreshSlots(2, [1, 1, 1, 1, 1, 1]);
         bool changed = false;
-        CountColumn.Instance.CountChange += (_, _, _) => changed = true;
-        Assert.Equal(Vector3.Zero, CountColumn.Instance.FindSolt(new Bubble(4, 0)));
+        game.Scene.Slots.Column.CountChange += (_, _, _) => changed = true;
+        Assert.Equal(Vector3.Zero, game.Scene.Slots.Column.FindSolt(new Bubble(4, 0)));
         Assert.False(changed);
         Assert.Equal(0, never.point);
     }
@@ -128,7 +127,7 @@ public class CountSlotTests
         var game = Play.Started();
         var slot = Play.CountSlot(0);
         var image = slot.GetComponent<Ninefold.Host.Ui.Image>()!;
-        var baseColor = ColorInfo.Instance.colors[slot.color];
+        var baseColor = game.Scene.Catalogues.Colors.colors[slot.color];
         slot.isReady = true;
         float low = float.MaxValue, high = float.MinValue;
         for (int i = 0; i < 90; i++)
@@ -150,7 +149,7 @@ public class CountSlotTests
             [0] = new(520, 760), [1] = new(1400, 760), [2] = new(520, 600),
             [3] = new(1400, 600), [4] = new(520, 440), [5] = new(1400, 440),
         };
-        Assert.Equal(6, CountColumn.Instance.counts.Count);
+        Assert.Equal(6, Play.Scene.Slots.Column.counts.Count);
         foreach (var slot in Play.Slots.slotList)
         {
             Assert.Equal(CountLogic.Tag, slot.GameObject.Tag);

@@ -1,4 +1,3 @@
-using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
@@ -26,7 +25,7 @@ public class SlotJokerCardTests
         Assert.Equal(6, slot.joker);
         var card = CardOn(slot);
         Assert.True(card.GameObject.ActiveInHierarchy);
-        Assert.Same(JokerInventory.Instance.jokers[6], card.Sprite);
+        Assert.Same(d.Game.Scene.Catalogues.Jokers.jokers[6], card.Sprite);
         Assert.Equal(Color.White, card.Color);
         Assert.True(card.GameObject.Size.X >= 50f, "large enough to read as the card");
 

@@ -1,7 +1,6 @@
 using Ninefold.Game.board;
-using Ninefold.Host.Ui;
-using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
+using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
@@ -15,13 +14,13 @@ public class SlotOrderTests
     static string Tooltip(CardsDriver d) => d.TooltipLabel.Text.Replace("\n", "");
 
     static string Named(string word, int order) =>
-        string.Format(WordInventory.Instance.slotWords.numbered, word, CountColumn.Instance.orderMarks[order - 1]);
+        string.Format(Play.Scene.Catalogues.Words.slotWords.numbered, word, Play.Scene.Slots.Column.orderMarks[order - 1]);
 
     /// <summary>The joker's text with its slot words replaced as given (null: the word alone).</summary>
     static string Expected(int joker, int? next, int? previous, int last)
     {
-        var w = WordInventory.Instance.slotWords;
-        string text = WordInventory.Instance.explanation[joker];
+        var w = Play.Scene.Catalogues.Words.slotWords;
+        string text = Play.Scene.Catalogues.Words.explanation[joker];
         return text
             .Replace("{next}", next is int n ? Named(w.next, n) : w.next)
             .Replace("{previous}", previous is int p ? Named(w.previous, p) : w.previous)
@@ -46,7 +45,7 @@ public class SlotOrderTests
         Assert.True(slots.slotNum >= 2);
         for (int k = 0; k < slots.slotNum; k++)
         {
-            Assert.Equal(CountColumn.Instance.orderMarks[k], OrderMark(slots.slotList[k].GetComponent<CountLogic>()!));
+            Assert.Equal(d.Game.Scene.Slots.Column.orderMarks[k], OrderMark(slots.slotList[k].GetComponent<CountLogic>()!));
         }
         Assert.Equal("①", OrderMark(slots.slotList[0].GetComponent<CountLogic>()!));
         Assert.Equal("②", OrderMark(slots.slotList[1].GetComponent<CountLogic>()!));
@@ -65,8 +64,8 @@ public class SlotOrderTests
         var first = Play.Slots.slotList[0].GetComponent<CountLogic>()!;
         var second = Play.Slots.slotList[1].GetComponent<CountLogic>()!;
 
-        Assert.Contains("{next}", WordInventory.Instance.explanation[8]);
-        Assert.Contains("{last}", WordInventory.Instance.explanation[8]);
+        Assert.Contains("{next}", d.Game.Scene.Catalogues.Words.explanation[8]);
+        Assert.Contains("{last}", d.Game.Scene.Catalogues.Words.explanation[8]);
         Assert.Equal(Expected(8, null, null, 2), PressedText(d, d.InSlot(1).GameObject));
 
         d.Drag(CardsDriver.Screen(d.InSlot(1).GameObject), CardsDriver.Screen(first.GameObject));
@@ -89,7 +88,7 @@ public class SlotOrderTests
         var second = Play.Slots.slotList[1].GetComponent<CountLogic>()!;
         d.Drag(CardsDriver.Screen(d.InSlot(1).GameObject), CardsDriver.Screen(second.GameObject));
         d.Game.Step();
-        Assert.Contains("{previous}", WordInventory.Instance.explanation[2]);
+        Assert.Contains("{previous}", d.Game.Scene.Catalogues.Words.explanation[2]);
         Assert.Equal(Expected(2, null, 1, 2), PressedText(d, second.GameObject));
     }
 
@@ -99,16 +98,16 @@ public class SlotOrderTests
     {
         var d = new CardsDriver();
         var slot = Play.Slots.slotList[0].GetComponent<CountLogic>()!;
-        Assert.Equal(WordInventory.Instance.explanation[0], PressedText(d, slot.GameObject));
+        Assert.Equal(d.Game.Scene.Catalogues.Words.explanation[0], PressedText(d, slot.GameObject));
         d.Run(() => Assert.True(slot.PutInNum(new Bubble(7, slot.color))));
         string holding = PressedText(d, slot.GameObject);
-        Assert.Equal(WordInventory.Instance.slotHolding.Replace("{number}", "7"), holding);
+        Assert.Equal(d.Game.Scene.Catalogues.Words.slotHolding.Replace("{number}", "7"), holding);
         Assert.Contains("7", holding);
 
         // a 0 put in is a number held too (a recoloured tile), not an empty slot
         var other = Play.Slots.slotList[1].GetComponent<CountLogic>()!;
         d.Run(() => Assert.True(other.PutInNum(new Bubble(0, other.color))));
-        Assert.Equal(WordInventory.Instance.slotHolding.Replace("{number}", "0"), PressedText(d, other.GameObject));
+        Assert.Equal(d.Game.Scene.Catalogues.Words.slotHolding.Replace("{number}", "0"), PressedText(d, other.GameObject));
         Assert.DoesNotContain("空槽", holding);
     }
 }

@@ -1,4 +1,3 @@
-using Ninefold.Game.scoring;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
 
@@ -43,7 +42,7 @@ public class EmptyStateTests
         var d = new CardsDriver();
         var note = d.Game.Host.Scene!.GetRoot(0).FindChild("NoWeapons")!;
         Assert.True(note.ActiveSelf);
-        d.Run(() => Witch.Instance.addEquipment(2));
+        d.Run(() => d.Game.Scene.Holdings.addEquipment(2));
         d.Game.Step();
         Assert.False(note.ActiveSelf);
     }

@@ -1,4 +1,3 @@
-using Ninefold.Game.flow;
 using Ninefold.Game.shop;
 using Ninefold.Tests.support;
 
@@ -75,7 +74,7 @@ public class EquipmentColumnTests
             d.Holdings.addEquipment(5);
         });
         Assert.Equal(3, d.Holdings.equipmentNum);
-        var icons = EquipmentColumn.Instance.equipmentParent;
+        var icons = d.Game.Scene.Equipment.equipmentParent;
         Assert.Equal(3, icons.ChildCount);
         var units = new List<EquipmentUnit>();
         for (int i = 0; i < 3; i++)
@@ -83,7 +82,7 @@ public class EquipmentColumnTests
             units.Add(icons.GetChild(i).GetComponent<EquipmentUnit>()!);
         }
         Assert.Equal([5, 2, 5], units.ConvertAll(u => u.index));
-        Assert.All(units, u => Assert.Same(WeaponInventory.Instance.equipments[u.index], u.equipmentImage.Sprite));
+        Assert.All(units, u => Assert.Same(d.Game.Scene.Catalogues.Weapons.equipments[u.index], u.equipmentImage.Sprite));
         Assert.NotSame(units[0], units[2]);
         Assert.True(units[0].GameObject.Position.Y > units[1].GameObject.Position.Y, "the first bought is on top");
 
@@ -98,8 +97,8 @@ public class EquipmentColumnTests
         d.Game.Step();
         Assert.True(d.TooltipShowing);
         // the board breaks a long description into lines
-        Assert.Equal(WordInventory.Instance.weapon[2], d.TooltipLabel.Text.Replace("\n", ""));
-        Assert.True(Ninefold.Game.feedback.Board.Instance.GameObject.Position.Y < at.Y, "the description shows below the icon");
+        Assert.Equal(d.Game.Scene.Catalogues.Words.weapon[2], d.TooltipLabel.Text.Replace("\n", ""));
+        Assert.True(d.Game.Scene.Feedback.Tooltip.GameObject.Position.Y < at.Y, "the description shows below the icon");
         Assert.Equal(new Vector3(1.25f), icon.image.LocalScale);
         Assert.Equal(new Vector3(1.25f), icon.shadow.LocalScale);
         Assert.Equal(shadowRest - icon.offset, icon.shadow.LocalPosition);

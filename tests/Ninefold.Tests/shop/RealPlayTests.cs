@@ -1,6 +1,5 @@
 using Ninefold.Game.board;
 using Ninefold.Game.shop;
-using Ninefold.Game.story;
 using Ninefold.Tests.support;
 using static Ninefold.Tests.support.CardsDriver;
 
@@ -25,7 +24,7 @@ public class RealPlayTests
         Swipe(d);
         d.Run(() => Play.Controller.operationTimes = 1);
         Swipe(d);
-        var skip = DialogueLogic.Instance.dialogueUI.skipButton.GameObject;
+        var skip = d.Game.Scene.Dialogue.Logic.dialogueUI.skipButton.GameObject;
         Assert.True(skip.ActiveInHierarchy, "the end dialogue is up");
         var p = Screen(skip);
         d.Game.Press(p.X, p.Y);
@@ -64,7 +63,7 @@ public class RealPlayTests
         Assert.Single(d.Hand.cards);
 
         FinishLevel(d);
-        Assert.False(BuyingColumn.Instance.buyingCanvas.ActiveSelf);
+        Assert.False(d.Game.Scene.Shop.buyingCanvas.ActiveSelf);
         Assert.Equal(1, Play.Controller.levelNum);
         Assert.Equal(0, Play.CountSlot(0).joker);
         Assert.Equal([3, 6], d.Hand.cards.ConvertAll(c => c.cardInfo.CardID));
@@ -74,9 +73,9 @@ public class RealPlayTests
         d.Game.Step();
         PutNumber(d, 0, 40);
         FinishLevel(d);
-        Assert.True(BuyingColumn.Instance.buyingCanvas.ActiveSelf);
-        Assert.Equal(3, BuyingColumn.Instance.buyingParent.ChildCount);
-        Assert.Equal(Play.Controller.gold, BuyingColumn.Instance.gold);
+        Assert.True(d.Game.Scene.Shop.buyingCanvas.ActiveSelf);
+        Assert.Equal(3, d.Game.Scene.Shop.buyingParent.ChildCount);
+        Assert.Equal(Play.Controller.gold, d.Game.Scene.Shop.gold);
         Assert.Equal([3, 6], d.Hand.cards.ConvertAll(c => c.cardInfo.CardID));
         d.AssertHandConsistent();
     }

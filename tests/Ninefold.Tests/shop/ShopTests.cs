@@ -24,13 +24,13 @@ public class ShopTests
             if (offer.GetComponent<BuyingCard>() is { } card)
             {
                 Assert.InRange(card.index, 1, 9);
-                Assert.Same(JokerInventory.Instance.improvedJokers[card.index], picture);
+                Assert.Same(s.Game.Scene.Catalogues.Jokers.improvedJokers[card.index], picture);
             }
             else
             {
                 var weapon = offer.GetComponent<BuyingWeapon>()!;
                 Assert.InRange(weapon.index, 0, 7);
-                Assert.Same(WeaponInventory.Instance.weapons[weapon.index], picture);
+                Assert.Same(s.Game.Scene.Catalogues.Weapons.weapons[weapon.index], picture);
             }
         }
         // the next opening destroys what is left and draws three new offers
@@ -73,16 +73,16 @@ public class ShopTests
         var offer = s.RedrawUntil(ShopDriver.IsWeapon);
         int id = offer.GetComponent<BuyingWeapon>()!.index;
         s.Click(offer);
-        Assert.Equal(50 - WeaponInventory.Instance.money[id], s.Controller.gold);
+        Assert.Equal(50 - s.Game.Scene.Catalogues.Weapons.money[id], s.Controller.gold);
         var equipment = Assert.Single(s.Cards.Holdings.equipmentList);
         Assert.Equal(id, equipment.CardID);
         var icon = Assert.Single(EquipmentIcons());
         Assert.Equal(id, icon.index);
-        Assert.Same(WeaponInventory.Instance.equipments[id], icon.equipmentImage.Sprite);
+        Assert.Same(s.Game.Scene.Catalogues.Weapons.equipments[id], icon.equipmentImage.Sprite);
         Assert.Same(equipment.GameObject, icon.GameObject);
         s.Game.Step();
         Assert.True(s.Cards.TooltipShowing);
-        Assert.Equal(WordInventory.Instance.weapon[id], s.Cards.TooltipLabel.Text.Replace("\n", ""));
+        Assert.Equal(s.Game.Scene.Catalogues.Words.weapon[id], s.Cards.TooltipLabel.Text.Replace("\n", ""));
 
         // it goes with the shop, not left floating over the next level's board
         s.Click(s.Shop.endBuyingButton.GameObject);
@@ -251,7 +251,7 @@ public class ShopTests
     static List<EquipmentUnit> EquipmentIcons()
     {
         var list = new List<EquipmentUnit>();
-        var icons = EquipmentColumn.Instance.equipmentParent;
+        var icons = Play.Scene.Equipment.equipmentParent;
         for (int i = 0; i < icons.ChildCount; i++)
         {
             list.Add(icons.GetChild(i).GetComponent<EquipmentUnit>()!);

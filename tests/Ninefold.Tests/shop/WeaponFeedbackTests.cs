@@ -1,5 +1,4 @@
 using Ninefold.Game.scoring;
-using Ninefold.Game.shop;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
 
@@ -56,9 +55,9 @@ public class WeaponFeedbackTests
         d.Game.Swipe(centre, centre + new Vector2(150f, 0f));
         Play.UntilIdle(d.Game);
         d.Run(() => d.Holdings.addEquipment(2));
-        var icon = EquipmentColumn.Instance.equipmentParent.GetChild(0);
+        var icon = d.Game.Scene.Equipment.equipmentParent.GetChild(0);
         var spear = icon.GetComponent<Equipment>()!;
-        var vision = EquipmentColumn.Instance.vision!;
+        var vision = d.Game.Scene.Equipment.vision!;
         d.Game.Step();
         Assert.Equal(spear.TriggersToFire().ToString(), Countdown(icon));
         Assert.Equal(vision.hidePosition, vision.targetPosition);

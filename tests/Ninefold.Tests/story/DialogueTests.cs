@@ -8,7 +8,7 @@ namespace Ninefold.Tests.story;
 [Collection(GameSceneCollection.Name)]
 public class DialogueTests
 {
-    static DialogueUI Ui => DialogueLogic.Instance.dialogueUI;
+    static DialogueUI Ui => Play.Scene.Dialogue.Logic.dialogueUI;
 
     static DialogueData Data(int nxt, params string[] lines) => new() { text = [.. lines], len = lines.Length, nxt = nxt };
 
@@ -35,10 +35,10 @@ public class DialogueTests
     {
         var s = new FeedbackScene();
         // the first begin dialogue of three lines or more
-        int index = DialogueLogic.Instance.beginDatas.FindIndex(d => d.text.Count >= 3);
-        var lines = DialogueLogic.Instance.beginDatas[index].text;
-        Assert.Equal(lines.Count, DialogueLogic.Instance.beginDatas[index].len);
-        s.Run(() => DialogueLogic.Instance.StartBeginDialogue(index));
+        int index = s.Game.Scene.Dialogue.Logic.beginDatas.FindIndex(d => d.text.Count >= 3);
+        var lines = s.Game.Scene.Dialogue.Logic.beginDatas[index].text;
+        Assert.Equal(lines.Count, s.Game.Scene.Dialogue.Logic.beginDatas[index].len);
+        s.Run(() => s.Game.Scene.Dialogue.Logic.StartBeginDialogue(index));
         s.Game.Step();
         Assert.True(Open);
         for (int i = 0; i < lines.Count; i++)
@@ -60,15 +60,15 @@ public class DialogueTests
     {
         var s = new FeedbackScene();
         var shown = new List<string>();
-        s.Run(() => DialogueLogic.Instance.StartEndDialogue(2));
+        s.Run(() => s.Game.Scene.Dialogue.Logic.StartEndDialogue(2));
         s.Game.Step();
         shown.Add(Ui.textLabel.Text);
         Click(s, "skipButton");
         Assert.False(Open);
         Assert.Equal(1, s.Host.Log.Count("dialogue end"));
         s.Game.Step(5);
-        Assert.Equal([DialogueLogic.Instance.endDatas[2].text[0]], shown);
-        Assert.Equal(DialogueLogic.Instance.endDatas[2].text[0], Ui.textLabel.Text);
+        Assert.Equal([s.Game.Scene.Dialogue.Logic.endDatas[2].text[0]], shown);
+        Assert.Equal(s.Game.Scene.Dialogue.Logic.endDatas[2].text[0], Ui.textLabel.Text);
     }
 
     [Theory]
@@ -116,8 +116,8 @@ public class DialogueTests
     {
         var s = new FeedbackScene();
         Park(s.Controller);
-        s.Run(() => DialogueLogic.Instance.StartBeginDialogue(-1));
-        s.Run(() => DialogueLogic.Instance.StartEndDialogue(-1));
+        s.Run(() => s.Game.Scene.Dialogue.Logic.StartBeginDialogue(-1));
+        s.Run(() => s.Game.Scene.Dialogue.Logic.StartEndDialogue(-1));
         Assert.False(Open);
         Assert.Equal(TurnPhase.WaitAction, s.Controller.currentPhase);
         Assert.False(s.Controller.IsNeedPerform);
@@ -149,13 +149,13 @@ public class DialogueTests
     public void Starting_a_dialogue_while_one_is_shown_replaces_it_from_its_first_line()
     {
         var s = new FeedbackScene();
-        s.Run(() => DialogueLogic.Instance.StartBeginDialogue(0));
+        s.Run(() => s.Game.Scene.Dialogue.Logic.StartBeginDialogue(0));
         s.Run(() => Ui.continueButton.Click());
         Assert.Equal(1, Ui.index);
-        s.Run(() => DialogueLogic.Instance.StartEndDialogue(1));
+        s.Run(() => s.Game.Scene.Dialogue.Logic.StartEndDialogue(1));
         Assert.True(Open);
         Assert.Equal(0, Ui.index);
-        Assert.Equal(DialogueLogic.Instance.endDatas[1].text[0], Ui.textLabel.Text);
+        Assert.Equal(s.Game.Scene.Dialogue.Logic.endDatas[1].text[0], Ui.textLabel.Text);
         Assert.Equal(0, s.Host.Log.Count("dialogue end"));
     }
 
@@ -172,11 +172,11 @@ public class DialogueTests
         {
             if (begin)
             {
-                DialogueLogic.Instance.StartBeginDialogue(index);
+                s.Game.Scene.Dialogue.Logic.StartBeginDialogue(index);
             }
             else
             {
-                DialogueLogic.Instance.StartEndDialogue(index);
+                s.Game.Scene.Dialogue.Logic.StartEndDialogue(index);
             }
         });
         Assert.False(Open);
@@ -206,9 +206,9 @@ public class DialogueTests
         var closed = s.Dump().GetProperty("dialogue");
         Assert.False(closed.GetProperty("open").GetBoolean());
         Assert.Equal(-1, closed.GetProperty("index").GetInt32());
-        s.Run(() => DialogueLogic.Instance.StartBeginDialogue(1));
+        s.Run(() => s.Game.Scene.Dialogue.Logic.StartBeginDialogue(1));
         var d = s.Dump().GetProperty("dialogue");
-        Assert.Equal(DialogueLogic.Instance.beginDatas[1].text[0], d.GetProperty("text").GetString());
+        Assert.Equal(s.Game.Scene.Dialogue.Logic.beginDatas[1].text[0], d.GetProperty("text").GetString());
         foreach (var name in new[] { "continueButton", "skipButton" })
         {
             var r = d.GetProperty(name);

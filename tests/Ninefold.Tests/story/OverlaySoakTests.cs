@@ -1,4 +1,3 @@
-using Ninefold.Game.bubbles;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
@@ -42,7 +41,7 @@ public class OverlaySoakTests
             paused |= scene.Find("PausePanel") is not null;
             tutorial |= scene.Find("TutorialPanel") is not null;
             board |= scene.Find("BubbleBoardPanel") is not null;
-            dragged |= board && BubbleColumn.Instance.bubbles.Exists(b => b.isDrag);
+            dragged |= board && game.Scene.Overlays.BubbleBoard.Column.bubbles.Exists(b => b.isDrag);
             Assert.Null(game.App.CheckInvariants());
         }
         Assert.True(paused && tutorial && board, $"pause {paused}, tutorial {tutorial}, bubble board {board}");

@@ -41,7 +41,7 @@ public class OverlayTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var controller = Ninefold.Game.flow.backCalculateManager.Instance;
+        var controller = game.Scene.Flow.Controller;
         int operations = controller.operationTimes;
         game.Swipe(new Vector2(900, 600), new Vector2(1020, 600));
         game.Key(Key.Escape);
@@ -136,7 +136,7 @@ public class OverlayTests
         Assert.True(monkey.Host.Log.Contains("quit: the soak run reloads the game scene"));
         monkey.Host.Step(2);
         Assert.Null(monkey.Host.Scene!.Find("PausePanel"));
-        Assert.True(DialogManager.Instance.IsDialogueActive);
+        Assert.True(game.Scene.Overlays.TextDialogue.IsDialogueActive);
     }
 
     [Fact]

@@ -1,4 +1,3 @@
-using Ninefold.Game.story;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
@@ -11,7 +10,7 @@ public class PrologueTests
     {
         var game = new GameFixture();
         game.Step();
-        var d = DialogManager.Instance;
+        var d = game.Scene.Overlays.TextDialogue;
         Assert.True(game.Active("TextDialoguePanel"));
         Assert.True(d.IsDialogueActive);
         Assert.Equal(" ", d.Speaking_name.Text);
@@ -49,7 +48,7 @@ public class PrologueTests
     {
         var game = new GameFixture();
         game.Step();
-        game.Host.Invoke(() => DialogueLogic.Instance.StartBeginDialogue(0));
+        game.Host.Invoke(() => game.Scene.Dialogue.Logic.StartBeginDialogue(0));
         game.Step();
         var bar = game.Find("TextDialoguePanel").FindChild("Panel")!;
         float bottom = bar.Position.Y - bar.Size.Y / 2;
@@ -65,12 +64,12 @@ public class PrologueTests
 
         // a swipe on the board is played, and the story waits: the press was the board's
         var operations = 0;
-        Game.board.TileColumn.Instance.AcOperate += (_, _) => operations++;
-        int line = DialogManager.Instance.dialogueIndex;
+        game.Scene.Board.Grid.AcOperate += (_, _) => operations++;
+        int line = game.Scene.Overlays.TextDialogue.dialogueIndex;
         game.Swipe(new Vector2(900, 600), new Vector2(1020, 600));
         game.StepSeconds(0.5f);
         Assert.Equal(1, operations);
-        Assert.Equal(line, DialogManager.Instance.dialogueIndex);
+        Assert.Equal(line, game.Scene.Overlays.TextDialogue.dialogueIndex);
     }
 
     /// <summary>A press on a count slot or a top button is theirs too; one on the bare table moves the story on.</summary>
@@ -82,12 +81,12 @@ public class PrologueTests
     {
         var game = new GameFixture();
         game.Step(2);
-        int line = DialogManager.Instance.dialogueIndex;
+        int line = game.Scene.Overlays.TextDialogue.dialogueIndex;
         var p = target is null ? new Vector2(1700f, 400f) : new Vector2(game.Find(target).Position.X, game.Find(target).Position.Y);
         Assert.Equal(target is null, game.Host.Ui.RaycastTop(p) is null);
         game.Press(p.X, p.Y);
         game.Release(p.X, p.Y);
-        Assert.Equal(advances ? line + 1 : line, DialogManager.Instance.dialogueIndex);
+        Assert.Equal(advances ? line + 1 : line, game.Scene.Overlays.TextDialogue.dialogueIndex);
     }
 
     [Fact]
@@ -95,7 +94,7 @@ public class PrologueTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var d = DialogManager.Instance;
+        var d = game.Scene.Overlays.TextDialogue;
         Assert.Equal(1, d.dialogueIndex);
         game.Click("SkipStoryButton");
         Assert.False(d.IsDialogueActive);

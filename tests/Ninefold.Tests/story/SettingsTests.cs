@@ -1,5 +1,4 @@
 using Ninefold.Game.audio;
-using Ninefold.Game.story;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
 
@@ -154,8 +153,8 @@ public class SettingsTests
         game.Step(2);
         Assert.Equal((true, -5f), (game.App.Settings.muted, game.App.Settings.effectsDb));
         Assert.Equal((-80f, -80f), (Parameter("MusicVolume"), Parameter("EffectsVolume")));
-        Assert.Equal("开", SettingsLogic.Instance.muteValue.Text);
-        Assert.Equal("-5 dB", SettingsLogic.Instance.effectsValue.Text);
+        Assert.Equal("开", game.Scene.Overlays.Settings.muteValue.Text);
+        Assert.Equal("-5 dB", game.Scene.Overlays.Settings.effectsValue.Text);
     }
 
     static System.Text.Json.JsonElement GameState(GameFixture game)

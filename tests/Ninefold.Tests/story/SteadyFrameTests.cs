@@ -1,4 +1,3 @@
-using Ninefold.Game.bubbles;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
@@ -13,7 +12,7 @@ public class SteadyFrameTests
         game.Step(3);
         game.Key(Key.Escape);
         game.Click("BubbleBoardButton");
-        var board = BubbleColumn.Instance;
+        var board = game.Scene.Overlays.BubbleBoard.Column;
         game.Click(board.bubbles[0].GameObject);
         var p = board.bubbles[1].GameObject.Position;
         game.Press(p.X, p.Y);

@@ -1,6 +1,6 @@
 using Ninefold.Game.hand;
-using Ninefold.Host.Ui;
 using Ninefold.Game.scoring;
+using Ninefold.Host.Ui;
 
 namespace Ninefold.Tests.support;
 

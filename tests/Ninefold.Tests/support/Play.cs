@@ -1,15 +1,20 @@
+using Ninefold.Game;
 using Ninefold.Game.board;
 using Ninefold.Game.flow;
+using Ninefold.Game.scene;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Tests.support;
 
-/// <summary>What the core tests share: the game's parts by their instances, cell and slot positions, and board set-ups.</summary>
+/// <summary>What the core tests share: the parts of the game scene now loaded, cell and slot positions, and board set-ups.</summary>
 internal static class Play
 {
-    public static backCalculateManager Controller => backCalculateManager.Instance;
-    public static TileColumn Grid => TileColumn.Instance;
-    public static ScorecardslotManager Slots => backCalculateManager.Instance.SCM;
+    /// <summary>The parts of the scene the latest <see cref="GameFixture"/> built, as its <see cref="GameFixture.Scene"/> gives them.</summary>
+    public static GameScene Scene => GameApp.Current?.Scene ?? throw new InvalidOperationException("no game scene is loaded");
+
+    public static backCalculateManager Controller => Scene.Flow.Controller;
+    public static TileColumn Grid => Scene.Board.Grid;
+    public static ScorecardslotManager Slots => Scene.Flow.Controller.SCM;
 
     /// <summary>A game on its first level, board dealt and labels written.</summary>
     public static GameFixture Started(int seed = 1)

@@ -39,8 +39,8 @@ public sealed class ShopDriver
     }
 
     public static int Price(GameObject offer) =>
-        offer.GetComponent<BuyingCard>() is { } card ? JokerInventory.Instance.money[card.index]
-        : WeaponInventory.Instance.money[offer.GetComponent<BuyingWeapon>()!.index];
+        offer.GetComponent<BuyingCard>() is { } card ? Play.Scene.Catalogues.Jokers.money[card.index]
+        : Play.Scene.Catalogues.Weapons.money[offer.GetComponent<BuyingWeapon>()!.index];
 
     public static bool IsWeapon(GameObject offer) => offer.GetComponent<BuyingWeapon>() is not null;
 
