@@ -1,4 +1,3 @@
-using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
 using Ninefold.Tests.support;
@@ -14,12 +13,12 @@ public class JokerTextFitTests
     {
         var game = new GameFixture();
         game.Step(2);
-        var board = Board.Instance;
+        var board = game.Scene.Feedback.Tooltip;
         var box = board.textLabel.GameObject.Size;
         float size = board.textLabel.FontSize;
-        var c = backCalculateManager.Instance;
+        var c = game.Scene.Flow.Controller;
         game.Host.Invoke(() => c.SCM.slotNum = ScorecardslotManager.SlotPositions);
-        for (int id = 1; id < WordInventory.Instance.explanation.Count; id++)
+        for (int id = 1; id < game.Scene.Catalogues.Words.explanation.Count; id++)
         {
             for (int order = 0; order <= ScorecardslotManager.SlotPositions; order++)
             {
