@@ -1,4 +1,3 @@
-using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
 using Ninefold.Tests.support;
 
