@@ -48,8 +48,8 @@ public sealed class Tile : Component
     bool popStarted;
 
     /// <summary>The colour the face flashes when the board model rewrites the tile (a weapon fired on it), and for how long.</summary>
-    public Color flashColor = Color.White;
-    public float flashSeconds = 0.45f;
+    public Color flashColor;
+    public float flashSeconds;
 
     Color faceColor;
     float flashLeft;

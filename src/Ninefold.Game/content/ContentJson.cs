@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Ninefold.Game.flow;
 
 namespace Ninefold.Game.content;
 
@@ -12,7 +11,7 @@ namespace Ninefold.Game.content;
     MaxDepth = ContentLimits.JsonDepth,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     Converters = [typeof(FloatConverter), typeof(Vector2Converter), typeof(Vector3Converter), typeof(ColorConverter), typeof(AlignConverter)])]
-[JsonSerializable(typeof(IReadOnlyList<LevelData>))]
+[JsonSerializable(typeof(IReadOnlyList<LevelFile>))]
 [JsonSerializable(typeof(PaletteData))]
 [JsonSerializable(typeof(JokerCatalogueData))]
 [JsonSerializable(typeof(WeaponCatalogueData))]

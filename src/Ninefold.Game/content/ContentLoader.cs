@@ -2,7 +2,6 @@ using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Text.Json.Serialization.Metadata;
-using Ninefold.Game.flow;
 using Ninefold.Game.story;
 
 namespace Ninefold.Game.content;
@@ -31,17 +30,12 @@ public static class ContentLoader
         var texts = LoadTexts(files, font, characters);
         var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts);
 
-        var levels = json.Read("levels.json", json.Context.IReadOnlyListLevelData);
-        var levelList = new List<LevelData>(levels.Count);
-        foreach (var level in levels)
-        {
-            levelList.Add(level.WithDesignerRules());
-        }
+        var levels = LevelRules.Resolve(json.Read("levels.json", json.Context.IReadOnlyListLevelFile));
         var dialogues = json.Read("dialogues.json", json.Context.DialoguesData);
         var content = new GameContent
         {
             Directory = files.Root,
-            Levels = levelList,
+            Levels = levels,
             Palette = json.Read("colors.json", json.Context.PaletteData),
             Jokers = json.Read("jokers.json", json.Context.JokerCatalogueData),
             Weapons = json.Read("weapons.json", json.Context.WeaponCatalogueData),

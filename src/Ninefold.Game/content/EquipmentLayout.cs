@@ -29,6 +29,10 @@ public sealed class EquipmentLayout
 
     /// <summary>How long the column stays out when a weapon fires.</summary>
     public required float peekSeconds { get; init; }
+
+    /// <summary>Where the column slides to when shown and when hidden, local to the anchor.</summary>
+    public required Vector3 displayPosition { get; init; }
+    public required Vector3 hidePosition { get; init; }
 }
 
 /// <summary>The equipment template: child 0 the shadow, child 1 the picture.</summary>

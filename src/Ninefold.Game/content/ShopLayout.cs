@@ -34,4 +34,7 @@ public sealed class OfferLayout
     public required BoxData shadow { get; init; }
     public required BoxData picture { get; init; }
     public required LabelData price { get; init; }
+
+    /// <summary>How far the picture shifts while the offer is pressed.</summary>
+    public required Vector3 offset { get; init; }
 }

@@ -15,8 +15,8 @@ public sealed class PopoutBottle : Component
     public Vector2 targetPosition;
     public Vector3 originScale;
     public Vector3 targetScale;
-    public Color originColor = new(0f, 0f, 0f, 1f);
-    public Color targetColor = new(1f, 1f, 1f, 1f);
+    public Color originColor;
+    public Color targetColor;
     public List<Sprite> sprites = new();
     public Image image = null!;
 

@@ -18,16 +18,16 @@ public sealed class ResultBanner : Component
     public TextLabel score = null!;
     public TextLabel reward = null!;
     public Button continueButton = null!;
-    public string passedText = "过关";
-    public string missedText = "未过关";
-    public string totalWord = "总分";
-    public string targetWord = "目标";
-    public string goldWord = "金币";
-    public Color passedColor = Color.White;
-    public Color missedColor = Color.White;
+    public string passedText = "";
+    public string missedText = "";
+    public string totalWord = "";
+    public string targetWord = "";
+    public string goldWord = "";
+    public Color passedColor;
+    public Color missedColor;
 
     /// <summary>Seconds the result stays when no end dialogue keeps it, unless the player goes on sooner.</summary>
-    public float holdSeconds = 3f;
+    public float holdSeconds;
 
     bool goOn;
 

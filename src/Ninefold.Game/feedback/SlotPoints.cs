@@ -9,13 +9,13 @@ namespace Ninefold.Game.feedback;
 public sealed class SlotPoints : Component
 {
     public TextLabel label = null!;
-    public Color gainColor = new(1f, 0.88f, 0.54f, 1f);
-    public Color lossColor = new(1f, 0.54f, 0.5f, 1f);
+    public Color gainColor;
+    public Color lossColor;
 
     /// <summary>Where the label starts, relative to the slot, how far it rises and for how long it shows.</summary>
     public Vector3 start;
-    public float rise = 60f;
-    public float seconds = 1.2f;
+    public float rise;
+    public float seconds;
 
     /// <summary>Share of the time at full strength before the fade begins.</summary>
     const float Hold = 0.6f;

@@ -18,10 +18,10 @@ public sealed class GameOverSummary : Component
     public TextLabel held = null!;
 
     /// <summary>The lines' texts; "{0}" is the figure ("{0}" jokers and "{1}" weapons for the last).</summary>
-    public string levelsText = "{0}";
-    public string bestText = "{0}";
-    public string goldText = "{0}";
-    public string heldText = "{0} {1}";
+    public string levelsText = "";
+    public string bestText = "";
+    public string goldText = "";
+    public string heldText = "";
 
     string sceneName = "";
 

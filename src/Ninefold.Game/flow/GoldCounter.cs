@@ -9,10 +9,10 @@ public sealed class GoldCounter : Component
     public backCalculateManager controller = null!;
 
     /// <summary>Seconds from the reward to the first coin, and between coins.</summary>
-    public float delay = 0.6f;
-    public float tick = 0.12f;
+    public float delay;
+    public float tick;
 
-    public float bump = 0.15f;
+    public float bump;
 
     double nextCoin = double.NaN;
 

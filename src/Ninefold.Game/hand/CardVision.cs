@@ -16,11 +16,11 @@ public sealed class CardVision : Component
     public GameObject shadow = null!;
     public Image image = null!;
     public Vector2 rotationDelta;
-    public Vector3 shadowOffset = new(0f, -10f, 0f);
-    public Vector3 chooseOffset = new(0f, -15f, 0f);
-    public Vector3 originalScale = Vector3.One;
-    public float Y_ratio = 12f;
-    public float X_ratio = 15f;
+    public Vector3 shadowOffset;
+    public Vector3 chooseOffset;
+    public Vector3 originalScale;
+    public float Y_ratio;
+    public float X_ratio;
     public float intercept;
     public bool animate;
 

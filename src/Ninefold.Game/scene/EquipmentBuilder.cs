@@ -21,6 +21,8 @@ public static class EquipmentBuilder
         var vision = column.AddComponent<EquipmentVision>();
         vision.equipmentDisplay = display;
         vision.peekSeconds = d.peekSeconds;
+        vision.displayPosition = d.displayPosition;
+        vision.hidePosition = d.hidePosition;
         var icons = UiFactory.Object(column, "Equipments", d.container.pos, d.container.size);
         var equipmentColumn = anchor.AddComponent<EquipmentColumn>();
         var icon = d.icon;

@@ -43,11 +43,11 @@ public static class ShopBuilder
     }
 
     /// <summary>An offer: an invisible hit area, child 0 the shadow, child 1 the picture, then the price label.</summary>
-    static GameObject Offer<T>(OfferLayout d, string name) where T : Component, new()
+    static GameObject Offer<T>(OfferLayout d, string name) where T : ShopOffer<T>, new()
     {
         var root = UiFactory.Object(null, name, Vector2.Zero, d.size);
         UiFactory.HitArea(root);
-        root.AddComponent<T>();
+        root.AddComponent<T>().offset = d.offset;
         UiFactory.Image(root, "Shadow", d.shadow);
         UiFactory.Image(root, "Picture", d.picture);
         UiFactory.Label(root, "Price", d.price);

@@ -20,8 +20,8 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
     public Vector3 offset;
 
     /// <summary>The countdown badge's colour, and its colour when the weapon fires on the next trigger.</summary>
-    public Color badgeColor = Color.White;
-    public Color soonColor = Color.White;
+    public Color badgeColor;
+    public Color soonColor;
 
     static readonly string[] Digits = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 

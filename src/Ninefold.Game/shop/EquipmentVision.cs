@@ -4,12 +4,12 @@ namespace Ninefold.Game.shop;
 public sealed class EquipmentVision : Component
 {
     public Vector3 targetPosition;
-    public Vector3 displayPosition = new(-1000f, 830f, 0f);
-    public Vector3 hidePosition = new(-950f, 1800f, 0f);
+    public Vector3 displayPosition;
+    public Vector3 hidePosition;
     public EquipmentDisplay equipmentDisplay = null!;
 
     /// <summary>How long the column stays out when a weapon fires, so the player sees which one did.</summary>
-    public float peekSeconds = 1.5f;
+    public float peekSeconds;
 
     double peekUntil = -1.0;
 

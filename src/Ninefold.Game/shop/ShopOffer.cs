@@ -17,7 +17,7 @@ public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPoint
 
     public int index;
     public double lastClickTime;
-    public Vector3 offset = new(0f, 15f, 0f);
+    public Vector3 offset;
     public TextLabel priceText = null!;
     public Image cardImage = null!;
     public GameObject image = null!;

@@ -122,6 +122,8 @@ public class ContentLoaderFaultTests
     [InlineData("levels.json", "/2/maxColor", "11", "[2].maxColor", "outside 1 to 10")]
     [InlineData("levels.json", "/2/usedBlocks", "7", "[2].usedBlocks", "outside 0 to 6")]
     [InlineData("levels.json", "/2/beginDialogueIndex", "99", "[2].beginDialogueIndex", "not in beginDatas")]
+    [InlineData("levels.json", "/2/endDialogueIndex_3", "delete", "[2].endDialogueIndex_3", "missing: a level that is not normal")]
+    [InlineData("levels.json", "/1/beginDialogueIndex", "null", "[1].beginDialogueIndex", "null")]
     [InlineData("levels.json", "/0/colorSequence/1", "10", "[0].colorSequence[1]", "not in the palette")]
     [InlineData("scene/flow.json", "/levelIndex", "8", "levelIndex", "names no level")]
     [InlineData("scene/flow.json", "/GameScene_name", "\"Other\"", "GameScene_name", "names no scene")]

@@ -9,7 +9,7 @@ public class HeadlessProcessTests
     [Fact]
     public void SixtyFramesWriteOneDumpLineWithTheScene()
     {
-        var dump = NinefoldProcess.TempFile(".jsonl");
+        using var dump = new TempFile(".jsonl");
         var r = NinefoldProcess.Run("--headless", "--frames", "60", "--dump", dump);
 
         Assert.Equal((0, ""), (r.ExitCode, r.Stderr));
@@ -31,9 +31,9 @@ public class HeadlessProcessTests
     [Fact]
     public void AScriptDumpsWhereItSaysAndAtTheEnd()
     {
-        var script = NinefoldProcess.TempFile(".txt");
+        using var script = new TempFile(".txt");
         File.WriteAllLines(script, ["3 down 780 600", "3 dump", "4 move 960 600", "5 up 1140 600", "7 dump"]);
-        var dump = NinefoldProcess.TempFile(".jsonl");
+        using var dump = new TempFile(".jsonl");
 
         var r = NinefoldProcess.Run("--headless", "--script", script, "--dump", dump);
 
@@ -99,7 +99,7 @@ public class HeadlessProcessTests
     [Fact]
     public void ABadScriptLineExitsTwoNamingTheLine()
     {
-        var script = NinefoldProcess.TempFile(".txt");
+        using var script = new TempFile(".txt");
         File.WriteAllLines(script, ["1 down 10 10", "2 press 10 10"]);
 
         var r = NinefoldProcess.Run("--headless", "--script", script);
@@ -111,7 +111,7 @@ public class HeadlessProcessTests
     [Fact]
     public void ASoakRunOfTheMonkeyEndsCleanly()
     {
-        var dump = NinefoldProcess.TempFile(".jsonl");
+        using var dump = new TempFile(".jsonl");
 
         var r = NinefoldProcess.Run("--headless", "--seed", "5", "--monkey", "1200", "--dump", dump);
 

@@ -14,7 +14,7 @@ public class MonkeySoakTests
     public void OnTheSoakProfileTheMonkeyPassesLevelsBuysPlacesJokersAndSeesWeaponsFire()
     {
         using var profile = SoakProfile.Make();
-        var dump = NinefoldProcess.TempFile(".jsonl");
+        using var dump = new TempFile(".jsonl");
 
         var r = NinefoldProcess.Run("--headless", "--seed", "1", "--monkey", Frames.ToString(), "--content", profile.Directory, "--dump", dump);
 
@@ -32,7 +32,7 @@ public class MonkeySoakTests
     [Fact]
     public void OnTheShippedContentTheMonkeyGetsPastTheFirstLevelAndQuitsRarely()
     {
-        var dump = NinefoldProcess.TempFile(".jsonl");
+        using var dump = new TempFile(".jsonl");
 
         var r = NinefoldProcess.Run("--headless", "--seed", "1", "--monkey", Frames.ToString(), "--dump", dump);
 

@@ -34,6 +34,4 @@ public static class NinefoldProcess
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
-
-    public static string TempFile(string extension) => Path.Combine(Path.GetTempPath(), "ninefold-" + Guid.NewGuid().ToString("N") + extension);
 }

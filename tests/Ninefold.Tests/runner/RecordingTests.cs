@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ninefold.Runner;
+using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.runner;
 
@@ -10,14 +11,14 @@ public class RecordingTests
     public void ARecordingReplaysToTheSameGameWithEveryCoordinateExact()
     {
         // coordinates with more digits than a script would be written with by hand
-        var script = NinefoldProcess.TempFile(".txt");
+        using var script = new TempFile(".txt");
         File.WriteAllLines(script, [
             "20 move 781.33331 600.1", "20 down 781.33331 600.1", "21 move 850.0001 601.7", "22 move 960.12345 600", "23 up 1140.987 599.9",
             "90 down 780 480", "91 move 799.5 480", "92 up 1000 480", "120 key Escape", "150 key Escape",
             "160 key M", "161 key M", "170 key Tab", "171 key Tab", "180 key Space",
         ]);
-        var firstDump = NinefoldProcess.TempFile(".jsonl");
-        var record = NinefoldProcess.TempFile(".txt");
+        using var firstDump = new TempFile(".jsonl");
+        using var record = new TempFile(".txt");
 
         var first = NinefoldProcess.Run("--headless", "--seed", "9", "--frames", "300", "--script", script, "--record", record, "--dump", firstDump);
         Assert.Equal((0, ""), (first.ExitCode, first.Stderr));
@@ -29,7 +30,7 @@ public class RecordingTests
             InputScript.Parse(lines).Events.Select(e => (e.Frame, e.Action, e.Position, e.Key)));
         Assert.Equal("# ended after frame 300: replay with --headless --seed 9 --frames 300 --script THIS_FILE", lines[^1]);
 
-        var replayDump = NinefoldProcess.TempFile(".jsonl");
+        using var replayDump = new TempFile(".jsonl");
         var replay = NinefoldProcess.Run("--headless", "--seed", "9", "--frames", "300", "--script", record, "--dump", replayDump);
         Assert.Equal((0, ""), (replay.ExitCode, replay.Stderr));
 

@@ -41,7 +41,7 @@ public class RunnerFaultTests
     [Fact]
     public void AScriptExactlyAtTheLimitLoadsAndOneByteMoreIsRefused()
     {
-        var script = NinefoldProcess.TempFile(".txt");
+        using var script = new TempFile(".txt");
         const string text = "3 down 10 20\n";
         File.WriteAllText(script, text);
 
@@ -53,7 +53,7 @@ public class RunnerFaultTests
     [Fact]
     public void AScriptWindowsLineEndsReadAsTheirLines()
     {
-        var script = NinefoldProcess.TempFile(".txt");
+        using var script = new TempFile(".txt");
         File.WriteAllText(script, "# made on another system\r\n3 down 10 20\r\n4 key Tab\r\n");
 
         Assert.Equal([ScriptAction.Down, ScriptAction.Key], ScriptFile.Load(script).Events.Select(e => e.Action));
@@ -76,11 +76,11 @@ public class RunnerFaultTests
         var content = temp.Directory;
         var levels = temp.PathOf("levels.json");
         byte[] levelsBefore = File.ReadAllBytes(levels);
-        var script = NinefoldProcess.TempFile(".txt");
+        using var script = new TempFile(".txt");
         File.WriteAllText(script, "3 down 780 600\n");
-        var link = NinefoldProcess.TempFile(".txt");
+        using var link = new TempFile(".txt");
         File.CreateSymbolicLink(link, script);
-        var record = NinefoldProcess.TempFile(".txt");
+        using var record = new TempFile(".txt");
         string dump = what switch
         {
             "the script" => script,
@@ -102,8 +102,8 @@ public class RunnerFaultTests
     [Fact]
     public void BadContentWritesNoDumpAndNoRecording()
     {
-        var dump = NinefoldProcess.TempFile(".jsonl");
-        var record = NinefoldProcess.TempFile(".txt");
+        using var dump = new TempFile(".jsonl");
+        using var record = new TempFile(".txt");
         File.WriteAllText(dump, "kept");
 
         var r = NinefoldProcess.Run("--headless", "--content", Path.Combine(Path.GetTempPath(), "no-such-ninefold-content"), "--dump", dump, "--record", record);

@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using Ninefold.Game.content;
+using Ninefold.Game.hand;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
 
@@ -162,5 +164,42 @@ public class ScenePartsTests
         };
         // a template's root sits where it is placed when cloned; its children as the file says
         AssertShows(Entry(game.App.Content.Scene, entry), At(made.Build(), path), placed: path.Contains('/'));
+    }
+
+    [Fact]
+    public void The_card_sway_and_shadow_the_offer_press_shift_and_the_equipment_slide_are_the_scene_files_values()
+    {
+        using var content = TempContent.Small();
+        static void Change(string file, Action<JsonObject> change)
+        {
+            var node = JsonNode.Parse(File.ReadAllText(file))!.AsObject();
+            change(node);
+            File.WriteAllText(file, node.ToJsonString());
+        }
+        Change(content.PathOf("scene/hand.json"), h =>
+        {
+            h["shadowOffset"] = new JsonArray(1, -2, 0);
+            h["chooseOffset"] = new JsonArray(3, -4, 0);
+            h["originalScale"] = new JsonArray(0.5, 0.75, 1);
+            h["X_ratio"] = 7;
+            h["Y_ratio"] = 9;
+        });
+        Change(content.PathOf("scene/equipment.json"), e =>
+        {
+            e["displayPosition"] = new JsonArray(-900, 700, 0);
+            e["hidePosition"] = new JsonArray(-800, 1700, 0);
+        });
+        Change(content.PathOf("scene/shop.json"), s => s["offer"]!["offset"] = new JsonArray(2, 11, 0));
+
+        var game = new GameFixture(1, content.Directory);
+        var card = game.Scene.Hand.vision.Build().GetComponent<CardVision>()!;
+        Assert.Equal((new Vector3(1, -2, 0), new Vector3(3, -4, 0), new Vector3(0.5f, 0.75f, 1f), 7f, 9f),
+            (card.shadowOffset, card.chooseOffset, card.originalScale, card.X_ratio, card.Y_ratio));
+        var slide = game.Scene.Equipment.vision!;
+        Assert.Equal((new Vector3(-900, 700, 0), new Vector3(-800, 1700, 0)), (slide.displayPosition, slide.hidePosition));
+        game.Step();
+        Assert.Equal(slide.hidePosition, slide.targetPosition);
+        Assert.Equal(new Vector3(2, 11, 0), game.Scene.Shop.buyingCard.Build().GetComponent<Ninefold.Game.shop.BuyingCard>()!.offset);
+        Assert.Equal(new Vector3(2, 11, 0), game.Scene.Shop.buyingWeapon.Build().GetComponent<Ninefold.Game.shop.BuyingWeapon>()!.offset);
     }
 }

@@ -1,0 +1,39 @@
+using Ninefold.Game.flow;
+
+namespace Ninefold.Game.content;
+
+/// <summary>
+/// What the level editor does on save, applied at load: an ordinary level uses the standard end
+/// dialogues and no begin dialogue, whatever it says; any other level must name its dialogues.
+/// </summary>
+public static class LevelRules
+{
+    const string File = "levels.json";
+
+    public static List<LevelData> Resolve(IReadOnlyList<LevelFile> levels)
+    {
+        var list = new List<LevelData>(levels.Count);
+        for (int i = 0; i < levels.Count; i++)
+        {
+            list.Add(Resolve(levels[i], $"[{i}]"));
+        }
+        return list;
+    }
+
+    static LevelData Resolve(LevelFile f, string entry) => new()
+    {
+        maxColor = f.maxColor,
+        usedBlocks = f.usedBlocks,
+        aimingPoints = f.aimingPoints,
+        operationTimes = f.operationTimes,
+        colorSequence = f.colorSequence,
+        isNormal = f.isNormal,
+        endDialogueIndex_1 = f.isNormal ? 0 : Named(f.endDialogueIndex_1, entry + ".endDialogueIndex_1"),
+        endDialogueIndex_2 = f.isNormal ? 1 : Named(f.endDialogueIndex_2, entry + ".endDialogueIndex_2"),
+        endDialogueIndex_3 = f.isNormal ? 2 : Named(f.endDialogueIndex_3, entry + ".endDialogueIndex_3"),
+        beginDialogueIndex = f.isNormal ? -1 : Named(f.beginDialogueIndex, entry + ".beginDialogueIndex"),
+    };
+
+    static int Named(int? index, string entry) =>
+        index ?? throw new ContentException(File, entry, "missing: a level that is not normal names its dialogues (-1 for none)");
+}
