@@ -7,7 +7,7 @@ public static class PanelArt
 {
     public static void Register(Dictionary<string, Drawer> d)
     {
-        d["panel"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 28, 0, 0.94f);
+        d["panel"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 28, 0, 1f);
         d["panel_large"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 30, 92, 1f);
         d["panel_overlay"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 34, 100, 1f);
         d["result_banner"] = (_, c, w, h) => DarkPanel(c, Inset(w, h, 4), 30, 96, 1f);

@@ -69,6 +69,7 @@ public static class ContentLoader
             characters.Add(rune.Value);
         }
         FontDecoder.Check(fontBytes, characters);
+        DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues);
         return content;
     }
 

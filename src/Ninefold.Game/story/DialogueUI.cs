@@ -1,3 +1,5 @@
+using System.Text;
+using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.story;
@@ -12,6 +14,10 @@ public sealed class DialogueUI : Component
     public GameObject dialogueUI = null!;
     public Button continueButton = null!;
     public Button skipButton = null!;
+    /// <summary>Characters a shown line holds before it is broken, so it stays left of the buttons.</summary>
+    public int lineLength;
+
+    readonly StringBuilder lines = new();
 
     protected override void Awake()
     {
@@ -36,7 +42,14 @@ public sealed class DialogueUI : Component
             EndDialogue();
             return;
         }
-        textLabel.Text = data.text[index];
+        textLabel.Text = Broken(data.text[index]);
+    }
+
+    string Broken(string text)
+    {
+        lines.Clear();
+        LineBreaker.Break(text, lineLength, lines);
+        return lines.ToString();
     }
 
     /// <summary>Hides the panel, tells the listeners and hands the turn back to the controller.</summary>

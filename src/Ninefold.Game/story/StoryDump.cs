@@ -14,6 +14,7 @@ public static class StoryDump
         w.WriteNumber("index", ui.index);
         GameStateWriter.WriteRect(w, "continueButton", ui.continueButton.GameObject);
         GameStateWriter.WriteRect(w, "skipButton", ui.skipButton.GameObject);
+        GameStateWriter.WriteRect(w, "textRect", ui.textLabel.GameObject);
         w.WriteEndObject();
     }
 

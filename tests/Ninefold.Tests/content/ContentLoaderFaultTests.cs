@@ -133,6 +133,11 @@ public class ContentLoaderFaultTests
     [InlineData("scene/feedback.json", "/popouts/bottle/sprites/2", "delete", "popouts.bottle.sprites", "needs 3 entries, has 2")]
     [InlineData("words.json", "/weapon/7", "delete", "weapon", "needs 8 entries, has 7")]
     [InlineData("scene/overlays.json", "/pause/settings/stepDb", "0", "pause.settings", "a step above 0")]
+    // the dialogue's text left of its buttons: 27 characters and a hung mark at 38 px need 1064 px
+    [InlineData("scene/dialogue.json", "/text/size", "[1063, 200]", "lineLength", "do not fit the text box's width 1063")]
+    [InlineData("scene/dialogue.json", "/lineLength", "0", "lineLength", "do not fit")]
+    [InlineData("scene/dialogue.json", "/text/pos", "[-69, 0]", "text", "under continueButton")]
+    [InlineData("scene/dialogue.json", "/text/pos", "[-110, 36]", "text", "leaves the panel")]
     // every string must be drawable
     [InlineData("words.json", "/explanation/0", "\"𠀀\"", "explanation[0]", "no glyph for '𠀀'")]
     [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "needs an object")]
@@ -309,7 +314,7 @@ public class ContentLoaderFaultTests
     [Theory]
     [InlineData("scene/bubbles.json", "/width", "12")]
     [InlineData("scene/bubbles.json", "/height", "1")]
-    [InlineData("scene/dialogue.json", "/text/fontSize", "400")]
+    [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "400")]
     [InlineData("scene/dialogue.json", "/text/fontSize", "1")]
     [InlineData("jokers.json", "/money/2", "1000000000")]
     [InlineData("jokers.json", "/money/2", "0")]
@@ -317,12 +322,32 @@ public class ContentLoaderFaultTests
     [InlineData("scene/board.json", "/spacing", "1000000")]
     [InlineData("scene/board.json", "/center", "[-1000000, 1000000]")]
     [InlineData("scene/bubbles.json", "/operationFormat", "\"{{{3}}} {0}\"")]
-    [InlineData("dialogues.json", "/beginDatas/0/text/0", "LONG2000")]
+    [InlineData("words.json", "/explanation/0", "LONG2000")]
+    [InlineData("scene/dialogue.json", "/text/size", "[1064, 200]")]
+    [InlineData("scene/dialogue.json", "/text/pos", "[-70, 35]")]
     public void A_value_on_the_edge_of_its_range_loads(string file, string pointer, string value)
     {
         using var temp = TempContent.Small();
         Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('字', ContentLimits.StringLength)}\"" : value);
         ContentLoader.Load(temp.Directory);
+    }
+
+    /// <summary>At 38 px the font's lines are from 34 to 40 px, so the 200 px text box holds five lines of 27 characters.</summary>
+    [Theory]
+    [InlineData(135, true)]
+    [InlineData(136, false)]
+    public void A_dialogue_line_loads_while_its_broken_lines_fit_the_text_box(int characters, bool loads)
+    {
+        using var temp = TempContent.Small();
+        Change(temp, "dialogues.json", "/endDatas/1/text/1", $"\"{new string('字', characters)}\"");
+        if (loads)
+        {
+            ContentLoader.Load(temp.Directory);
+            return;
+        }
+        var fault = Refused(temp);
+        Assert.Equal(("dialogues.json", "endDatas[1].text[1]"), (fault.File, fault.Entry));
+        Assert.Contains("takes 6 lines of 27 characters; the dialogue's text box holds 5", fault.Problem);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.story;
 using Ninefold.Host.Ui;
@@ -53,6 +54,40 @@ public class DialogueTests
         Assert.False(Open);
         Assert.False(s.Dump().GetProperty("dialogue").GetProperty("open").GetBoolean());
         Assert.Equal(1, s.Host.Log.Count("dialogue end"));
+    }
+
+    /// <summary>
+    /// The retry line after a missed level as one paragraph, and a line of digits and latin letters:
+    /// each is broken into lines of at most the designer's length, the text box stops left of the
+    /// buttons, and no character is lost or added but the line feeds.
+    /// </summary>
+    [Fact]
+    public void A_long_line_is_broken_to_the_text_box_left_of_the_buttons()
+    {
+        var s = new FeedbackScene();
+        const string retry = "老板娘把牌收拢：不管差多少，这一关都会重新开始；手里的小丑牌都会回来，金币也还在。";
+        const string digits = "目标是刚才的2.5倍，也就是1234567890分，还要在12次操作之内完成，加油吧！";
+        int length = Ui.lineLength;
+        Assert.True(retry.Length > length && digits.Length > length);
+        s.Run(() => Ui.StartDialogue(Data(0, "短句。", retry, digits)));
+        s.Game.Step();
+        foreach (var line in (string[])[retry, digits])
+        {
+            Click(s, "continueButton");
+            var dump = s.Dump().GetProperty("dialogue");
+            var shown = dump.GetProperty("text").GetString()!;
+            Assert.Equal(line, shown.Replace("\n", ""));
+            var rows = shown.Split('\n');
+            Assert.True(rows.Length >= 2, shown);
+            // a closing mark may hang past the limit rather than start the next line
+            Assert.All(rows, r => Assert.True(r.Length <= length || r.Length == length + 1 && LineBreaker.IsClosing(r[^1]), r));
+            var text = dump.GetProperty("textRect");
+            var button = dump.GetProperty("continueButton");
+            float right = text.GetProperty("x").GetSingle() + text.GetProperty("w").GetSingle() / 2f;
+            float buttonLeft = button.GetProperty("x").GetSingle() - button.GetProperty("w").GetSingle() / 2f;
+            Assert.True(right <= buttonLeft, $"the text box reaches {right}, the button starts at {buttonLeft}");
+            Assert.True((length + 1) * Ui.textLabel.FontSize <= text.GetProperty("w").GetSingle());
+        }
     }
 
     [Fact]

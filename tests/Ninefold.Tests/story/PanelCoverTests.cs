@@ -45,6 +45,30 @@ public class PanelCoverTests
         AssertOpaque(d.Game.Find("PausePanel").FindChild("Panel")!.GetComponent<Image>()!);
     }
 
+    /// <summary>An end dialogue over the hand tray: its opaque panel covers the whole tray, hint and cards, and is drawn after them.</summary>
+    [Fact]
+    public void The_dialogue_panel_hides_the_hand_tray_and_its_hint()
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        game.Host.Invoke(() => game.Scene.Dialogue.Logic.StartEndDialogue(0));
+        game.StepSeconds(0.5f);
+        var panel = game.Find("DialoguePanel");
+        AssertCovers(panel, game.Find("HandTray"));
+        AssertOpaque(panel.GetComponent<Image>()!);
+        using var stream = new MemoryStream();
+        using (var w = new System.Text.Json.Utf8JsonWriter(stream))
+        {
+            Ninefold.Runner.StateDump.Write(w, game.Host, game.App);
+        }
+        var paths = new List<string>();
+        foreach (var o in System.Text.Json.JsonDocument.Parse(stream.ToArray()).RootElement.GetProperty("objects").EnumerateArray())
+        {
+            paths.Add(o.GetProperty("path").GetString()!);
+        }
+        Assert.True(paths.IndexOf("Canvas/HandLayer/HandTray/Hint") < paths.FindIndex(p => p.EndsWith("/DialoguePanel")), "the hint is drawn over the dialogue panel");
+    }
+
     [Fact]
     public void The_shop_panel_covers_the_whole_board_frame()
     {
