@@ -3,8 +3,6 @@ namespace Ninefold.Game.board;
 /// <summary>The ink of numbers and symbols drawn on a coloured face: dark on light faces, light on dark ones.</summary>
 public readonly record struct Ink(Color Dark, Color Light, float Threshold)
 {
-    public static readonly Ink Default = new(Color.Black, Color.White, 0.179f);
-
     /// <summary>The ink with the higher contrast on the face: dark above the luminance threshold.</summary>
     public Color On(Color face) => RelativeLuminance(face) > Threshold ? Dark : Light;
 

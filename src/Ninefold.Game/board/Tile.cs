@@ -38,7 +38,7 @@ public sealed class Tile : Component
     Action empty = null!;
 
     /// <summary>The ink of the number and the symbol on the face.</summary>
-    public Ink ink = Ink.Default;
+    public Ink ink;
 
     /// <summary>
     /// The size the tile shows at rest, fixed when the pop-in starts. A rewrite while it pops in

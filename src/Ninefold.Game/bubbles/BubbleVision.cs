@@ -31,7 +31,7 @@ public sealed class BubbleVision : Component
     public Vector3 littleUp;
 
     /// <summary>Ink of the number on the piece's colour.</summary>
-    public board.Ink ink = board.Ink.Default;
+    public board.Ink ink;
 
     public void SetUp(BubbleLogic _bubble, float _width, float _height)
     {

@@ -28,7 +28,7 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     Image? symbol;
 
     /// <summary>Ink of the number and the symbol on the slot's colour.</summary>
-    public board.Ink ink = board.Ink.Default;
+    public board.Ink ink;
 
     /// <summary>Whether a number was put in since the last set-up (a 0 put in counts: point alone cannot tell).</summary>
     public bool HoldsNumber { get; private set; }
