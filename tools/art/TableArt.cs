@@ -15,7 +15,7 @@ public static class TableArt
         d["cell"] = Cell;
         d["bubble_slot"] = BubbleSlot;
         d["hand_tray"] = HandTray;
-        d["equipment_column"] = (_, c, w, h) => PanelArt.DarkPanel(c, new SKRect(3, 3, w - 3, h - 3), 26, 0, 0.9f);
+        d["equipment_column"] = (_, c, w, h) => PanelArt.DarkPanel(c, new SKRect(3, 3, w - 3, h - 3), 26, 0, 1f);
         d["equipment_tab"] = EquipmentTab;
     }
 

@@ -7,10 +7,11 @@ namespace Ninefold.Tests.story;
 [Collection(GameSceneCollection.Name)]
 public class PanelCoverTests
 {
-    static void AssertCovers(GameObject panel, GameObject behind)
+    /// <param name="slack">How far, in virtual pixels, the panel's edge may fall short (a slide's rounding, not seen).</param>
+    static void AssertCovers(GameObject panel, GameObject behind, float slack = 0f)
     {
         var p = panel.Position;
-        var h = panel.Size / 2f;
+        var h = panel.Size / 2f + new Vector2(slack);
         var q = behind.Position;
         var k = behind.Size / 2f;
         Assert.True(p.X - h.X <= q.X - k.X && q.X + k.X <= p.X + h.X && p.Y - h.Y <= q.Y - k.Y && q.Y + k.Y <= p.Y + h.Y,
@@ -67,6 +68,21 @@ public class PanelCoverTests
             paths.Add(o.GetProperty("path").GetString()!);
         }
         Assert.True(paths.IndexOf("Canvas/HandLayer/HandTray/Hint") < paths.FindIndex(p => p.EndsWith("/DialoguePanel")), "the hint is drawn over the dialogue panel");
+    }
+
+    /// <summary>The pointer on the tab slides the equipment column out over it: the tab must not show through.</summary>
+    [Fact]
+    public void The_shown_equipment_column_hides_its_tab()
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        var tab = game.Find("Tab");
+        game.Move(tab.Position.X, tab.Position.Y);
+        game.StepSeconds(1.5f);
+        var column = game.Find("EquipmentColumn");
+        // the slide settles 0.0005 px short of the screen's edge
+        AssertCovers(column, tab, slack: 0.01f);
+        AssertOpaque(column.GetComponent<Image>()!);
     }
 
     [Fact]
