@@ -1,6 +1,7 @@
 using Microsoft.Xna.Framework.Graphics;
 using Ninefold.Audio;
 using Ninefold.Game;
+using Ninefold.Game.content;
 using Ninefold.Runner;
 
 namespace Ninefold.Window;
@@ -27,10 +28,12 @@ public static class WindowRunner
         host.Log.Written = Echo;
         host.Log.DebugEnabled = options.Verbose;
         host.Log.Info($"seed {seed}");
+        string content = options.ContentDirectory ?? ContentLocator.Find();
+        // the content loads on a worker while the sound output opens; a content fault still ends the run before any window
+        var loading = Task.Run(() => ContentLoader.Load(content));
         using var audio = MonoGameAudio.Open(host.Log);
         host.Audio = audio;
-        string content = options.ContentDirectory ?? ContentLocator.Find();
-        var app = GameApp.Start(host, content);
+        var app = GameApp.Start(host, loading.GetAwaiter().GetResult());
         using var outputs = RunOutputs.Open(options, content, host, seed);
         using var stop = new StopSignal();
 
