@@ -23,45 +23,56 @@ public static class ContentLoader
         var files = new ContentFiles(directory);
         var fontBytes = files.Read(FontFile, ContentLimits.FontBytes);
         var font = ReadFont(fontBytes);
-        var pictures = LoadPictures(files);
-        var sounds = LoadSounds(files);
+        // the pictures decode on other cores while the rest is read; a picture's fault still comes first
+        var (pictures, decoding) = StartPictures(files);
         var characters = new HashSet<int>();
         var fontSizes = new SortedSet<float>();
-        var texts = LoadTexts(files, font, characters);
-        var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts);
-
-        var levels = LevelRules.Resolve(json.Read("levels.json", json.Context.IReadOnlyListLevelFile));
-        var dialogues = json.Read("dialogues.json", json.Context.DialoguesData);
-        var content = new GameContent
+        GameContent content;
+        try
         {
-            Directory = files.Root,
-            Levels = levels,
-            Palette = json.Read("colors.json", json.Context.PaletteData),
-            Jokers = json.Read("jokers.json", json.Context.JokerCatalogueData),
-            Weapons = json.Read("weapons.json", json.Context.WeaponCatalogueData),
-            Words = json.Read("words.json", json.Context.WordsData),
-            Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas) },
-            Scene = new SceneData
+            var sounds = LoadSounds(files);
+            var texts = LoadTexts(files, font, characters);
+            var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts);
+
+            var levels = LevelRules.Resolve(json.Read("levels.json", json.Context.IReadOnlyListLevelFile));
+            var dialogues = json.Read("dialogues.json", json.Context.DialoguesData);
+            content = new GameContent
             {
-                table = json.Read("scene/table.json", json.Context.TableLayout),
-                flow = json.Read("scene/flow.json", json.Context.FlowLayout),
-                board = json.Read("scene/board.json", json.Context.BoardLayout),
-                slots = json.Read("scene/slots.json", json.Context.SlotsLayout),
-                hand = json.Read("scene/hand.json", json.Context.HandLayout),
-                shop = json.Read("scene/shop.json", json.Context.ShopLayout),
-                equipment = json.Read("scene/equipment.json", json.Context.EquipmentLayout),
-                dialogue = json.Read("scene/dialogue.json", json.Context.DialogueLayout),
-                feedback = json.Read("scene/feedback.json", json.Context.FeedbackLayout),
-                audio = json.Read("scene/audio.json", json.Context.AudioLayout),
-                overlays = json.Read("scene/overlays.json", json.Context.OverlaysLayout),
-                bubbles = json.Read("scene/bubbles.json", json.Context.BubblesLayout),
-            },
-            Font = fontBytes,
-            FontCoverage = font,
-            AllPictures = pictures.Values,
-            Characters = characters,
-            FontSizes = fontSizes,
-        };
+                Directory = files.Root,
+                Levels = levels,
+                Palette = json.Read("colors.json", json.Context.PaletteData),
+                Jokers = json.Read("jokers.json", json.Context.JokerCatalogueData),
+                Weapons = json.Read("weapons.json", json.Context.WeaponCatalogueData),
+                Words = json.Read("words.json", json.Context.WordsData),
+                Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas) },
+                Scene = new SceneData
+                {
+                    table = json.Read("scene/table.json", json.Context.TableLayout),
+                    flow = json.Read("scene/flow.json", json.Context.FlowLayout),
+                    board = json.Read("scene/board.json", json.Context.BoardLayout),
+                    slots = json.Read("scene/slots.json", json.Context.SlotsLayout),
+                    hand = json.Read("scene/hand.json", json.Context.HandLayout),
+                    shop = json.Read("scene/shop.json", json.Context.ShopLayout),
+                    equipment = json.Read("scene/equipment.json", json.Context.EquipmentLayout),
+                    dialogue = json.Read("scene/dialogue.json", json.Context.DialogueLayout),
+                    feedback = json.Read("scene/feedback.json", json.Context.FeedbackLayout),
+                    audio = json.Read("scene/audio.json", json.Context.AudioLayout),
+                    overlays = json.Read("scene/overlays.json", json.Context.OverlaysLayout),
+                    bubbles = json.Read("scene/bubbles.json", json.Context.BubblesLayout),
+                },
+                Font = fontBytes,
+                FontCoverage = font,
+                AllPictures = pictures.Values,
+                Characters = characters,
+                FontSizes = fontSizes,
+            };
+        }
+        catch (ContentException)
+        {
+            FinishPictures(decoding);
+            throw;
+        }
+        FinishPictures(decoding);
         ContentChecks.Run(content);
         GlossaryCheck.Run(files);
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
@@ -169,11 +180,16 @@ public static class ContentLoader
         }
     }
 
-    /// <summary>Every PNG of pictures/, decoded; their pixels together stay within the limit.</summary>
-    static Dictionary<string, Sprite> LoadPictures(ContentFiles files)
+    /// <summary>
+    /// Every PNG of pictures/ read and its header checked, their pixels together within the limit;
+    /// the sprites, by name, and their decoding, begun on worker threads.
+    /// </summary>
+    static (Dictionary<string, Sprite> Pictures, Task<ContentException?> Decoding) StartPictures(ContentFiles files)
     {
         var names = files.List("pictures", ".png");
         var bytes = new byte[names.Count][];
+        var sprites = new Sprite[names.Count];
+        var pictures = new Dictionary<string, Sprite>(names.Count, StringComparer.Ordinal);
         long pixels = 0, total = 0;
         for (int i = 0; i < names.Count; i++)
         {
@@ -186,31 +202,36 @@ public static class ContentLoader
             {
                 throw new ContentException(file, "header", $"the pictures together pass {ContentLimits.AllPicturesPixels} pixels");
             }
+            sprites[i] = new Sprite(Path.GetFileNameWithoutExtension(names[i]), w, h);
+            pictures[sprites[i].Name] = sprites[i];
         }
-        var decoded = new Sprite[names.Count];
-        var faults = new ContentException?[names.Count];
-        Parallel.For(0, names.Count, i =>
+        var decoding = Task.Run(() =>
         {
-            try
+            var faults = new ContentException?[names.Count];
+            Parallel.For(0, names.Count, i =>
             {
-                decoded[i] = PictureDecoder.Decode("pictures/" + names[i], Path.GetFileNameWithoutExtension(names[i]), bytes[i]);
-            }
-            catch (ContentException e)
-            {
-                faults[i] = e;
-            }
-        });
-        var pictures = new Dictionary<string, Sprite>(names.Count, StringComparer.Ordinal);
-        for (int i = 0; i < names.Count; i++)
-        {
+                try
+                {
+                    sprites[i].Fill(PictureDecoder.Decode("pictures/" + names[i], bytes[i]));
+                }
+                catch (ContentException e)
+                {
+                    faults[i] = e;
+                }
+            });
             // the first fault in name order, whichever thread met it first
-            if (faults[i] is { } fault)
-            {
-                throw fault;
-            }
-            pictures[decoded[i].Name] = decoded[i];
+            return Array.Find(faults, f => f is not null);
+        });
+        return (pictures, decoding);
+    }
+
+    /// <summary>Waits for the pictures; the first one that did not decode is the content's fault.</summary>
+    static void FinishPictures(Task<ContentException?> decoding)
+    {
+        if (decoding.GetAwaiter().GetResult() is { } fault)
+        {
+            throw fault;
         }
-        return pictures;
     }
 
     /// <summary>The bytes of a folder read so far, this file included; past the folder's limit, a content fault.</summary>

@@ -43,7 +43,8 @@ static class PictureDecoder
         return line.Length <= ContentLimits.QuoteLength ? line : line[..ContentLimits.QuoteLength];
     }
 
-    public static Sprite Decode(string file, string name, byte[] bytes)
+    /// <summary>The picture's straight RGBA pixels, row by row from the top.</summary>
+    public static byte[] Decode(string file, byte[] bytes)
     {
         var (w, h) = Size(file, bytes);
         ImageResult image;
@@ -61,6 +62,6 @@ static class PictureDecoder
         {
             throw new ContentException(file, "pixels", $"decodes to {image.Width} x {image.Height} pixels, the header says {w} x {h}");
         }
-        return new Sprite(name, w, h, image.Data);
+        return image.Data;
     }
 }

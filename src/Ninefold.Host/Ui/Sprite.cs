@@ -4,14 +4,31 @@ namespace Ninefold.Host.Ui;
 public sealed class Sprite
 {
     public Sprite(string name, int width, int height, byte[] rgba)
+        : this(name, width, height)
     {
-        if (width < 1 || height < 1 || rgba.Length != 4L * width * height)
+        Fill(rgba);
+    }
+
+    /// <summary>A picture whose pixels are still being decoded; <see cref="Fill"/> gives them.</summary>
+    public Sprite(string name, int width, int height)
+    {
+        if (width < 1 || height < 1)
         {
-            throw new ArgumentException($"picture {name}: {rgba.Length} bytes are not {width} x {height} pixels");
+            throw new ArgumentException($"picture {name}: {width} x {height} pixels");
         }
         Name = name;
         Width = width;
         Height = height;
+        Rgba = [];
+    }
+
+    /// <summary>The pixels, straight RGBA, of a sprite made without them.</summary>
+    public void Fill(byte[] rgba)
+    {
+        if (rgba.Length != 4L * Width * Height)
+        {
+            throw new ArgumentException($"picture {Name}: {rgba.Length} bytes are not {Width} x {Height} pixels");
+        }
         Rgba = rgba;
     }
 
