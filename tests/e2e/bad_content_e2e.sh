@@ -23,10 +23,7 @@ if [ ! -f "$dll" ]; then
     dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; exit 1; }
 fi
 
-Xvfb -displayfd 3 -screen 0 1280x720x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
-xvfb_pid=$!
-wait_for 10 test -s "$work/display" || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; exit 1; }
-export DISPLAY=":$(cat "$work/display")"
+start_xvfb 1280x720 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; exit 1; }
 export ALSOFT_DRIVERS=null
 
 # one broken copy of the content per case: a name, then the command that breaks it

@@ -29,10 +29,8 @@ trap cleanup EXIT
 
 [ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
 mkdir -p "$shots"
-Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
-xvfb_pid=$!
-wait_for 10 test -s "$work/display" || { echo "FAIL: Xvfb did not start"; exit 1; }
-export DISPLAY=":$(cat "$work/display")" ALSOFT_DRIVERS=null
+start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
+export ALSOFT_DRIVERS=null
 
 # the shipped content with two operations a level and a target of one point: a level ends after
 # one tile carried to its slot and two swipes

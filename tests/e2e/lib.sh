@@ -1,4 +1,4 @@
-# Shared by the end-to-end window tests: result lines, waiting, and virtual-to-window pixels.
+# Shared by the end-to-end window tests: result lines, waiting, starting Xvfb, and virtual-to-window pixels.
 # The sourcing script sets failures=0 and, before to_window, WIDTH and HEIGHT of the window.
 
 pass() { echo "PASS: $*"; }
@@ -22,4 +22,13 @@ to_window() {
         bw = int(1920 * s + 0.5); bh = int(1080 * s + 0.5)
         ox = int((w - bw) / 2); oy = int((h - bh) / 2)
         printf "%d %d\n", ox + x * bw / 1920 + 0.5, oy + (1080 - y) * bh / 1080 + 0.5 }'
+}
+
+# starts Xvfb on a free display with a screen of $1 (such as 1920x1080), its log in $work;
+# sets xvfb_pid and exports DISPLAY
+start_xvfb() {
+    Xvfb -displayfd 3 -screen 0 "$1x24" -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
+    xvfb_pid=$!
+    wait_for 10 test -s "$work/display" || return 1
+    export DISPLAY=":$(cat "$work/display")"
 }

@@ -41,10 +41,7 @@ if [ ! -f "$dll" ]; then
     dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; finish; }
 fi
 
-Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
-xvfb_pid=$!
-wait_for 10 test -s "$work/display" || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
-export DISPLAY=":$(cat "$work/display")"
+start_xvfb 1920x1080 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
 export ALSOFT_DRIVERS=null
 
 dotnet exec "$dll" --seed "$seed" --verbose --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &

@@ -44,10 +44,7 @@ if [ ! -f "$dll" ]; then
 fi
 
 # a display of our own, whatever else runs on the machine
-Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>"$work/xvfb.log" &
-xvfb_pid=$!
-wait_for 10 test -s "$work/display" || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
-export DISPLAY=":$(cat "$work/display")"
+start_xvfb 1920x1080 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
 export ALSOFT_DRIVERS=null
 
 # the start of the game with the same seed, from the headless runner, for the counts to compare against
