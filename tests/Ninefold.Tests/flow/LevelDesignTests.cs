@@ -92,20 +92,25 @@ public class LevelDesignTests
         Assert.Equal((3, 4, 4), (last.endDialogueIndex_1, last.endDialogueIndex_2, last.endDialogueIndex_3));
     }
 
-    /// <summary>Jokers that take points away when put on the first count slot, the beginner's choice (see the balance report).</summary>
-    static readonly int[] HurtOnTheFirstSlot = [1, 2, 4, 7];
+    /// <summary>
+    /// Jokers that take points away when put on the first count slot, the beginner's choice (see the
+    /// balance report): 1 and 4 help nobody and are beyond any first pass; 2 and 7 help a player who
+    /// places them well, so they are beyond only a first level met below 3 times its target.
+    /// </summary>
+    static readonly (int Joker, float Ratio)[] HurtOnTheFirstSlot = [(1, 1000f), (4, 1000f), (2, 2.99f), (7, 2.99f)];
 
     [Fact]
     public void The_gold_of_a_plain_first_pass_buys_no_joker_that_hurts_on_the_first_count_slot()
     {
         Play.Started();
-        // a first level met at a ratio below 2.5 pays at most 5
-        int most = Play.Controller.gold + backCalculateManager.Reward(2.49f);
-        Assert.Equal(Play.Controller.gold + 5, most);
+        // the reward table's edges: below 3 times the target a pass pays 6, at 3 times 7, at best 8
+        int gold = Play.Controller.gold;
+        Assert.Equal((6, 7, 8), (backCalculateManager.Reward(2.99f), backCalculateManager.Reward(3f), backCalculateManager.Reward(1000f)));
         var prices = Play.Scene.Catalogues.Jokers.money;
-        foreach (int id in HurtOnTheFirstSlot)
+        foreach (var (id, ratio) in HurtOnTheFirstSlot)
         {
-            Assert.True(prices[id] > most, $"joker {id} costs {prices[id]}, the first shop has up to {most}");
+            int most = gold + backCalculateManager.Reward(ratio);
+            Assert.True(prices[id] > most, $"joker {id} costs {prices[id]}, a first pass below {ratio} times the target pays up to {most}");
         }
         int cheapest = int.MaxValue;
         for (int id = 1; id < prices.Count; id++)
