@@ -13,12 +13,6 @@ xvfb_pid=""
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
 
-cleanup() {
-    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
-    rm -rf "$work"
-}
-trap cleanup EXIT
-
 if [ ! -f "$dll" ]; then
     dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; exit 1; }
 fi

@@ -20,13 +20,6 @@ game_pid=""
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
 
-cleanup() {
-    [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null && kill -KILL "$game_pid"
-    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
-    rm -rf "$work"
-}
-trap cleanup EXIT
-
 [ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
 mkdir -p "$shots"
 start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }

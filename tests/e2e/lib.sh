@@ -1,5 +1,8 @@
-# Shared by the end-to-end window tests: result lines, waiting, starting Xvfb, and virtual-to-window pixels.
-# The sourcing script sets failures=0 and, before to_window, WIDTH and HEIGHT of the window.
+# Shared by the end-to-end window tests: result lines, waiting, starting Xvfb, cleaning up,
+# and virtual-to-window pixels.
+# The sourcing script sets failures=0, work (its temporary folder) and, before to_window, WIDTH and
+# HEIGHT of the window; the game it starts goes in game_pid. At exit the game and Xvfb are
+# stopped and the folder removed.
 
 pass() { echo "PASS: $*"; }
 fail() { echo "FAIL: $*"; failures=$((failures + 1)); }
@@ -32,3 +35,10 @@ start_xvfb() {
     wait_for 10 test -s "$work/display" || return 1
     export DISPLAY=":$(cat "$work/display")"
 }
+
+cleanup() {
+    [ -n "${game_pid:-}" ] && kill -0 "$game_pid" 2>/dev/null && kill -KILL "$game_pid"
+    [ -n "${xvfb_pid:-}" ] && kill "$xvfb_pid" 2>/dev/null
+    rm -rf "$work"
+}
+trap cleanup EXIT

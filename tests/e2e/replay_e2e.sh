@@ -17,13 +17,6 @@ game_pid=""
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
 
-cleanup() {
-    [ -n "$game_pid" ] && kill -0 "$game_pid" 2>/dev/null && kill -KILL "$game_pid"
-    [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
-    rm -rf "$work"
-}
-trap cleanup EXIT
-
 finish() {
     if [ "$failures" -gt 0 ]; then
         echo "replay e2e: $failures check(s) failed"
