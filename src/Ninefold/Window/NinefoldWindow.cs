@@ -108,6 +108,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         input.Update(IsActive, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight),
             client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f,
             client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f);
+        Stats.InputFed(input.Presses);
         for (int i = 0; i < steps && !host.QuitRequested; i++)
         {
             host.Step();
