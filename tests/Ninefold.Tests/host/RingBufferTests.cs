@@ -31,6 +31,11 @@ public class RingBufferTests
         {
             ring.Add(entry);
         }
+        // the first walk loads the enumerator's type, which allocates once
+        foreach (var e in ring)
+        {
+            _ = e;
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 1000; i++)
         {

@@ -1,0 +1,63 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Ninefold.Window;
+
+enum PaintKind : byte
+{
+    None,
+    Image,
+    Text,
+}
+
+/// <summary>
+/// One drawing, resolved to exactly what the sprite batch is given, and the part of the virtual
+/// screen it can touch. Two records that look alike paint the same pixels, so a frame whose
+/// records all look like the last frame's needs no repaint.
+/// </summary>
+readonly struct PaintRecord
+{
+    public readonly PaintKind Kind;
+    public readonly Texture2D? Texture;
+    public readonly Rectangle Source;
+    public readonly SpriteFontBase? Font;
+    public readonly string? Text;
+    public readonly Vector2 Position;
+    public readonly Vector2 Origin;
+    public readonly Vector2 Scale;
+    public readonly float Rotation;
+    public readonly Color Tint;
+    public readonly ScreenBox Bounds;
+
+    PaintRecord(PaintKind kind, Texture2D? texture, Rectangle source, SpriteFontBase? font, string? text,
+        Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color tint, ScreenBox bounds)
+    {
+        Kind = kind;
+        Texture = texture;
+        Source = source;
+        Font = font;
+        Text = text;
+        Position = position;
+        Origin = origin;
+        Scale = scale;
+        Rotation = rotation;
+        Tint = tint;
+        Bounds = bounds;
+    }
+
+    public static PaintRecord Image(Texture2D? texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale,
+        float rotation, Color tint, ScreenBox bounds) =>
+        new(PaintKind.Image, texture, source, null, null, position, origin, scale, rotation, tint, bounds);
+
+    public static PaintRecord String(SpriteFontBase? font, string text, Vector2 position, Vector2 origin, Vector2 scale,
+        float rotation, Color tint, ScreenBox bounds) =>
+        new(PaintKind.Text, null, default, font, text, position, origin, scale, rotation, tint, bounds);
+
+    public bool LooksLike(in PaintRecord other) =>
+        Kind == other.Kind
+        && (Kind == PaintKind.None
+            || (ReferenceEquals(Texture, other.Texture) && Source == other.Source && ReferenceEquals(Font, other.Font)
+                && string.Equals(Text, other.Text, StringComparison.Ordinal) && Position == other.Position && Origin == other.Origin
+                && Scale == other.Scale && Rotation == other.Rotation && Tint == other.Tint));
+}
