@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using System.Text;
 
 namespace Ninefold.Window;
 
@@ -11,11 +12,15 @@ namespace Ninefold.Window;
 /// (where a first-time stall shows), wall time between frames, draw calls, screens of pixels
 /// painted, and the managed bytes the draw loop and whole frames allocated. Every figure but the count and the
 /// longest frame is over the warm frames (after the first second, when pictures and glyphs have
-/// been loaded and the first calls compiled), so a run's length does not change it.
+/// been loaded and the first calls compiled), so a run's length does not change it. Apart from
+/// those, the slowest update and draw and the methods compiled between each of the first presses
+/// (of the pointer or a key) and the next: what a player's first swipe, first overlay or first
+/// shop costs, each on its own.
 /// </summary>
 sealed class FrameStats
 {
     const int WarmUpFrames = 60;
+    const int TrackedPresses = 16;
 
     int frames;
     int warmFrames;
@@ -37,6 +42,11 @@ sealed class FrameStats
     long drawStartBytes;
     long frameStartBytes;
     long steadyFrameBytes;
+    int presses;
+    long compiledAtFrameStart;
+    readonly long[] pressUpdateTicks = new long[TrackedPresses];
+    readonly long[] pressDrawTicks = new long[TrackedPresses];
+    readonly long[] pressCompiled = new long[TrackedPresses];
 
     bool Warm => frames >= WarmUpFrames;
 
@@ -50,7 +60,11 @@ sealed class FrameStats
         frameStart = now;
         lastFrameStart = now;
         frameStartBytes = GC.GetAllocatedBytesForCurrentThread();
+        compiledAtFrameStart = JitInfo.GetCompiledMethodCount(currentThread: true);
     }
+
+    /// <summary>Presses of the pointer and keys fed to the game so far, once a frame after its input.</summary>
+    public void InputFed(int pressesSoFar) => presses = pressesSoFar;
 
     public void BeginDraw()
     {
@@ -91,6 +105,13 @@ sealed class FrameStats
             presentTicks += end - drawEnd;
             workTicks += work;
         }
+        int press = presses - 1;
+        if (press >= 0 && press < TrackedPresses)
+        {
+            pressUpdateTicks[press] = Math.Max(pressUpdateTicks[press], drawStart - frameStart);
+            pressDrawTicks[press] = Math.Max(pressDrawTicks[press], drawEnd - drawStart);
+            pressCompiled[press] += JitInfo.GetCompiledMethodCount(currentThread: true) - compiledAtFrameStart;
+        }
         frames++;
         maxWorkTicks = Math.Max(maxWorkTicks, work);
     }
@@ -106,6 +127,20 @@ sealed class FrameStats
             $"{(compiledWhenWarm < 0 ? 0 : JitInfo.GetCompiledMethodCount(currentThread: true) - compiledWhenWarm)} methods compiled on the main thread when warm, " +
             $"{wallTicks * ms / n:F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
             $"{paintedScreens / n:F2} screens painted a frame ({blendedScreens / n:F2} blended), " +
-            $"over {warmFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}");
+            $"over {warmFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}") +
+            PressSummary();
+    }
+
+    /// <summary>"; after press 1: update 3.80 ms, draw 1.52 ms, 120 compiled; after press 2: ..." for the presses there were.</summary>
+    string PressSummary()
+    {
+        double ms = 1000.0 / Stopwatch.Frequency;
+        var text = new StringBuilder();
+        for (int i = 0; i < Math.Min(presses, TrackedPresses); i++)
+        {
+            text.Append(string.Create(CultureInfo.InvariantCulture,
+                $"; after press {i + 1}: update {pressUpdateTicks[i] * ms:F2} ms, draw {pressDrawTicks[i] * ms:F2} ms, {pressCompiled[i]} compiled"));
+        }
+        return text.ToString();
     }
 }

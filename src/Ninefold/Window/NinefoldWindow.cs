@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -25,9 +26,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     static readonly TimeSpan MaxWarmUp = TimeSpan.FromMilliseconds(8);
 
     readonly FrameHost host;
-    readonly byte[] font;
-    readonly PicturePreparation pictures;
-    readonly Task<List<(float FontSize, string Text)>> glyphTexts;
+    readonly Func<WindowContent> begin;
     GlyphWarmUp? warmUp;
     long warmUpTicks;
     readonly StopSignal stop;
@@ -46,13 +45,15 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     long frameStart;
     readonly FixedStep fixedStep;
 
-    public NinefoldWindow(FrameHost host, byte[] font, PicturePreparation pictures,
-        Task<List<(float FontSize, string Text)>> glyphTexts, StopSignal stop, MonoGameAudio audio)
+    /// <summary>
+    /// A window whose content comes from <paramref name="begin"/>, called once the graphics device
+    /// is made and before the window shows, so the content can load meanwhile and a content fault
+    /// (thrown by it, and out of <see cref="Microsoft.Xna.Framework.Game.Run()"/>) ends the run with no window seen.
+    /// </summary>
+    public NinefoldWindow(FrameHost host, Func<WindowContent> begin, StopSignal stop, MonoGameAudio audio)
     {
-        this.glyphTexts = glyphTexts;
         this.host = host;
-        this.font = font;
-        this.pictures = pictures;
+        this.begin = begin;
         this.stop = stop;
         this.audio = audio;
         input = new WindowInput(host.Input, host.Log);
@@ -87,7 +88,17 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         return new Point((int)(Letterbox.VirtualWidth * scale), (int)(Letterbox.VirtualHeight * scale));
     }
 
-    protected override void LoadContent() => renderer = new SceneRenderer(GraphicsDevice, font, pictures);
+    protected override void LoadContent()
+    {
+        var content = begin();
+        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts);
+        warmUp = renderer.WarmUp(content.GlyphTexts);
+        // the decoded pictures and the content's file bytes are garbage now, tens of MB of large
+        // objects: collected before the first frame, so the frames to come reuse that memory
+        // instead of adding to it
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+    }
 
     protected override void Update(GameTime gameTime)
     {
@@ -111,6 +122,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         input.Update(IsActive, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight),
             client.Width > 0 ? pp.BackBufferWidth / (float)client.Width : 1f,
             client.Height > 0 ? pp.BackBufferHeight / (float)client.Height : 1f);
+        Stats.InputFed(input.Presses);
         for (int i = 0; i < steps && !host.QuitRequested; i++)
         {
             host.Step();
@@ -164,11 +176,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     {
         if (warmUp is null)
         {
-            if (!glyphTexts.IsCompleted)
-            {
-                return false;
-            }
-            warmUp = renderer!.WarmUp(glyphTexts.Result);
+            return false;
         }
         var pp = GraphicsDevice.PresentationParameters;
         float scale = Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale;

@@ -43,21 +43,27 @@ sealed class SceneRenderer : IDisposable
 
     static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
-    /// <summary>Every picture goes on the page first (a picture first drawn in the middle of play would stall that frame); the glyphs get the rest of it.</summary>
-    public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures)
+    /// <summary>
+    /// Every picture goes on the page first (a picture first drawn in the middle of play would
+    /// stall that frame); the glyphs get the rest of it, as many rows as the texts to prepare take
+    /// at the window's scale now (glyphs beyond them, at another size, go on a page of their own).
+    /// </summary>
+    public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures, IReadOnlyList<(float FontSize, string Text)> glyphTexts)
     {
         this.device = device;
         batch = new SpriteBatch(device);
-        atlas = new SpriteAtlas(device);
+        var pp = device.PresentationParameters;
+        int glyphRows = GlyphRoom.Rows(glyphTexts, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale, SpriteAtlas.PageWidth);
+        atlas = new SpriteAtlas(device, pictures.Pictures, glyphRows);
         canvas = new RepaintCanvas(device);
         atlas.LoadAll(pictures);
         isOpaque = sprite => atlas.Get(sprite).Opaque;
         fonts = new FontSystem(new FontSystemSettings
         {
             ExistingTexture = atlas.Page,
-            ExistingTextureUsedSpace = atlas.ClosePictureBand(),
-            TextureWidth = SpriteAtlas.PageWidth,
-            TextureHeight = SpriteAtlas.PageHeight,
+            ExistingTextureUsedSpace = new Rectangle(0, 0, SpriteAtlas.PageWidth, atlas.PictureRows),
+            TextureWidth = atlas.Page.Width,
+            TextureHeight = atlas.Page.Height,
             PremultiplyAlpha = true,
         });
         fonts.AddFont(font);

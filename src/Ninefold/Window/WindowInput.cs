@@ -23,6 +23,9 @@ sealed class WindowInput
     int touchId = -1;
     bool mouseMustRelease;
 
+    /// <summary>Presses of the pointer and of the game's keys so far.</summary>
+    public int Presses { get; private set; }
+
     public WindowInput(InputState input, GameLog log)
     {
         this.input = input;
@@ -35,6 +38,7 @@ sealed class WindowInput
         if (!keysDown[(int)key])
         {
             keysDown[(int)key] = true;
+            Presses++;
             input.PressKey(key);
         }
     }
@@ -115,6 +119,7 @@ sealed class WindowInput
         if (down && !held)
         {
             held = true;
+            Presses++;
             moves = 0;
             position = p;
             input.PressPrimary(p);

@@ -29,42 +29,69 @@ public static class WindowRunner
         host.Log.DebugEnabled = options.Verbose;
         host.Log.Info($"seed {seed}");
         string content = options.ContentDirectory ?? ContentLocator.Find();
-        // the content loads on a worker while the sound output opens; a content fault still ends the run before any window
-        var loading = Task.Run(() => ContentLoader.Load(content));
+        // the content loads, and its pictures become texture pixels, on workers while the sound
+        // output opens and the window and its graphics device are made; the window shows only
+        // once the content is in, so a content fault still ends the run before any window is seen
+        var loading = Task.Run(() =>
+        {
+            var loaded = ContentLoader.Load(content);
+            return (Content: loaded, Pictures: PicturePreparation.Start(loaded.AllPictures));
+        });
         using var audio = MonoGameAudio.Open(host.Log);
         host.Audio = audio;
-        var app = GameApp.Start(host, loading.GetAwaiter().GetResult());
-        using var outputs = RunOutputs.Open(options, content, host, seed);
         using var stop = new StopSignal();
-
-        // the pictures become texture pixels while the window and its graphics device are made
-        using var pictures = PicturePreparation.Start(app.Content.AllPictures);
-        var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-        var glyphTexts = Task.Run(() => GlyphTexts.Collect(scene, app.Content));
-        var window = new NinefoldWindow(host, app.Content.Font, pictures, glyphTexts, stop, audio);
-        string? noDisplay = NoDisplay();
-        if (noDisplay is not null)
+        GameApp? app = null;
+        RunOutputs? outputs = null;
+        try
         {
-            window.Dispose();
-            Console.Error.WriteLine($"Ninefold: no display to open the window on ({noDisplay})");
-            return ExitCodes.Failure;
-        }
-        using (window)
-        {
-            try
+            WindowContent Begin()
             {
-                window.Run();
+                var (loaded, pictures) = loading.GetAwaiter().GetResult();
+                app = GameApp.Start(host, loaded);
+                outputs = RunOutputs.Open(options, content, host, seed);
+                var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
+                // the labels are gathered before the first frame changes the scene
+                return new WindowContent(loaded.Font, pictures, GlyphTexts.Collect(scene, loaded));
             }
-            catch (NoSuitableGraphicsDeviceException e)
+
+            var window = new NinefoldWindow(host, Begin, stop, audio);
+            string? noDisplay = NoDisplay();
+            if (noDisplay is not null)
             {
-                Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
+                window.Dispose();
+                ContentFault(loading);
+                Console.Error.WriteLine($"Ninefold: no display to open the window on ({noDisplay})");
                 return ExitCodes.Failure;
             }
+            using (window)
+            {
+                try
+                {
+                    window.Run();
+                }
+                catch (NoSuitableGraphicsDeviceException e)
+                {
+                    ContentFault(loading);
+                    Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
+                    return ExitCodes.Failure;
+                }
+            }
+            Console.WriteLine(window.Stats.Summary());
+            outputs!.Finish(host, app!);
+            return ExitCodes.Success;
         }
-        Console.WriteLine(window.Stats.Summary());
-        outputs.Finish(host, app);
-        return ExitCodes.Success;
+        finally
+        {
+            outputs?.Dispose();
+            if (loading.IsCompletedSuccessfully)
+            {
+                loading.Result.Pictures.Dispose();
+            }
+        }
     }
+
+    /// <summary>A fault of the content, when it has one, goes before the window's own: it is what the designer must mend.</summary>
+    static void ContentFault(Task loading) => loading.GetAwaiter().GetResult();
 
     static void Echo(LogEntry entry) =>
         Console.WriteLine(entry.Level switch
