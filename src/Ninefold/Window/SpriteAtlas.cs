@@ -9,12 +9,13 @@ sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque);
 
 /// <summary>
 /// One texture page for every picture and the font's glyphs, so that the whole scene is drawn
-/// from one texture and a frame is a handful of draw calls. Pictures are packed in shelves, tallest
-/// first, into the top band of the page, each with its edge pixels repeated around it so filtering
-/// never picks up a neighbour; the font places its glyphs below that band. The page is only as
-/// tall as the pictures and the room asked for the glyphs need: a software renderer holds every
-/// texel of it. A picture that does not fit gets a texture of its own. The page takes each
-/// sprite's pixels (premultiplied) and keeps its region in the sprite's <see cref="Sprite.RendererData"/>.
+/// from one texture and a frame is a handful of draw calls. Pictures are packed tallest first,
+/// each where it ends highest, into the top band of the page, each with its edge pixels repeated
+/// around it so filtering never picks up a neighbour; the font places its glyphs below that band.
+/// The page is only as tall as the pictures and the room asked for the glyphs need: a software
+/// renderer holds every texel of it. A picture that does not fit gets a texture of its own. The
+/// page takes each sprite's pixels (premultiplied) and keeps its region in the sprite's
+/// <see cref="Sprite.RendererData"/>.
 /// </summary>
 sealed class SpriteAtlas : IDisposable
 {
@@ -23,14 +24,14 @@ sealed class SpriteAtlas : IDisposable
     /// <summary>The tallest a page may be (every graphics device of the profile the game asks for takes it).</summary>
     public const int MaxPageHeight = 4096;
 
-    /// <summary>Most rows the pictures may take (the game's take about 2,400); the font has the rest.</summary>
+    /// <summary>Most rows the pictures may take (the game's take about 2,150); the font has the rest.</summary>
     public const int PictureBand = 3072;
 
     const int Pad = PreparedPicture.Pad;
 
     readonly GraphicsDevice device;
     readonly List<Texture2D> ownTextures = new();
-    readonly ShelfPacker packer = new(PageWidth, PictureBand);
+    readonly SkylinePacker packer = new(PageWidth, PictureBand);
     readonly Rectangle?[] places;
 
     /// <summary>
