@@ -15,7 +15,7 @@ static class GlyphRoom
     const int Margin = 2;
 
     /// <summary>The packing leaves gaps between glyphs of different heights; the rest is headroom.</summary>
-    const float Slack = 1.15f;
+    const float Slack = 1.1f;
 
     public static int Rows(IReadOnlyList<(float FontSize, string Text)> texts, float viewScale, int pageWidth)
     {

@@ -29,17 +29,23 @@ public static class WindowRunner
         host.Log.DebugEnabled = options.Verbose;
         host.Log.Info($"seed {seed}");
         string content = options.ContentDirectory ?? ContentLocator.Find();
-        // the sound output opens and the content loads, its sounds go to the output and its
-        // pictures become texture pixels, on workers while the window and its graphics device are
-        // made; the window shows only once the content is in, so a content fault still ends the
-        // run before any window is seen
+        // the sound output opens and the content loads, its sounds go to the output, its pictures
+        // become texture pixels and the game starts, on workers while the window and its graphics
+        // device are made (the window reads nothing of the host the game changes); the window
+        // shows only once the content is in, so a content fault still ends the run before any
+        // window is seen
         var opening = Task.Run(() => MonoGameAudio.Open(host.Log));
-        var loading = Task.Run(() =>
+        var starting = Task.Run(() =>
         {
             var loaded = ContentLoader.Load(content);
             var audio = opening.GetAwaiter().GetResult();
             audio.LoadAll(loaded.AllSounds);
-            return (Content: loaded, Audio: audio, Pictures: PicturePreparation.Start(loaded.AllPictures));
+            var pictures = PicturePreparation.Start(loaded.AllPictures);
+            host.Audio = audio;
+            var app = GameApp.Start(host, loaded);
+            var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
+            // the labels are gathered before the first frame changes the scene
+            return (App: app, Window: new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded)));
         });
         using var stop = new StopSignal();
         GameApp? app = null;
@@ -48,13 +54,9 @@ public static class WindowRunner
         {
             WindowContent Begin()
             {
-                var (loaded, audio, pictures) = loading.GetAwaiter().GetResult();
-                host.Audio = audio;
-                app = GameApp.Start(host, loaded);
+                (app, var window) = starting.GetAwaiter().GetResult();
                 outputs = RunOutputs.Open(options, content, host, seed);
-                var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-                // the labels are gathered before the first frame changes the scene
-                return new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded));
+                return window;
             }
 
             var window = new NinefoldWindow(host, Begin, stop);
@@ -62,7 +64,7 @@ public static class WindowRunner
             if (noDisplay is not null)
             {
                 window.Dispose();
-                ContentFault(loading);
+                ContentFault(starting);
                 Console.Error.WriteLine($"Ninefold: no display to open the window on ({noDisplay})");
                 return ExitCodes.Failure;
             }
@@ -74,7 +76,7 @@ public static class WindowRunner
                 }
                 catch (NoSuitableGraphicsDeviceException e)
                 {
-                    ContentFault(loading);
+                    ContentFault(starting);
                     Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
                     return ExitCodes.Failure;
                 }
@@ -86,9 +88,9 @@ public static class WindowRunner
         finally
         {
             outputs?.Dispose();
-            if (loading.IsCompletedSuccessfully)
+            if (starting.IsCompletedSuccessfully)
             {
-                loading.Result.Pictures.Dispose();
+                starting.Result.Window.Pictures.Dispose();
             }
             // however the run ended, the sound output is closed (opening it takes a moment at most)
             opening.GetAwaiter().GetResult().Dispose();
@@ -96,7 +98,7 @@ public static class WindowRunner
     }
 
     /// <summary>A fault of the content, when it has one, goes before the window's own: it is what the designer must mend.</summary>
-    static void ContentFault(Task loading) => loading.GetAwaiter().GetResult();
+    static void ContentFault(Task starting) => starting.GetAwaiter().GetResult();
 
     static void Echo(LogEntry entry) =>
         Console.WriteLine(entry.Level switch
