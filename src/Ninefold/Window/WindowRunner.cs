@@ -37,6 +37,10 @@ public static class WindowRunner
             var loaded = ContentLoader.Load(content);
             return (Content: loaded, Pictures: PicturePreparation.Start(loaded.AllPictures));
         });
+        // once the content is in, and until the window needs the game, a throwaway game plays through
+        // a game's firsts, so that the real game's first swipe, shop, tutorial and bubble board do not stall
+        using var warmUpStop = new CancellationTokenSource();
+        var warming = Task.Run(async () => CodeWarmUp.Run((await loading).Content, warmUpStop.Token));
         using var audio = MonoGameAudio.Open(host.Log);
         host.Audio = audio;
         using var stop = new StopSignal();
@@ -47,6 +51,9 @@ public static class WindowRunner
             WindowContent Begin()
             {
                 var (loaded, pictures) = loading.GetAwaiter().GetResult();
+                // the game's managers publish class-wide instances: the throwaway game must be over first
+                warmUpStop.Cancel();
+                host.Log.Info(warming.GetAwaiter().GetResult().Summary());
                 app = GameApp.Start(host, loaded);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
