@@ -100,7 +100,7 @@ static class CodeWarmUp
                 yield return f;
             }
             report.Swipes++;
-            foreach (int f in Wait(40))
+            foreach (int f in Wait(30))
             {
                 yield return f;
             }
@@ -282,7 +282,7 @@ static class CodeWarmUp
         }
         input.ReleasePrimary(to);
         yield return 0;
-        foreach (int f in Wait(20))
+        foreach (int f in Wait(8))
         {
             yield return f;
         }
@@ -294,7 +294,7 @@ static class CodeWarmUp
     {
         input.PressKey(key);
         yield return 0;
-        foreach (int f in Wait(20))
+        foreach (int f in Wait(8))
         {
             yield return f;
         }
