@@ -19,13 +19,18 @@ public static class TableArt
         d["equipment_tab"] = EquipmentTab;
     }
 
-    /// <summary>Felt: a lit centre falling off to dark corners, soft mottling and a fine nap.</summary>
+    /// <summary>
+    /// Felt: a lit centre falling off to dark corners, soft mottling and a fine nap, with a wooden
+    /// rim. Drawn in the screen's units (1920 wide) at whatever size the picture has: the game
+    /// stretches it over the screen, and nothing in it is finer than its pixels need.
+    /// </summary>
     static void Background(ArtContext ctx, SKCanvas c, int w, int h)
     {
+        float s = w / 1920f;
         var info = new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul);
         using var bitmap = new SKBitmap(info);
         var pixels = new int[w * h];
-        float cx = w * 0.5f, cy = h * 0.52f, maxD = MathF.Sqrt(cx * cx + cy * cy);
+        float cx = w * 0.5f, cy = h * 0.52f;
         var light = Theme.FeltLight;
         var mid = Theme.Felt;
         var dark = Theme.FeltDark;
@@ -49,8 +54,10 @@ public static class TableArt
                     (r, g, b) = (Lerp(mid.Red, dark.Red, k), Lerp(mid.Green, dark.Green, k), Lerp(mid.Blue, dark.Blue, k));
                 }
 
-                float mottle = (Gfx.ValueNoise(x / 90f, y / 90f, 3) - 0.5f) * 0.07f
-                    + (Gfx.ValueNoise(x / 23f, y / 23f, 5) - 0.5f) * 0.035f;
+                // the mottling in screen units; the nap is as fine as a pixel of the picture allows
+                float sx = x / s, sy = y / s;
+                float mottle = (Gfx.ValueNoise(sx / 90f, sy / 90f, 3) - 0.5f) * 0.07f
+                    + (Gfx.ValueNoise(sx / 23f, sy / 23f, 5) - 0.5f) * 0.035f;
                 float nap = (Gfx.ValueNoise(x / 1.7f, y / 1.7f, 7) - 0.5f) * 0.028f;
                 float f = 1 + mottle + nap;
                 pixels[y * w + x] = Pack(r * f, g * f, b * f);
@@ -61,10 +68,13 @@ public static class TableArt
         c.DrawBitmap(bitmap, 0, 0);
 
         // a faint wooden rim, with the felt dipping into its shadow
+        c.Save();
+        c.Scale(s);
+        float sw = w / s, sh = h / s;
         const float rim = 16;
         using var outer = new SKPath();
-        outer.AddRect(new SKRect(0, 0, w, h));
-        var innerRect = new SKRoundRect(new SKRect(rim, rim, w - rim, h - rim), 28, 28);
+        outer.AddRect(new SKRect(0, 0, sw, sh));
+        var innerRect = new SKRoundRect(new SKRect(rim, rim, sw - rim, sh - rim), 28, 28);
         using var inner = Gfx.PathOf(innerRect);
         using var ring = outer.Op(inner, SKPathOp.Difference);
         Gfx.InnerShadow(c, inner, Gfx.Alpha(SKColors.Black, 0.65f), 10, 0, 0);
@@ -73,6 +83,7 @@ public static class TableArt
         c.DrawRoundRect(innerRect, edge);
         using var shade = Gfx.Fill(Gfx.Alpha(SKColors.Black, 0.35f));
         c.DrawPath(ring, shade);
+        c.Restore();
     }
 
     static float Lerp(float a, float b, float t) => a + (b - a) * t;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using Microsoft.Xna.Framework.Input;
@@ -90,8 +91,13 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var content = begin();
-        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures);
+        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts);
         warmUp = renderer.WarmUp(content.GlyphTexts);
+        // the decoded pictures and the content's file bytes are garbage now, tens of MB of large
+        // objects: collected before the first frame, so the frames to come reuse that memory
+        // instead of adding to it
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     protected override void Update(GameTime gameTime)

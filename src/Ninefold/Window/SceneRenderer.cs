@@ -26,21 +26,44 @@ sealed class SceneRenderer : IDisposable
     double painted;
     double paintedOpaque;
     readonly Func<Ninefold.Host.Ui.Sprite, bool> isOpaque;
+    readonly RepaintCanvas canvas;
+    readonly DamageRegions damage = new();
+    readonly Rectangle[] scissors = new Rectangle[DamageRegions.MaxRegions];
+    readonly ScreenBox[] pixelRegions = new ScreenBox[DamageRegions.MaxRegions];
+    int regionCount;
+    PaintRecord[] records = new PaintRecord[256];
+    PaintRecord[] lastRecords = new PaintRecord[256];
+    int recordCount;
+    int lastCount;
+    (Letterbox Box, int Width, int Height) lastView;
+    bool haveLast;
 
-    /// <summary>Every picture goes on the page first (a picture first drawn in the middle of play would stall that frame); the glyphs get the rest of it.</summary>
-    public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures)
+    /// <summary>How far past its measured box a glyph may reach, in parts of the font's pixel size.</summary>
+    const float TextOverhang = 0.25f;
+
+    static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
+    /// <summary>
+    /// Every picture goes on the page first (a picture first drawn in the middle of play would
+    /// stall that frame); the glyphs get the rest of it, as many rows as the texts to prepare take
+    /// at the window's scale now (glyphs beyond them, at another size, go on a page of their own).
+    /// </summary>
+    public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures, IReadOnlyList<(float FontSize, string Text)> glyphTexts)
     {
         this.device = device;
         batch = new SpriteBatch(device);
-        atlas = new SpriteAtlas(device);
+        var pp = device.PresentationParameters;
+        int glyphRows = GlyphRoom.Rows(glyphTexts, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale, SpriteAtlas.PageWidth);
+        atlas = new SpriteAtlas(device, pictures.Pictures, glyphRows);
+        canvas = new RepaintCanvas(device);
         atlas.LoadAll(pictures);
         isOpaque = sprite => atlas.Get(sprite).Opaque;
         fonts = new FontSystem(new FontSystemSettings
         {
             ExistingTexture = atlas.Page,
-            ExistingTextureUsedSpace = atlas.ClosePictureBand(),
-            TextureWidth = SpriteAtlas.PageWidth,
-            TextureHeight = SpriteAtlas.PageHeight,
+            ExistingTextureUsedSpace = new Rectangle(0, 0, SpriteAtlas.PageWidth, atlas.PictureRows),
+            TextureWidth = atlas.Page.Width,
+            TextureHeight = atlas.Page.Height,
             PremultiplyAlpha = true,
         });
         fonts.AddFont(font);
@@ -64,56 +87,182 @@ sealed class SceneRenderer : IDisposable
     /// Draws what shows: nothing under the topmost opaque picture that fills the screen (it is
     /// drawn first, without blending, in place of the stage), and of translucent pictures that
     /// fill the screen (the dimming behind an overlay) only the topmost, so stacked overlays dim
-    /// the scene once.
+    /// the scene once. When little changed since the last frame, only the changed parts are
+    /// painted again, on the canvas that keeps the last frame, and the canvas is copied to the
+    /// screen; when much changed, the whole frame is drawn straight to the screen.
     /// </summary>
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox box)
     {
-        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
-        device.Clear(XnaColor.Black);
-        // clearing ignores the viewport, so the bars are cleared and the stage is drawn
-        device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
-        float scale = box.Scale;
-        var transform = Matrix.CreateScale(scale, scale, 1f);
-
-        var plan = Coverage.Plan(items, isOpaque);
-        int bottom = plan.Bottom;
-        painted = 0;
-        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
-            RasterizerState.CullNone, null, transform);
-        if (bottom >= 0)
+        var pp = device.PresentationParameters;
+        var view = (box, pp.BackBufferWidth, pp.BackBufferHeight);
+        bool sameView = haveLast && view == lastView;
+        Resolve(items, box.Scale);
+        var current = records.AsSpan(0, recordCount);
+        float whole = 0f;
+        for (int i = 0; i < current.Length; i++)
         {
-            DrawItem(items[bottom], scale);
+            whole += current[i].Bounds.Intersect(ScreenBox.Screen).Area;
+        }
+        float changed = float.MaxValue;
+        if (sameView)
+        {
+            damage.Collect(lastRecords.AsSpan(0, lastCount), current, 2f / box.Scale);
+            changed = AlignRegions(box) + ScreenArea;
+        }
+        painted = 0;
+        paintedOpaque = 0;
+        if (changed < whole && canvas.Valid)
+        {
+            canvas.Begin();
+            PaintRegions(current, box);
+            Show();
+        }
+        else if (changed < whole)
+        {
+            // calm again after much changed: one whole frame on the canvas, the next ones in part
+            canvas.Begin();
+            PaintAll(current, box);
+            canvas.MarkValid();
+            Show();
         }
         else
         {
-            var white = atlas.White;
-            batch.Draw(white.Texture, new Rectangle(0, 0, (int)Letterbox.VirtualWidth, (int)Letterbox.VirtualHeight), white.Source, Stage);
-            painted = ScreenArea;
+            PaintAll(current, box);
+            canvas.Invalidate();
         }
-        batch.End();
-        paintedOpaque = painted;
+        (records, lastRecords) = (lastRecords, records);
+        lastCount = recordCount;
+        lastView = view;
+        haveLast = true;
+    }
 
+    void Show()
+    {
+        canvas.Show(batch);
+        painted += ScreenArea;
+        paintedOpaque += ScreenArea;
+    }
+
+    /// <summary>The whole frame: the bars cleared, the base drawn without blending, the rest blended over it.</summary>
+    void PaintAll(ReadOnlySpan<PaintRecord> current, Letterbox box)
+    {
+        var pp = device.PresentationParameters;
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        device.Clear(XnaColor.Black);
+        // clearing ignores the viewport, so the bars are cleared and the stage is drawn
+        device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        var transform = Matrix.CreateScale(box.Scale, box.Scale, 1f);
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, DepthStencilState.None,
+            RasterizerState.CullNone, null, transform);
+        Paint(current[0], ScreenBox.Screen);
+        batch.End();
+        paintedOpaque += painted;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
             RasterizerState.CullNone, null, transform);
-        for (int i = bottom + 1; i < items.Count; i++)
+        for (int i = 1; i < current.Length; i++)
         {
-            if (plan.Dims > 1 && i != plan.TopDim && Coverage.Of(items[i], isOpaque) == Cover.Translucent)
-            {
-                continue;
-            }
-            DrawItem(items[i], scale);
+            Paint(current[i], ScreenBox.Screen);
         }
         batch.End();
     }
 
-    void DrawItem(in DrawItem item, float viewScale)
+    /// <summary>
+    /// Each changed region painted again from the base up, clipped to it. The base is opaque, so
+    /// blending it gives what drawing it without blending gives, and a region is one draw call.
+    /// </summary>
+    void PaintRegions(ReadOnlySpan<PaintRecord> current, Letterbox box)
+    {
+        device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        var transform = Matrix.CreateScale(box.Scale, box.Scale, 1f);
+        for (int r = 0; r < regionCount; r++)
+        {
+            device.ScissorRectangle = scissors[r];
+            var region = pixelRegions[r];
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+                Clipped, null, transform);
+            for (int i = 0; i < current.Length; i++)
+            {
+                if (current[i].Bounds.Overlaps(region))
+                {
+                    Paint(current[i], region);
+                }
+            }
+            batch.End();
+        }
+    }
+
+    /// <summary>
+    /// The damaged regions grown to whole back-buffer pixels (the scissor can only clip to those,
+    /// so what is drawn in a region is chosen by the pixels it clips to); the pixels they hold,
+    /// in virtual pixels, summed over what paints them.
+    /// </summary>
+    float AlignRegions(Letterbox box)
+    {
+        float scale = box.Scale;
+        var regions = damage.Regions;
+        regionCount = regions.Length;
+        float cost = 0f;
+        var current = records.AsSpan(0, recordCount);
+        for (int r = 0; r < regions.Length; r++)
+        {
+            var d = regions[r];
+            int x0 = Math.Max(0, (int)MathF.Floor(d.Left * scale));
+            int y0 = Math.Max(0, (int)MathF.Floor(d.Top * scale));
+            int x1 = Math.Min(box.Width, (int)MathF.Ceiling(d.Right * scale));
+            int y1 = Math.Min(box.Height, (int)MathF.Ceiling(d.Bottom * scale));
+            scissors[r] = new Rectangle(box.X + x0, box.Y + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+            var region = new ScreenBox(x0 / scale, y0 / scale, x1 / scale, y1 / scale);
+            pixelRegions[r] = region;
+            for (int i = 0; i < current.Length; i++)
+            {
+                cost += current[i].Bounds.Intersect(region).Area;
+            }
+        }
+        return cost;
+    }
+
+    /// <summary>
+    /// This frame's records: first the base (the topmost opaque full-screen picture, or the stage
+    /// when there is none), then every item above it in order, a dimming that does not show as
+    /// an empty record.
+    /// </summary>
+    void Resolve(IReadOnlyList<DrawItem> items, float viewScale)
+    {
+        var plan = Coverage.Plan(items, isOpaque);
+        int bottom = plan.Bottom;
+        int needed = items.Count - bottom + 1;
+        if (records.Length < needed)
+        {
+            Array.Resize(ref records, Math.Max(needed, records.Length * 2));
+            Array.Resize(ref lastRecords, records.Length);
+        }
+        recordCount = 0;
+        if (bottom >= 0)
+        {
+            records[recordCount++] = Resolve(items[bottom], viewScale);
+        }
+        else
+        {
+            var white = atlas.White;
+            var size = new Vector2(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
+            records[recordCount++] = PaintRecord.Image(white.Texture, white.Source, Vector2.Zero, Vector2.Zero,
+                new Vector2(size.X / white.Source.Width, size.Y / white.Source.Height), 0f, Stage, ScreenBox.Screen);
+        }
+        for (int i = bottom + 1; i < items.Count; i++)
+        {
+            bool hiddenDim = plan.Dims > 1 && i != plan.TopDim && Coverage.Of(items[i], isOpaque) == Cover.Translucent;
+            records[recordCount++] = hiddenDim ? default : Resolve(items[i], viewScale);
+        }
+    }
+
+    PaintRecord Resolve(in DrawItem item, float viewScale)
     {
         var obj = item.Object;
         var graphic = item.Graphic;
         float alpha = graphic.Color.A * item.Alpha;
         if (alpha <= 0f)
         {
-            return;
+            return default;
         }
         var position = obj.Position;
         var worldScale = obj.LossyScale;
@@ -126,41 +275,40 @@ sealed class SceneRenderer : IDisposable
         var centre = new Vector2(position.X, Letterbox.VirtualHeight - position.Y);
         float rotation = -angles.Z * DegreesToRadians;
         var tint = Premultiplied(graphic.Color, alpha);
-        switch (graphic)
+        return graphic switch
         {
-            case Image image:
-                DrawImage(image, centre, obj.Size.X * sx, obj.Size.Y * sy, rotation, tint);
-                break;
-            case TextLabel label:
-                DrawText(label, centre, obj.Size.X * sx, sx, sy, rotation, tint, viewScale);
-                break;
-        }
+            Image image => ResolveImage(image, centre, obj.Size.X * sx, obj.Size.Y * sy, rotation, tint),
+            TextLabel label => ResolveText(label, centre, obj.Size.X * sx, sx, sy, rotation, tint, viewScale),
+            _ => default,
+        };
     }
 
-    void DrawImage(Image image, Vector2 centre, float width, float height, float rotation, XnaColor tint)
+    PaintRecord ResolveImage(Image image, Vector2 centre, float width, float height, float rotation, XnaColor tint)
     {
         if (width <= 0f || height <= 0f)
         {
-            return;
+            return default;
         }
         var region = image.Sprite is null ? atlas.White : atlas.Get(image.Sprite);
         var source = region.Source;
         var origin = new Vector2(source.Width / 2f, source.Height / 2f);
         var scale = new Vector2(width / source.Width, height / source.Height);
-        batch.Draw(region.Texture, centre, source, tint, rotation, origin, scale, SpriteEffects.None, 0f);
-        painted += OnScreenArea(centre, width, height);
+        var half = new Vector2(width / 2f, height / 2f);
+        return PaintRecord.Image(region.Texture, source, centre, origin, scale, rotation, tint,
+            ScreenBox.Around(centre, -half, half, rotation));
     }
 
     /// <summary>
     /// The label's text at its font size (virtual pixels, times the object's scale), aligned left,
     /// centre or right in the rectangle and centred vertically. Glyphs are rasterised at the size
-    /// they cover on screen, so text stays sharp at any window size.
+    /// they cover on screen, so text stays sharp at any window size. What it touches is the
+    /// measured box with room for glyphs that reach past their advance.
     /// </summary>
-    void DrawText(TextLabel label, Vector2 centre, float rectWidth, float sx, float sy, float rotation, XnaColor tint, float viewScale)
+    PaintRecord ResolveText(TextLabel label, Vector2 centre, float rectWidth, float sx, float sy, float rotation, XnaColor tint, float viewScale)
     {
         if (label.Text.Length == 0 || label.FontSize <= 0f || sx <= 0f || sy <= 0f)
         {
-            return;
+            return default;
         }
         int pixelSize = PixelSize(label.FontSize, viewScale);
         var font = fonts.GetFont(pixelSize);
@@ -176,17 +324,28 @@ sealed class SceneRenderer : IDisposable
             _ => size.X / 2f,
         };
         var origin = new Vector2(originX, size.Y / 2f);
-        batch.DrawString(font, label.Text, centre, tint, rotation, origin, scale);
-        var box = size * scale;
-        painted += OnScreenArea(centre, box.X, box.Y);
+        float pad = pixelSize * TextOverhang + 2f;
+        var min = (new Vector2(-pad) - origin) * scale;
+        var max = (size + new Vector2(pad) - origin) * scale;
+        return PaintRecord.String(font, label.Text, centre, origin, scale, rotation, tint, ScreenBox.Around(centre, min, max, rotation));
     }
 
-    /// <summary>The part of a centred rectangle that lies on the virtual screen (rotation ignored).</summary>
-    static float OnScreenArea(Vector2 centre, float width, float height)
+    /// <summary>Draws a record; what it paints is counted within the part of the screen being painted.</summary>
+    void Paint(in PaintRecord record, in ScreenBox within)
     {
-        float w = MathF.Min(centre.X + width / 2f, Letterbox.VirtualWidth) - MathF.Max(centre.X - width / 2f, 0f);
-        float h = MathF.Min(centre.Y + height / 2f, Letterbox.VirtualHeight) - MathF.Max(centre.Y - height / 2f, 0f);
-        return w > 0f && h > 0f ? w * h : 0f;
+        switch (record.Kind)
+        {
+            case PaintKind.Image:
+                batch.Draw(record.Texture, record.Position, record.Source, record.Tint, record.Rotation, record.Origin, record.Scale,
+                    SpriteEffects.None, 0f);
+                break;
+            case PaintKind.Text:
+                batch.DrawString(record.Font, record.Text, record.Position, record.Tint, record.Rotation, record.Origin, record.Scale);
+                break;
+            default:
+                return;
+        }
+        painted += record.Bounds.Intersect(within).Area;
     }
 
     static XnaColor Premultiplied(Ninefold.Host.Ui.Color c, float alpha)
@@ -198,6 +357,7 @@ sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         fonts.Dispose();
+        canvas.Dispose();
         atlas.Dispose();
         batch.Dispose();
     }

@@ -11,50 +11,54 @@ sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque);
 /// One texture page for every picture and the font's glyphs, so that the whole scene is drawn
 /// from one texture and a frame is a handful of draw calls. Pictures are packed in shelves, tallest
 /// first, into the top band of the page, each with its edge pixels repeated around it so filtering
-/// never picks up a neighbour; the font places its glyphs below that band. A picture that does not
-/// fit gets a texture of its own. The page takes each sprite's pixels (premultiplied) and keeps
-/// its region in the sprite's <see cref="Sprite.RendererData"/>.
+/// never picks up a neighbour; the font places its glyphs below that band. The page is only as
+/// tall as the pictures and the room asked for the glyphs need: a software renderer holds every
+/// texel of it. A picture that does not fit gets a texture of its own. The page takes each
+/// sprite's pixels (premultiplied) and keeps its region in the sprite's <see cref="Sprite.RendererData"/>.
 /// </summary>
 sealed class SpriteAtlas : IDisposable
 {
     public const int PageWidth = 4096;
-    public const int PageHeight = 4096;
 
-    /// <summary>Most rows the pictures may take (the game's take about 2,700); the font has the rest.</summary>
+    /// <summary>The tallest a page may be (every graphics device of the profile the game asks for takes it).</summary>
+    public const int MaxPageHeight = 4096;
+
+    /// <summary>Most rows the pictures may take (the game's take about 2,400); the font has the rest.</summary>
     public const int PictureBand = 3072;
 
     const int Pad = PreparedPicture.Pad;
 
     readonly GraphicsDevice device;
     readonly List<Texture2D> ownTextures = new();
-    int shelfX;
-    int shelfY;
-    int shelfHeight;
-    int bandEnd = PictureBand;
+    readonly ShelfPacker packer = new(PageWidth, PictureBand);
+    readonly Rectangle?[] places;
 
-    public SpriteAtlas(GraphicsDevice device)
+    /// <summary>
+    /// A page for these pictures (their places are fixed now, in their order) with
+    /// <paramref name="glyphRows"/> rows below them for the font; the pictures are put on it by <see cref="LoadAll"/>.
+    /// </summary>
+    public SpriteAtlas(GraphicsDevice device, IReadOnlyList<(Sprite Sprite, int Width, int Height)> pictures, int glyphRows)
     {
         this.device = device;
-        Page = new Texture2D(device, PageWidth, PageHeight, false, SurfaceFormat.Color);
-        var white = PicturePreparation.Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1);
-        var at = Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
-        White = Upload(white, at);
+        var whiteAt = packer.Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
+        places = new Rectangle?[pictures.Count];
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            places[i] = packer.Place(pictures[i].Width, pictures[i].Height);
+        }
+        packer.Close();
+        PictureRows = packer.Height;
+        Page = new Texture2D(device, PageWidth, Math.Min(MaxPageHeight, PictureRows + Math.Max(0, glyphRows)), false, SurfaceFormat.Color);
+        White = Upload(PicturePreparation.Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1), whiteAt);
     }
 
     public Texture2D Page { get; }
 
+    /// <summary>The rows at the top of the page the pictures take; the font has the rest.</summary>
+    public int PictureRows { get; }
+
     /// <summary>A white texel, drawn for images without a sprite.</summary>
     public SpriteRegion White { get; }
-
-    /// <summary>
-    /// Ends the picture band where the pictures placed so far end and gives the font the rest of
-    /// the page; a picture loaded later gets a texture of its own. The rows the pictures took.
-    /// </summary>
-    public Rectangle ClosePictureBand()
-    {
-        bandEnd = shelfY + shelfHeight;
-        return new Rectangle(0, 0, PageWidth, bandEnd);
-    }
 
     public SpriteRegion Get(Sprite sprite)
     {
@@ -63,23 +67,15 @@ sealed class SpriteAtlas : IDisposable
             return region;
         }
         var image = PicturePreparation.Prepare(sprite);
-        region = Upload(image, Place(image.Width, image.Height));
+        region = Upload(image, null);
         sprite.RendererData = region;
         return region;
     }
 
-    /// <summary>
-    /// Places every picture of a decoding started earlier, in its order (tallest first, so the
-    /// shelves waste little), and puts each picture's pixels there as it is decoded.
-    /// </summary>
+    /// <summary>Puts each picture of a decoding started earlier (the pictures the page was made for) at its place as it is decoded.</summary>
     public void LoadAll(PicturePreparation decoding)
     {
         var pictures = decoding.Pictures;
-        var places = new Rectangle?[pictures.Count];
-        for (int i = 0; i < pictures.Count; i++)
-        {
-            places[i] = Place(pictures[i].Width, pictures[i].Height);
-        }
         foreach (var (index, picture) in decoding.TakeAll())
         {
             pictures[index].Sprite.RendererData = Upload(picture, places[index]);
@@ -111,27 +107,6 @@ sealed class SpriteAtlas : IDisposable
         texture.SetData(0, new Rectangle(at.X - Pad, at.Bottom, w, Pad), border.Bottom, 0, border.Bottom.Length);
         texture.SetData(0, new Rectangle(at.X - Pad, at.Y, Pad, image.Height), border.Left, 0, border.Left.Length);
         texture.SetData(0, new Rectangle(at.Right, at.Y, Pad, image.Height), border.Right, 0, border.Right.Length);
-    }
-
-    /// <summary>The next place in the picture band for a picture of this size; null when the band is full.</summary>
-    Rectangle? Place(int width, int height)
-    {
-        int w = width + 2 * Pad;
-        int h = height + 2 * Pad;
-        if (shelfX + w > PageWidth)
-        {
-            shelfY += shelfHeight;
-            shelfX = 0;
-            shelfHeight = 0;
-        }
-        if (shelfY + h > bandEnd || w > PageWidth)
-        {
-            return null;
-        }
-        var source = new Rectangle(shelfX + Pad, shelfY + Pad, width, height);
-        shelfX += w;
-        shelfHeight = Math.Max(shelfHeight, h);
-        return source;
     }
 
     public void Dispose()

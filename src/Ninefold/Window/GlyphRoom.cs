@@ -1,0 +1,42 @@
+namespace Ninefold.Window;
+
+/// <summary>
+/// How many rows of an atlas page the glyphs of the texts the window prepares take at a view
+/// scale: each distinct character at each pixel size counted as its image (about nine tenths of
+/// the em square for the wide scripts, half as wide for the rest), with room to spare for the
+/// packing's gaps and for texts the game composes later from the same characters.
+/// </summary>
+static class GlyphRoom
+{
+    /// <summary>Glyph images take about this much of their em height (and of its width, for the wide scripts).</summary>
+    const float Ink = 0.9f;
+
+    /// <summary>Each glyph's image has a margin around it on the page.</summary>
+    const int Margin = 2;
+
+    /// <summary>The packing leaves gaps between glyphs of different heights; the rest is headroom.</summary>
+    const float Slack = 1.15f;
+
+    public static int Rows(IReadOnlyList<(float FontSize, string Text)> texts, float viewScale, int pageWidth)
+    {
+        var glyphs = new HashSet<(int Size, int Character)>();
+        foreach (var (fontSize, text) in texts)
+        {
+            int size = SceneRenderer.PixelSize(fontSize, viewScale);
+            foreach (var rune in text.EnumerateRunes())
+            {
+                glyphs.Add((size, rune.Value));
+            }
+        }
+        double area = 0;
+        foreach (var (size, character) in glyphs)
+        {
+            float width = Wide(character) ? Ink * size : Ink * size / 2f;
+            area += (width + Margin) * (Ink * size + Margin);
+        }
+        return (int)Math.Ceiling(area * Slack / pageWidth);
+    }
+
+    /// <summary>Characters of the scripts drawn a full em wide (CJK and the forms around it).</summary>
+    static bool Wide(int character) => character >= 0x2E80;
+}
