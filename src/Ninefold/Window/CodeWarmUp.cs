@@ -65,6 +65,7 @@ static class CodeWarmUp
         Font = c.Font,
         FontCoverage = c.FontCoverage,
         AllPictures = c.AllPictures,
+        AllSounds = c.AllSounds,
         Characters = c.Characters,
         FontSizes = c.FontSizes,
     };
