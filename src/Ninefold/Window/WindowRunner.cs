@@ -34,9 +34,10 @@ public static class WindowRunner
         // made; the window shows only once the content is in, so a content fault still ends the
         // run before any window is seen
         var opening = Task.Run(() => MonoGameAudio.Open(host.Log));
+        var reading = Task.Run(() => ContentLoader.Load(content));
         var loading = Task.Run(() =>
         {
-            var loaded = ContentLoader.Load(content);
+            var loaded = reading.GetAwaiter().GetResult();
             var audio = opening.GetAwaiter().GetResult();
             audio.LoadAll(loaded.AllSounds);
             return (Content: loaded, Audio: audio, Pictures: PicturePreparation.Start(loaded.AllPictures));
@@ -44,7 +45,7 @@ public static class WindowRunner
         // once the content is in, and until the window needs the game, a throwaway game plays through
         // a game's firsts, so that the real game's first swipe, shop, tutorial and bubble board do not stall
         using var warmUpStop = new CancellationTokenSource();
-        var warming = Task.Run(async () => CodeWarmUp.Run((await loading).Content, warmUpStop.Token));
+        var warming = Task.Run(async () => CodeWarmUp.Run(await reading, warmUpStop.Token));
         using var stop = new StopSignal();
         GameApp? app = null;
         RunOutputs? outputs = null;
