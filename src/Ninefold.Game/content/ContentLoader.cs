@@ -63,6 +63,7 @@ public static class ContentLoader
                 Font = fontBytes,
                 FontCoverage = font,
                 AllPictures = pictures.Values,
+                AllSounds = sounds.Values,
                 Characters = characters,
                 FontSizes = fontSizes,
             };

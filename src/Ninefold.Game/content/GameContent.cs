@@ -26,6 +26,9 @@ public sealed class GameContent
     /// <summary>Every picture of the content, decoded, for a renderer that uploads them all before the first frame.</summary>
     public required IReadOnlyCollection<Sprite> AllPictures { get; init; }
 
+    /// <summary>Every sound of the content, decoded, for an audio output that loads them all before play.</summary>
+    public required IReadOnlyCollection<AudioClip> AllSounds { get; init; }
+
     /// <summary>Every character the designer's texts use (the game's own texts included), each drawn once by the font check.</summary>
     public required IReadOnlyCollection<int> Characters { get; init; }
 

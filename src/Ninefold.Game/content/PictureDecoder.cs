@@ -47,6 +47,18 @@ static class PictureDecoder
     public static byte[] Decode(string file, byte[] bytes)
     {
         var (w, h) = Size(file, bytes);
+        try
+        {
+            if (PngDecoder.TryDecode(bytes, w, h) is { } pixels)
+            {
+                return pixels;
+            }
+        }
+        // a malformed stream, or one that ends before the last row
+        catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
+        {
+            throw new ContentException(file, "pixels", "the picture cannot be decoded: " + Printable(e.Message));
+        }
         ImageResult image;
         try
         {

@@ -12,7 +12,19 @@ public sealed class AudioClip
     }
 
     public string Name { get; }
-    public byte[] Samples { get; }
+    /// <summary>The samples; empty once an audio back end took them (<see cref="TakeSamples"/>).</summary>
+    public byte[] Samples { get; private set; }
+
+    /// <summary>
+    /// Hands the samples to an audio back end that keeps them in a buffer of its own, so they are
+    /// not held twice for the whole game; the clip keeps its name, rate and channels.
+    /// </summary>
+    public byte[] TakeSamples()
+    {
+        var samples = Samples;
+        Samples = [];
+        return samples;
+    }
     public int SampleRate { get; }
     public int Channels { get; }
 

@@ -118,7 +118,23 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>The clip's sound, made once from the samples the content loader decoded; a clip the output refuses is logged once and stays silent.</summary>
+    /// <summary>
+    /// Makes the sound of every clip now, before play, so the clips' samples live only in the
+    /// output's buffers from here on (a clip taken later would be copied then).
+    /// </summary>
+    public void LoadAll(IEnumerable<AudioClip> clips)
+    {
+        if (!Available)
+        {
+            return;
+        }
+        foreach (var clip in clips)
+        {
+            Load(clip);
+        }
+    }
+
+    /// <summary>The clip's sound, made once from the samples the content loader decoded (the output takes them); a clip the output refuses is logged once and stays silent.</summary>
     SoundEffect? Load(AudioClip clip)
     {
         if (clip.BackendData is SoundEffect loaded)
@@ -131,7 +147,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
         try
         {
-            var effect = new SoundEffect(clip.Samples, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+            var effect = new SoundEffect(clip.TakeSamples(), clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
             clip.BackendData = effect;
             return effect;
         }

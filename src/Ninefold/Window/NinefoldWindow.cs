@@ -30,7 +30,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     GlyphWarmUp? warmUp;
     long warmUpTicks;
     readonly StopSignal stop;
-    readonly MonoGameAudio audio;
+    MonoGameAudio? audio;
     readonly GraphicsDeviceManager graphics;
     readonly WindowInput input;
     SceneRenderer? renderer;
@@ -50,12 +50,11 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     /// is made and before the window shows, so the content can load meanwhile and a content fault
     /// (thrown by it, and out of <see cref="Microsoft.Xna.Framework.Game.Run()"/>) ends the run with no window seen.
     /// </summary>
-    public NinefoldWindow(FrameHost host, Func<WindowContent> begin, StopSignal stop, MonoGameAudio audio)
+    public NinefoldWindow(FrameHost host, Func<WindowContent> begin, StopSignal stop)
     {
         this.host = host;
         this.begin = begin;
         this.stop = stop;
-        this.audio = audio;
         input = new WindowInput(host.Input, host.Log);
         fixedStep = new FixedStep(host.FixedDeltaTime, host.Log);
         windowedSize = InitialSize();
@@ -88,6 +87,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var content = begin();
+        audio = content.Audio;
         renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts);
         warmUp = renderer.WarmUp(content.GlyphTexts);
         // the decoded pictures and the content's file bytes are garbage now, tens of MB of large
@@ -124,7 +124,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         {
             host.Step();
         }
-        audio.Update();
+        audio?.Update();
         if (host.QuitRequested)
         {
             Exit();

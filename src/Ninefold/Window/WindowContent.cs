@@ -1,7 +1,10 @@
+using Ninefold.Audio;
+
 namespace Ninefold.Window;
 
 /// <summary>
-/// What the window draws with, given once the content has loaded and the game has started: the
-/// font, the pictures being turned into texture pixels, and the texts whose glyphs it prepares.
+/// What the window plays and draws with, given once the content has loaded and the game has
+/// started: the sound output, the font, the pictures being turned into texture pixels, and the
+/// texts whose glyphs it prepares.
 /// </summary>
-sealed record WindowContent(byte[] Font, PicturePreparation Pictures, List<(float FontSize, string Text)> GlyphTexts);
+sealed record WindowContent(byte[] Font, MonoGameAudio Audio, PicturePreparation Pictures, List<(float FontSize, string Text)> GlyphTexts);

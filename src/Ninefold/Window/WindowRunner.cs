@@ -29,16 +29,22 @@ public static class WindowRunner
         host.Log.DebugEnabled = options.Verbose;
         host.Log.Info($"seed {seed}");
         string content = options.ContentDirectory ?? ContentLocator.Find();
-        // the content loads, and its pictures become texture pixels, on workers while the sound
-        // output opens and the window and its graphics device are made; the window shows only
-        // once the content is in, so a content fault still ends the run before any window is seen
+        // the sound output opens and the content loads, its sounds go to the output and its
+        // pictures become texture pixels, on workers while the window and its graphics device are
+        // made; the window shows only once the content is in, so a content fault still ends the
+        // run before any window is seen
+        var opening = Task.Run(() => MonoGameAudio.Open(host.Log));
         var loading = Task.Run(() =>
         {
             var loaded = ContentLoader.Load(content);
-            return (Content: loaded, Pictures: PicturePreparation.Start(loaded.AllPictures));
+            var audio = opening.GetAwaiter().GetResult();
+            audio.LoadAll(loaded.AllSounds);
+            return (Content: loaded, Audio: audio, Pictures: PicturePreparation.Start(loaded.AllPictures));
         });
-        using var audio = MonoGameAudio.Open(host.Log);
-        host.Audio = audio;
+        // once the content is in, and until the window needs the game, a throwaway game plays through
+        // a game's firsts, so that the real game's first swipe, shop, tutorial and bubble board do not stall
+        using var warmUpStop = new CancellationTokenSource();
+        var warming = Task.Run(async () => CodeWarmUp.Run((await loading).Content, warmUpStop.Token));
         using var stop = new StopSignal();
         GameApp? app = null;
         RunOutputs? outputs = null;
@@ -46,15 +52,19 @@ public static class WindowRunner
         {
             WindowContent Begin()
             {
-                var (loaded, pictures) = loading.GetAwaiter().GetResult();
+                var (loaded, audio, pictures) = loading.GetAwaiter().GetResult();
+                // the game's managers publish class-wide instances: the throwaway game must be over first
+                warmUpStop.Cancel();
+                host.Log.Info(warming.GetAwaiter().GetResult().Summary());
+                host.Audio = audio;
                 app = GameApp.Start(host, loaded);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 // the labels are gathered before the first frame changes the scene
-                return new WindowContent(loaded.Font, pictures, GlyphTexts.Collect(scene, loaded));
+                return new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded));
             }
 
-            var window = new NinefoldWindow(host, Begin, stop, audio);
+            var window = new NinefoldWindow(host, Begin, stop);
             string? noDisplay = NoDisplay();
             if (noDisplay is not null)
             {
@@ -87,6 +97,8 @@ public static class WindowRunner
             {
                 loading.Result.Pictures.Dispose();
             }
+            // however the run ended, the sound output is closed (opening it takes a moment at most)
+            opening.GetAwaiter().GetResult().Dispose();
         }
     }
 
