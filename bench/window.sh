@@ -136,6 +136,8 @@ run() {
     stalls=$(grep -oE 'slowest warm update [0-9.]+ ms and draw [0-9.]+ ms, [0-9]+ methods compiled on the main thread when warm' <<<"$line")
     printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  draw calls %5s  painted %5s%s\n              %s\n' \
         "$name" "$ms" "$peak" "$frame" "$calls" "$painted" "$(grep -oE ' \([0-9.]+ blended\)' <<<"$line" || true)" "$stalls"
+    # how far the throwaway game that warms the firsts got before the game started
+    grep -oE 'warm-up game: .*' "$work/out.log" | sed 's/^/              /' || true
     case $scene in
         overlays) firsts "$name" operation:1 tutorial:2 pause:4 bubble-board:5 ;;
         shop) firsts "$name" level-end:3 shop:4 ;;

@@ -24,7 +24,8 @@ public sealed class ObjectPool
 
     /// <summary>
     /// An active object for the template: the oldest waiting one, or a new clone filed under its
-    /// holder. Objects destroyed while they waited (a scene load destroys them all) are dropped.
+    /// holder. Objects destroyed while they waited (a scene load destroys them all) are dropped, and
+    /// so are those of a scene that is not the running one (a game left behind without its end).
     /// </summary>
     public GameObject GetObject(ObjectTemplate template)
     {
@@ -33,19 +34,19 @@ public sealed class ObjectPool
             // its clones would be filed under another name than the one looked up here
             throw new ArgumentException($"the template \"{template.Name}\" cannot be pooled: its name contains {CloneSuffix}", nameof(template));
         }
+        var scene = CurrentScene();
         if (objectPool.TryGetValue(template.Name, out var queue))
         {
             while (queue.Count > 0)
             {
                 var waiting = queue.Dequeue();
-                if (!waiting.IsDestroyed)
+                if (!waiting.IsDestroyed && waiting.Scene == scene)
                 {
                     waiting.SetActive(true);
                     return waiting;
                 }
             }
         }
-        var scene = CurrentScene();
         var clone = scene.Instantiate(template);
         PushObject(clone);
         if (pool is null || pool.IsDestroyed || pool.Scene != scene)

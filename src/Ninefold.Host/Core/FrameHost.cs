@@ -152,7 +152,15 @@ public sealed class FrameHost
         DoLoad(name);
     }
 
-    void DoLoad(string name)
+    /// <summary>Destroys the running scene and everything of it (routines, tweens, delayed tasks), leaving none.</summary>
+    public void UnloadScene()
+    {
+        pendingScene = null;
+        Unload();
+        Scene = null;
+    }
+
+    void Unload()
     {
         Scene?.DestroyAll();
         Routines.StopAll();
@@ -160,6 +168,11 @@ public sealed class FrameHost
         // tasks of the old scene would resume on destroyed objects
         Tasks.Clear();
         Ui.Reset();
+    }
+
+    void DoLoad(string name)
+    {
+        Unload();
         Scene = new Scene(this, name);
         sceneBuilders[name](Scene);
     }

@@ -51,6 +51,15 @@ sealed class DamageRegions
         }
     }
 
+    /// <summary>Adds regions another frame changed, joined with these as any change is.</summary>
+    public void Include(ReadOnlySpan<ScreenBox> boxes)
+    {
+        for (int i = 0; i < boxes.Length; i++)
+        {
+            Add(boxes[i], 0f);
+        }
+    }
+
     void Add(ScreenBox box, float margin)
     {
         if (box.IsEmpty)

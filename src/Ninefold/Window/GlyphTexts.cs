@@ -6,9 +6,10 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// The texts whose glyphs the window prepares before they are first drawn, most needed first:
-/// every label's text at its size; every character of the designer's files at the sizes of the
-/// labels that start empty (dialogue lines, tooltips: they show designer texts later); printable
-/// ASCII (numbers, signs) at every size a label of the scene or of a template uses.
+/// every label's text at its size; both words of the settings' on and off buttons; every character
+/// of the designer's files at the sizes of the labels that start empty (dialogue lines, tooltips:
+/// they show designer texts later); printable ASCII (numbers, signs) at every size a label of the
+/// scene or of a template uses.
 /// </summary>
 static class GlyphTexts
 {
@@ -36,6 +37,12 @@ static class GlyphTexts
             {
                 texts.Add((label.FontSize, label.Text));
             }
+        }
+        // the settings' on and off buttons switch between the two words
+        var settings = content.Scene.overlays.pause.settings;
+        foreach (var toggle in new[] { settings.muteRow.toggle, settings.motionRow.toggle })
+        {
+            texts.Add((toggle.fontSize, settings.onText + settings.offText));
         }
         sizes.UnionWith(content.FontSizes);
         string designerCharacters = Characters(content);

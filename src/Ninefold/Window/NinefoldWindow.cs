@@ -66,9 +66,6 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        // the repaint canvas covers the whole back buffer, so clearing it on the way back is waste
-        graphics.PreparingDeviceSettings += (_, e) =>
-            e.GraphicsDeviceInformation.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         Window.Title = Title;
         Window.AllowUserResizing = true;
         Window.KeyDown += OnKeyDown;

@@ -26,8 +26,9 @@ sealed class SceneRenderer : IDisposable
     double painted;
     double paintedOpaque;
     readonly Func<Ninefold.Host.Ui.Sprite, bool> isOpaque;
-    readonly RepaintCanvas canvas;
     readonly DamageRegions damage = new();
+    readonly DamageHistory history = new(BackBufferAge.MaxAge);
+    readonly BackBufferAge? backBufferAge;
     readonly Rectangle[] scissors = new Rectangle[DamageRegions.MaxRegions];
     readonly ScreenBox[] pixelRegions = new ScreenBox[DamageRegions.MaxRegions];
     int regionCount;
@@ -55,7 +56,7 @@ sealed class SceneRenderer : IDisposable
         var pp = device.PresentationParameters;
         int glyphRows = GlyphRoom.Rows(glyphTexts, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale, SpriteAtlas.PageWidth);
         atlas = new SpriteAtlas(device, pictures.Pictures, glyphRows);
-        canvas = new RepaintCanvas(device);
+        backBufferAge = BackBufferAge.ForSoftwareRenderer();
         atlas.LoadAll(pictures);
         isOpaque = sprite => atlas.Get(sprite).Opaque;
         fonts = new FontSystem(new FontSystemSettings
@@ -87,60 +88,54 @@ sealed class SceneRenderer : IDisposable
     /// Draws what shows: nothing under the topmost opaque picture that fills the screen (it is
     /// drawn first, without blending, in place of the stage), and of translucent pictures that
     /// fill the screen (the dimming behind an overlay) only the topmost, so stacked overlays dim
-    /// the scene once. When little changed since the last frame, only the changed parts are
-    /// painted again, on the canvas that keeps the last frame, and the canvas is copied to the
-    /// screen; when much changed, the whole frame is drawn straight to the screen.
+    /// the scene once. When the back buffer still holds a recent frame (known under a software
+    /// renderer, where painting is the cost) and little changed since, only the changed parts
+    /// are painted again; otherwise the whole frame.
     /// </summary>
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox box)
     {
         var pp = device.PresentationParameters;
         var view = (box, pp.BackBufferWidth, pp.BackBufferHeight);
         bool sameView = haveLast && view == lastView;
+        int age = backBufferAge?.Age(pp.BackBufferHeight) ?? 0;
         Resolve(items, box.Scale);
         var current = records.AsSpan(0, recordCount);
-        float whole = 0f;
-        for (int i = 0; i < current.Length; i++)
-        {
-            whole += current[i].Bounds.Intersect(ScreenBox.Screen).Area;
-        }
-        float changed = float.MaxValue;
+        painted = 0;
+        paintedOpaque = 0;
         if (sameView)
         {
             damage.Collect(lastRecords.AsSpan(0, lastCount), current, 2f / box.Scale);
-            changed = AlignRegions(box) + ScreenArea;
+            history.Push(damage.Regions);
         }
-        painted = 0;
-        paintedOpaque = 0;
-        if (changed < whole && canvas.Valid)
+        else
         {
-            canvas.Begin();
+            history.PushWhole();
+        }
+        // the back buffer holds the picture of `age` frames ago: add what changed in each since
+        if (sameView && age >= 1 && history.AddEarlier(damage, age - 1) && AlignRegions(box) < Whole(current))
+        {
             PaintRegions(current, box);
-            Show();
-        }
-        else if (changed < whole)
-        {
-            // calm again after much changed: one whole frame on the canvas, the next ones in part
-            canvas.Begin();
-            PaintAll(current, box);
-            canvas.MarkValid();
-            Show();
         }
         else
         {
             PaintAll(current, box);
-            canvas.Invalidate();
         }
+        backBufferAge?.Stamp(device, batch, atlas.White);
         (records, lastRecords) = (lastRecords, records);
         lastCount = recordCount;
         lastView = view;
         haveLast = true;
     }
 
-    void Show()
+    /// <summary>What painting the whole frame costs, in virtual pixels.</summary>
+    static float Whole(ReadOnlySpan<PaintRecord> current)
     {
-        canvas.Show(batch);
-        painted += ScreenArea;
-        paintedOpaque += ScreenArea;
+        float whole = 0f;
+        for (int i = 0; i < current.Length; i++)
+        {
+            whole += current[i].Bounds.Intersect(ScreenBox.Screen).Area;
+        }
+        return whole;
     }
 
     /// <summary>The whole frame: the bars cleared, the base drawn without blending, the rest blended over it.</summary>
@@ -357,7 +352,6 @@ sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         fonts.Dispose();
-        canvas.Dispose();
         atlas.Dispose();
         batch.Dispose();
     }

@@ -32,6 +32,9 @@ static partial class Sdl
     /// <summary>The video driver SDL chose ("x11", "wayland", ..., or "offscreen" and "dummy", which show nothing).</summary>
     public static string? VideoDriver() => Marshal.PtrToStringUTF8(GetCurrentVideoDriver());
 
+    /// <summary>An OpenGL function of the window's context, or zero when the driver has none of that name.</summary>
+    public static IntPtr GlFunction(string name) => GlGetProcAddress(name);
+
     static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
         if (name != Library || !OperatingSystem.IsLinux())
@@ -46,6 +49,9 @@ static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GetWindowSize")]
     private static partial void GetWindowSize(IntPtr window, out int w, out int h);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr GlGetProcAddress(string name);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial IntPtr GetCurrentVideoDriver();

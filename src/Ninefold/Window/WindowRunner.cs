@@ -29,24 +29,23 @@ public static class WindowRunner
         host.Log.DebugEnabled = options.Verbose;
         host.Log.Info($"seed {seed}");
         string content = options.ContentDirectory ?? ContentLocator.Find();
-        // the sound output opens and the content loads, its sounds go to the output, its pictures
-        // become texture pixels and the game starts, on workers while the window and its graphics
-        // device are made (the window reads nothing of the host the game changes); the window
-        // shows only once the content is in, so a content fault still ends the run before any
-        // window is seen
+        // the sound output opens and the content loads, its sounds go to the output and its
+        // pictures become texture pixels, on workers while the window and its graphics device are
+        // made; the window shows only once the content is in, so a content fault still ends the
+        // run before any window is seen
         var opening = Task.Run(() => MonoGameAudio.Open(host.Log));
-        var starting = Task.Run(() =>
+        var reading = Task.Run(() => ContentLoader.Load(content));
+        var loading = Task.Run(() =>
         {
-            var loaded = ContentLoader.Load(content);
+            var loaded = reading.GetAwaiter().GetResult();
             var audio = opening.GetAwaiter().GetResult();
             audio.LoadAll(loaded.AllSounds);
-            var pictures = PicturePreparation.Start(loaded.AllPictures);
-            host.Audio = audio;
-            var app = GameApp.Start(host, loaded);
-            var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-            // the labels are gathered before the first frame changes the scene
-            return (App: app, Window: new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded)));
+            return (Content: loaded, Audio: audio, Pictures: PicturePreparation.Start(loaded.AllPictures));
         });
+        // once the content is in, and until the window needs the game, a throwaway game plays through
+        // a game's firsts, so that the real game's first swipe, shop, tutorial and bubble board do not stall
+        using var warmUpStop = new CancellationTokenSource();
+        var warming = Task.Run(async () => CodeWarmUp.Run(await reading, warmUpStop.Token));
         using var stop = new StopSignal();
         GameApp? app = null;
         RunOutputs? outputs = null;
@@ -54,9 +53,16 @@ public static class WindowRunner
         {
             WindowContent Begin()
             {
-                (app, var window) = starting.GetAwaiter().GetResult();
+                var (loaded, audio, pictures) = loading.GetAwaiter().GetResult();
+                // the game's managers publish class-wide instances: the throwaway game must be over first
+                warmUpStop.Cancel();
+                host.Log.Info(warming.GetAwaiter().GetResult().Summary());
+                host.Audio = audio;
+                app = GameApp.Start(host, loaded);
                 outputs = RunOutputs.Open(options, content, host, seed);
-                return window;
+                var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
+                // the labels are gathered before the first frame changes the scene
+                return new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded));
             }
 
             var window = new NinefoldWindow(host, Begin, stop);
@@ -64,7 +70,7 @@ public static class WindowRunner
             if (noDisplay is not null)
             {
                 window.Dispose();
-                ContentFault(starting);
+                ContentFault(loading);
                 Console.Error.WriteLine($"Ninefold: no display to open the window on ({noDisplay})");
                 return ExitCodes.Failure;
             }
@@ -76,7 +82,7 @@ public static class WindowRunner
                 }
                 catch (NoSuitableGraphicsDeviceException e)
                 {
-                    ContentFault(starting);
+                    ContentFault(loading);
                     Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
                     return ExitCodes.Failure;
                 }
@@ -88,9 +94,9 @@ public static class WindowRunner
         finally
         {
             outputs?.Dispose();
-            if (starting.IsCompletedSuccessfully)
+            if (loading.IsCompletedSuccessfully)
             {
-                starting.Result.Window.Pictures.Dispose();
+                loading.Result.Pictures.Dispose();
             }
             // however the run ended, the sound output is closed (opening it takes a moment at most)
             opening.GetAwaiter().GetResult().Dispose();
@@ -98,7 +104,7 @@ public static class WindowRunner
     }
 
     /// <summary>A fault of the content, when it has one, goes before the window's own: it is what the designer must mend.</summary>
-    static void ContentFault(Task starting) => starting.GetAwaiter().GetResult();
+    static void ContentFault(Task loading) => loading.GetAwaiter().GetResult();
 
     static void Echo(LogEntry entry) =>
         Console.WriteLine(entry.Level switch

@@ -98,6 +98,28 @@ public class ObjectPoolTests
     }
 
     [Fact]
+    public void An_object_left_waiting_by_another_game_is_not_handed_to_the_running_one()
+    {
+        var other = new GameFixture();
+        other.Step();
+        var shell = Template("Shell");
+        GameObject left = null!;
+        other.Host.Invoke(() =>
+        {
+            left = ObjectPool.Instance.GetObject(shell);
+            ObjectPool.Instance.PushObject(left);
+        });
+        var game = new GameFixture();
+        game.Step();
+        GameObject mine = null!;
+        game.Host.Invoke(() => mine = ObjectPool.Instance.GetObject(shell));
+        Assert.False(left.IsDestroyed);
+        Assert.NotSame(left, mine);
+        Assert.Same(game.Host.Scene, mine.Scene);
+        Assert.False(left.ActiveSelf);
+    }
+
+    [Fact]
     public void A_template_named_like_a_clone_is_refused()
     {
         var game = new GameFixture();

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Ninefold.Tests.host;
 
 public class LifecycleTests
@@ -20,6 +22,46 @@ public class LifecycleTests
         Assert.Null(f.Scene.Find("a"));
         f.Host.Step();
         Assert.Equal("destroy", probe.Calls[^1]);
+    }
+
+    [Fact]
+    public void Unloading_the_scene_destroys_it_and_leaves_no_routine_tween_or_delayed_task_behind()
+    {
+        var f = new HostFixture();
+        var obj = f.Add("a");
+        var probe = obj.AddComponent<Probe>();
+        int turns = 0;
+        IEnumerator Forever()
+        {
+            while (true)
+            {
+                turns++;
+                yield return null;
+            }
+        }
+        probe.StartCoroutine(Forever());
+        f.Host.Tweens.MoveLocal(obj, new Vector3(100, 0, 0), 1f);
+        bool resumed = false;
+        async Task Later()
+        {
+            await f.Host.Delay(50);
+            resumed = true;
+        }
+        f.Host.Invoke(() => _ = Later());
+        f.Host.Step();
+        f.Host.UnloadScene();
+        Assert.Null(f.Host.Scene);
+        Assert.True(obj.IsDestroyed);
+        Assert.Equal("destroy", probe.Calls[^1]);
+        Assert.Equal(0, f.Host.Tweens.ActiveCount);
+        int turnsThen = turns;
+        var at = obj.LocalPosition;
+        f.Host.Step(10);
+        Assert.Equal(turnsThen, turns);
+        Assert.Equal(0, f.Host.Routines.Count);
+        Assert.False(resumed);
+        Assert.Equal(at, obj.LocalPosition);
+        Assert.Empty(f.Host.Ui.DrawList);
     }
 
     [Fact]

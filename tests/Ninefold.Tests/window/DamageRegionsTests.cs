@@ -147,3 +147,59 @@ public class DamageRegionsTests
         Assert.Equal(100 + bottom, box.Bottom, 3);
     }
 }
+
+public class DamageHistoryTests
+{
+    static readonly ScreenBox A = new(0, 0, 10, 10);
+    static readonly ScreenBox B = new(100, 0, 110, 10);
+    static readonly ScreenBox C = new(200, 0, 210, 10);
+
+    static ScreenBox[] Earlier(DamageHistory history, int count, out bool known)
+    {
+        var damage = new DamageRegions();
+        known = history.AddEarlier(damage, count);
+        return damage.Regions.ToArray();
+    }
+
+    [Fact]
+    public void A_buffer_some_frames_old_is_brought_up_to_date_by_what_each_frame_since_changed()
+    {
+        var history = new DamageHistory(3);
+        history.Push([A]);
+        history.Push([B]);
+        history.Push([C]);
+        // the newest frame's own changes are the caller's; these are the ones before it
+        Assert.Empty(Earlier(history, 0, out bool known));
+        Assert.True(known);
+        Assert.Equal([B], Earlier(history, 1, out known));
+        Assert.Equal([A, B], Earlier(history, 2, out known).OrderBy(r => r.Left));
+        Assert.True(known);
+    }
+
+    [Theory]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 1, false)]
+    [InlineData(2, 1, true)]
+    [InlineData(2, 2, false)]
+    [InlineData(5, 2, true)]
+    [InlineData(5, 3, false)]
+    public void Changes_older_than_the_kept_frames_are_unknown(int pushed, int count, bool expected)
+    {
+        var history = new DamageHistory(3);
+        for (int i = 0; i < pushed; i++)
+        {
+            history.Push([A]);
+        }
+        Earlier(history, count, out bool known);
+        Assert.Equal(expected, known);
+    }
+
+    [Fact]
+    public void A_frame_that_could_not_be_compared_changed_the_whole_screen()
+    {
+        var history = new DamageHistory(3);
+        history.PushWhole();
+        history.Push([A]);
+        Assert.Equal([ScreenBox.Screen], Earlier(history, 1, out _));
+    }
+}
