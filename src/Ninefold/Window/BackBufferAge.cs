@@ -6,8 +6,8 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// Whether the back buffer still holds an earlier frame when a frame begins, and which one: each
-/// frame leaves its number (1 to 255) in the alpha of the top-left pixel, which the display
-/// ignores, and the next frame reads it back. Used only under a software renderer, where a frame
+/// frame leaves its number (<see cref="FrameStamps"/>) in the alpha of the top-left pixel, which
+/// the display ignores, and the next frame reads it back. Used only under a software renderer, where a frame
 /// costs the pixels it paints and reading one pixel back costs next to nothing (a graphics card
 /// would stall on it, and paints whole frames cheaply anyway).
 /// </summary>
@@ -30,9 +30,7 @@ sealed unsafe class BackBufferAge
     };
 
     readonly delegate* unmanaged<int, int, int, int, uint, uint, byte*, void> readPixels;
-    /// <summary>The numbers the last frames left, newest first; 0 where none.</summary>
-    readonly byte[] stamps = new byte[MaxAge];
-    byte next = 1;
+    readonly FrameStamps stamps = new(MaxAge);
 
     BackBufferAge(IntPtr readPixels) => this.readPixels = (delegate* unmanaged<int, int, int, int, uint, uint, byte*, void>)readPixels;
 
@@ -59,19 +57,7 @@ sealed unsafe class BackBufferAge
         byte* pixel = stackalloc byte[4];
         // the top-left pixel; the back buffer's rows count from the bottom
         readPixels(0, backBufferHeight - 1, 1, 1, GlRgba, GlUnsignedByte, pixel);
-        return AgeOf(pixel[3]);
-    }
-
-    int AgeOf(byte alpha)
-    {
-        for (int i = 0; i < MaxAge; i++)
-        {
-            if (stamps[i] != 0 && stamps[i] == alpha)
-            {
-                return i + 1;
-            }
-        }
-        return 0;
+        return stamps.AgeOf(pixel[3]);
     }
 
     /// <summary>Leaves this frame's number in the back buffer, after everything else is drawn.</summary>
@@ -80,13 +66,8 @@ sealed unsafe class BackBufferAge
         var pp = device.PresentationParameters;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         batch.Begin(SpriteSortMode.Deferred, AlphaOnly, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(white.Texture, new Rectangle(0, 0, 1, 1), white.Source, new Color((byte)0, (byte)0, (byte)0, next));
+        batch.Draw(white.Texture, new Rectangle(0, 0, 1, 1), white.Source, new Color((byte)0, (byte)0, (byte)0, stamps.Next));
         batch.End();
-        for (int i = MaxAge - 1; i > 0; i--)
-        {
-            stamps[i] = stamps[i - 1];
-        }
-        stamps[0] = next;
-        next = next == byte.MaxValue ? (byte)1 : (byte)(next + 1);
+        stamps.Advance();
     }
 }
