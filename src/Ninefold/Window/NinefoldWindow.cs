@@ -90,11 +90,10 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         audio = content.Audio;
         renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts);
         warmUp = renderer.WarmUp(content.GlyphTexts);
-        // the decoded pictures and the content's file bytes are garbage now, tens of MB of large
-        // objects: collected before the first frame, so the frames to come reuse that memory
-        // instead of adding to it
+        // the decoded pictures are garbage now, tens of MB of large objects: collected, and the
+        // memory handed back, before the first frame, so the frames to come do not add to it
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     protected override void Update(GameTime gameTime)

@@ -40,6 +40,11 @@ public static class WindowRunner
             var loaded = reading.GetAwaiter().GetResult();
             var audio = opening.GetAwaiter().GetResult();
             audio.LoadAll(loaded.AllSounds);
+            // the decoded pictures and the atlas page they go to are the most the process holds at
+            // once: what the load left over (the files' bytes, the samples now in the sound output)
+            // is collected and its memory handed back first, here, while the main thread is busy
+            // making the graphics device
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return (Content: loaded, Audio: audio, Pictures: PicturePreparation.Start(loaded.AllPictures));
         });
         // once the content is in, and until the window needs the game, a throwaway game plays through
