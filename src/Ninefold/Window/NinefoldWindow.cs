@@ -142,6 +142,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        renderer!.Presented();
         Stats.EndFrame();
         if (!presented)
         {

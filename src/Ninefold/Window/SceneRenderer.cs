@@ -29,6 +29,7 @@ sealed class SceneRenderer : IDisposable
     readonly DamageRegions damage = new();
     readonly DamageHistory history = new(BackBufferAge.MaxAge);
     readonly BackBufferAge? backBufferAge;
+    int bufferAge;
     readonly Rectangle[] scissors = new Rectangle[DamageRegions.MaxRegions];
     readonly ScreenBox[] pixelRegions = new ScreenBox[DamageRegions.MaxRegions];
     int regionCount;
@@ -97,7 +98,8 @@ sealed class SceneRenderer : IDisposable
         var pp = device.PresentationParameters;
         var view = (box, pp.BackBufferWidth, pp.BackBufferHeight);
         bool sameView = haveLast && view == lastView;
-        int age = backBufferAge?.Age(pp.BackBufferHeight) ?? 0;
+        int age = bufferAge;
+        bufferAge = 0;
         Resolve(items, box.Scale);
         var current = records.AsSpan(0, recordCount);
         painted = 0;
@@ -126,6 +128,13 @@ sealed class SceneRenderer : IDisposable
         lastView = view;
         haveLast = true;
     }
+
+    /// <summary>
+    /// After the frame was presented: which frame the back buffer now holds. Read here, where
+    /// presenting waits for the display to take the picture anyway, rather than when the next
+    /// frame begins to draw.
+    /// </summary>
+    public void Presented() => bufferAge = backBufferAge?.Age(device.PresentationParameters.BackBufferHeight) ?? 0;
 
     /// <summary>What painting the whole frame costs, in virtual pixels.</summary>
     static float Whole(ReadOnlySpan<PaintRecord> current)
