@@ -9,8 +9,9 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// Plays a throwaway game on a headless host of its own, on levels of two operations and a target
-/// of one point: a tile carried to its slot, swipes to the level's end, the end dialogue skipped,
-/// the pause overlay and the bubble board, the shop (an offer, the redraw, the end), the tutorial.
+/// of one point: a tile carried to its slot, a swipe, the pause overlay and the bubble board (a
+/// piece dropped on a slot, two picks), a second swipe that ends the level, the end dialogue
+/// skipped, the shop (an offer, the redraw, the end), the tutorial.
 /// What the player's first swipe, first shop, first tutorial and first bubble board run has then
 /// had its first call (types loaded, precompiled code bound, whatever the precompiled image lacks
 /// compiled), so the real game's first time costs what any later time does. The throwaway game has
