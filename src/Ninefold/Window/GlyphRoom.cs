@@ -19,18 +19,20 @@ static class GlyphRoom
 
     public static int Rows(IReadOnlyList<(float FontSize, string Text)> texts, float viewScale, int pageWidth)
     {
-        var glyphs = new HashSet<(int Size, int Character)>();
+        // a glyph is its pixel size and character, one number (a set of plain numbers is quick to make at start)
+        var glyphs = new HashSet<long>();
         foreach (var (fontSize, text) in texts)
         {
-            int size = SceneRenderer.PixelSize(fontSize, viewScale);
+            long size = SceneRenderer.PixelSize(fontSize, viewScale);
             foreach (var rune in text.EnumerateRunes())
             {
-                glyphs.Add((size, rune.Value));
+                glyphs.Add(size << 32 | (uint)rune.Value);
             }
         }
         double area = 0;
-        foreach (var (size, character) in glyphs)
+        foreach (long glyph in glyphs)
         {
+            int size = (int)(glyph >> 32), character = (int)(glyph & uint.MaxValue);
             float width = Wide(character) ? Ink * size : Ink * size / 2f;
             area += (width + Margin) * (Ink * size + Margin);
         }
