@@ -4,9 +4,10 @@ namespace Ninefold.Game.content;
 
 /// <summary>
 /// Everything the designer made, read, decoded and checked (see <see cref="ContentLoader"/>): typed
-/// records that nothing changes, so one load serves any number of scenes.
+/// records that nothing changes, so one load serves any number of scenes (and a variant of it is a
+/// copy `with` what differs).
 /// </summary>
-public sealed class GameContent
+public sealed record GameContent
 {
     public required string Directory { get; init; }
     public required IReadOnlyList<LevelData> Levels { get; init; }

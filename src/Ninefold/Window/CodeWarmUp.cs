@@ -53,23 +53,8 @@ static class CodeWarmUp
     }
 
     /// <summary>The content with every level quick to pass, so the shop comes after two operations.</summary>
-    static GameContent Quick(GameContent c) => new()
-    {
-        Directory = c.Directory,
-        Levels = c.Levels.Select(l => l with { operationTimes = 2, aimingPoints = 1 }).ToList(),
-        Palette = c.Palette,
-        Jokers = c.Jokers,
-        Weapons = c.Weapons,
-        Words = c.Words,
-        Dialogues = c.Dialogues,
-        Scene = c.Scene,
-        Font = c.Font,
-        FontCoverage = c.FontCoverage,
-        AllPictures = c.AllPictures,
-        AllSounds = c.AllSounds,
-        Characters = c.Characters,
-        FontSizes = c.FontSizes,
-    };
+    static GameContent Quick(GameContent c) =>
+        c with { Levels = c.Levels.Select(l => l with { operationTimes = 2, aimingPoints = 1 }).ToList() };
 
     /// <summary>
     /// The input, frame by frame: each element is one frame to step after the input it fed. The

@@ -16,19 +16,6 @@ sealed class DamageRegions
 
     public ReadOnlySpan<ScreenBox> Regions => regions.AsSpan(0, count);
 
-    public float Area
-    {
-        get
-        {
-            float area = 0f;
-            for (int i = 0; i < count; i++)
-            {
-                area += regions[i].Area;
-            }
-            return area;
-        }
-    }
-
     public void Collect(ReadOnlySpan<PaintRecord> previous, ReadOnlySpan<PaintRecord> current, float margin)
     {
         count = 0;
