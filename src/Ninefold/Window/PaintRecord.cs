@@ -21,6 +21,8 @@ readonly struct PaintRecord
     public readonly PaintKind Kind;
     public readonly Texture2D? Texture;
     public readonly Rectangle Source;
+    /// <summary>The cuts of a picture kept cut: the source is then its kept texels.</summary>
+    public readonly PictureSlices? Slices;
     public readonly SpriteFontBase? Font;
     public readonly string? Text;
     public readonly Vector2 Position;
@@ -30,12 +32,13 @@ readonly struct PaintRecord
     public readonly Color Tint;
     public readonly ScreenBox Bounds;
 
-    PaintRecord(PaintKind kind, Texture2D? texture, Rectangle source, SpriteFontBase? font, string? text,
+    PaintRecord(PaintKind kind, Texture2D? texture, Rectangle source, PictureSlices? slices, SpriteFontBase? font, string? text,
         Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color tint, ScreenBox bounds)
     {
         Kind = kind;
         Texture = texture;
         Source = source;
+        Slices = slices;
         Font = font;
         Text = text;
         Position = position;
@@ -46,18 +49,19 @@ readonly struct PaintRecord
         Bounds = bounds;
     }
 
-    public static PaintRecord Image(Texture2D? texture, Rectangle source, Vector2 position, Vector2 origin, Vector2 scale,
-        float rotation, Color tint, ScreenBox bounds) =>
-        new(PaintKind.Image, texture, source, null, null, position, origin, scale, rotation, tint, bounds);
+    public static PaintRecord Image(Texture2D? texture, Rectangle source, PictureSlices? slices, Vector2 position, Vector2 origin,
+        Vector2 scale, float rotation, Color tint, ScreenBox bounds) =>
+        new(PaintKind.Image, texture, source, slices, null, null, position, origin, scale, rotation, tint, bounds);
 
     public static PaintRecord String(SpriteFontBase? font, string text, Vector2 position, Vector2 origin, Vector2 scale,
         float rotation, Color tint, ScreenBox bounds) =>
-        new(PaintKind.Text, null, default, font, text, position, origin, scale, rotation, tint, bounds);
+        new(PaintKind.Text, null, default, null, font, text, position, origin, scale, rotation, tint, bounds);
 
     public bool LooksLike(in PaintRecord other) =>
         Kind == other.Kind
         && (Kind == PaintKind.None
-            || (ReferenceEquals(Texture, other.Texture) && Source == other.Source && ReferenceEquals(Font, other.Font)
+            || (ReferenceEquals(Texture, other.Texture) && Source == other.Source && ReferenceEquals(Slices, other.Slices)
+                && ReferenceEquals(Font, other.Font)
                 && string.Equals(Text, other.Text, StringComparison.Ordinal) && Position == other.Position && Origin == other.Origin
                 && Scale == other.Scale && Rotation == other.Rotation && Tint == other.Tint));
 }

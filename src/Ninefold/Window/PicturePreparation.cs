@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Sprite = Ninefold.Host.Ui.Sprite;
 
@@ -7,9 +6,10 @@ namespace Ninefold.Window;
 /// <summary>
 /// A picture's premultiplied pixels, packed as a texture stores them (R in the low byte), and the
 /// edge repeated <see cref="Pad"/> pixels around them as four strips, so filtering never picks up
-/// a neighbour on the atlas page.
+/// a neighbour on the atlas page. A picture with long runs of identical lines is kept cut
+/// (<see cref="Slices"/>); its width and height are then the kept picture's.
 /// </summary>
-sealed record PreparedPicture(byte[] Pixels, int Width, int Height, bool Opaque, PictureBorder Border)
+sealed record PreparedPicture(byte[] Pixels, int Width, int Height, bool Opaque, PictureBorder Border, PictureSlices? Slices)
 {
     public const int Pad = 2;
 
@@ -21,65 +21,45 @@ sealed record PreparedPicture(byte[] Pixels, int Width, int Height, bool Opaque,
 sealed record PictureBorder(uint[] Top, uint[] Bottom, uint[] Left, uint[] Right);
 
 /// <summary>
-/// Turns the loader's decoded pictures into texture pixels (premultiplied, padded) on worker
-/// threads, started before the window opens so that this work and opening the window overlap; the
-/// graphics thread takes the pictures as they are ready. The pictures come tallest first, the
-/// order the atlas packs them in.
+/// Turns the loader's decoded pictures into texture pixels (cut, premultiplied, padded) on worker
+/// threads, started before the window opens so that this work and opening the window overlap.
 /// </summary>
 sealed class PicturePreparation : IDisposable
 {
-    readonly BlockingCollection<(int Index, PreparedPicture Picture)> ready = new();
-    readonly Task decoding;
+    readonly Task<(Sprite Sprite, PreparedPicture Picture)[]> preparing;
 
-    PicturePreparation(List<(Sprite Sprite, int Width, int Height)> pictures)
+    PicturePreparation(IReadOnlyCollection<Sprite> sprites)
     {
-        Pictures = pictures;
-        decoding = Task.Run(() =>
+        var list = new List<Sprite>(sprites);
+        preparing = Task.Run(() =>
         {
-            try
-            {
-                // a few workers: the main thread is making the window meanwhile and must not wait for a core
-                var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-                Parallel.For(0, pictures.Count, options, i => ready.Add((i, Prepare(pictures[i].Sprite))));
-            }
-            finally
-            {
-                ready.CompleteAdding();
-            }
+            var prepared = new (Sprite, PreparedPicture)[list.Count];
+            // a few workers: the main thread is making the window meanwhile and must not wait for a core
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
+            Parallel.For(0, list.Count, options, i => prepared[i] = (list[i], Prepare(list[i])));
+            return prepared;
         });
     }
 
-    /// <summary>The pictures in packing order, tallest first, with their sizes.</summary>
-    public IReadOnlyList<(Sprite Sprite, int Width, int Height)> Pictures { get; }
+    public static PicturePreparation Start(IReadOnlyCollection<Sprite> sprites) => new(sprites);
 
-    public static PicturePreparation Start(IReadOnlyCollection<Sprite> sprites)
-    {
-        var pictures = new List<(Sprite Sprite, int Width, int Height)>(sprites.Count);
-        foreach (var sprite in sprites)
-        {
-            pictures.Add((sprite, sprite.Width, sprite.Height));
-        }
-        pictures.Sort(static (a, b) => b.Height != a.Height ? b.Height.CompareTo(a.Height) : b.Width.CompareTo(a.Width));
-        return new PicturePreparation(pictures);
-    }
+    /// <summary>Every picture, once all are ready; a fault of a worker is thrown here, on the caller's thread.</summary>
+    public IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> Finish() => preparing.GetAwaiter().GetResult();
 
-    /// <summary>Each picture as it is ready, by its index in <see cref="Pictures"/>; a fault of a worker is thrown here, on the caller's thread.</summary>
-    public IEnumerable<(int Index, PreparedPicture Picture)> TakeAll()
-    {
-        foreach (var item in ready.GetConsumingEnumerable())
-        {
-            yield return item;
-        }
-        decoding.GetAwaiter().GetResult();
-    }
-
-    /// <summary>Takes the sprite's pixels (the texture will hold them) and premultiplies them where they are.</summary>
+    /// <summary>Takes the sprite's pixels (the texture will hold them) and prepares them.</summary>
     public static PreparedPicture Prepare(Sprite sprite) => Prepare(sprite.TakePixels(), sprite.Width, sprite.Height);
 
-    /// <summary>Straight RGBA bytes to premultiplied colours in place, and the padding strips from the edge.</summary>
+    /// <summary>Straight RGBA bytes cut where they have long runs of identical lines, then premultiplied, and the padding strips from the edge.</summary>
     public static PreparedPicture Prepare(byte[] rgba, int width, int height)
     {
         const int Pad = PreparedPicture.Pad;
+        var slices = PictureSlices.Find(rgba, width, height);
+        if (slices is not null)
+        {
+            rgba = slices.Keep(rgba);
+            width = slices.Columns.Kept;
+            height = slices.Rows.Kept;
+        }
         int opaque = 0xFF;
         for (int i = 0; i < rgba.Length; i += 4)
         {
@@ -112,13 +92,9 @@ sealed class PicturePreparation : IDisposable
                 right[y * Pad + x] = pixels[y * width + width - 1];
             }
         }
-        return new PreparedPicture(rgba, width, height, opaque == 0xFF, new PictureBorder(top, bottom, left, right));
+        return new PreparedPicture(rgba, width, height, opaque == 0xFF, new PictureBorder(top, bottom, left, right), slices);
     }
 
-    /// <summary>Waits for the workers, so none is left running when the window closes; a fault was reported by <see cref="TakeAll"/> or does not matter any more.</summary>
-    public void Dispose()
-    {
-        decoding.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
-        ready.Dispose();
-    }
+    /// <summary>Waits for the workers, so none is left running when the window closes; a fault was reported by <see cref="Finish"/> or does not matter any more.</summary>
+    public void Dispose() => ((Task)preparing).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
 }

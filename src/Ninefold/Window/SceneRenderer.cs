@@ -56,9 +56,8 @@ sealed class SceneRenderer : IDisposable
         batch = new SpriteBatch(device);
         var pp = device.PresentationParameters;
         int glyphRows = GlyphRoom.Rows(glyphTexts, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale, SpriteAtlas.PageWidth);
-        atlas = new SpriteAtlas(device, pictures.Pictures, glyphRows);
+        atlas = new SpriteAtlas(device, pictures.Finish(), glyphRows);
         backBufferAge = BackBufferAge.ForSoftwareRenderer();
-        atlas.LoadAll(pictures);
         isOpaque = sprite => atlas.Get(sprite).Opaque;
         fonts = new FontSystem(new FontSystemSettings
         {
@@ -249,7 +248,7 @@ sealed class SceneRenderer : IDisposable
         {
             var white = atlas.White;
             var size = new Vector2(Letterbox.VirtualWidth, Letterbox.VirtualHeight);
-            records[recordCount++] = PaintRecord.Image(white.Texture, white.Source, Vector2.Zero, Vector2.Zero,
+            records[recordCount++] = PaintRecord.Image(white.Texture, white.Source, null, Vector2.Zero, Vector2.Zero,
                 new Vector2(size.X / white.Source.Width, size.Y / white.Source.Height), 0f, Stage, ScreenBox.Screen);
         }
         for (int i = bottom + 1; i < items.Count; i++)
@@ -294,11 +293,11 @@ sealed class SceneRenderer : IDisposable
             return default;
         }
         var region = image.Sprite is null ? atlas.White : atlas.Get(image.Sprite);
-        var source = region.Source;
-        var origin = new Vector2(source.Width / 2f, source.Height / 2f);
-        var scale = new Vector2(width / source.Width, height / source.Height);
+        // origin and scale are of the whole picture, also when it is kept cut
+        var origin = new Vector2(region.Width / 2f, region.Height / 2f);
+        var scale = new Vector2(width / region.Width, height / region.Height);
         var half = new Vector2(width / 2f, height / 2f);
-        return PaintRecord.Image(region.Texture, source, centre, origin, scale, rotation, tint,
+        return PaintRecord.Image(region.Texture, region.Source, region.Slices, centre, origin, scale, rotation, tint,
             ScreenBox.Around(centre, -half, half, rotation));
     }
 
@@ -339,9 +338,12 @@ sealed class SceneRenderer : IDisposable
     {
         switch (record.Kind)
         {
-            case PaintKind.Image:
+            case PaintKind.Image when record.Slices is null:
                 batch.Draw(record.Texture, record.Position, record.Source, record.Tint, record.Rotation, record.Origin, record.Scale,
                     SpriteEffects.None, 0f);
+                break;
+            case PaintKind.Image:
+                PaintPieces(record, record.Slices);
                 break;
             case PaintKind.Text:
                 batch.DrawString(record.Font, record.Text, record.Position, record.Tint, record.Rotation, record.Origin, record.Scale);
@@ -350,6 +352,28 @@ sealed class SceneRenderer : IDisposable
                 return;
         }
         painted += record.Bounds.Intersect(within).Area;
+    }
+
+    /// <summary>
+    /// A cut picture, piece by piece: each piece's origin and scale put its kept texels where the
+    /// whole picture's lines it stands for would be.
+    /// </summary>
+    void PaintPieces(in PaintRecord record, PictureSlices slices)
+    {
+        for (int column = 0; column < slices.Columns.Pieces; column++)
+        {
+            var (wholeX0, wholeX1, keptX0, keptX1) = slices.Columns.Piece(column);
+            float stretchX = (wholeX1 - wholeX0) / (float)(keptX1 - keptX0);
+            for (int row = 0; row < slices.Rows.Pieces; row++)
+            {
+                var (wholeY0, wholeY1, keptY0, keptY1) = slices.Rows.Piece(row);
+                float stretchY = (wholeY1 - wholeY0) / (float)(keptY1 - keptY0);
+                var source = new Rectangle(record.Source.X + keptX0, record.Source.Y + keptY0, keptX1 - keptX0, keptY1 - keptY0);
+                var origin = new Vector2((record.Origin.X - wholeX0) / stretchX, (record.Origin.Y - wholeY0) / stretchY);
+                var scale = new Vector2(record.Scale.X * stretchX, record.Scale.Y * stretchY);
+                batch.Draw(record.Texture, record.Position, source, record.Tint, record.Rotation, origin, scale, SpriteEffects.None, 0f);
+            }
+        }
     }
 
     static XnaColor Premultiplied(Ninefold.Host.Ui.Color c, float alpha)

@@ -4,8 +4,17 @@ using Sprite = Ninefold.Host.Ui.Sprite;
 
 namespace Ninefold.Window;
 
-/// <summary>Where a sprite's pixels are: a texture and the rectangle in it; opaque when every pixel is.</summary>
-sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque);
+/// <summary>
+/// Where a sprite's pixels are: a texture and the rectangle in it; opaque when every pixel is;
+/// with the cuts that make the rectangle's pixels the whole picture, when it was kept cut.
+/// </summary>
+sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque, PictureSlices? Slices)
+{
+    /// <summary>The whole picture's size, in texels.</summary>
+    public int Width => Slices?.Width ?? Source.Width;
+
+    public int Height => Slices?.Height ?? Source.Height;
+}
 
 /// <summary>
 /// One texture page for every picture and the font's glyphs, so that the whole scene is drawn
@@ -13,9 +22,9 @@ sealed record SpriteRegion(Texture2D Texture, Rectangle Source, bool Opaque);
 /// each where it ends highest, into the top band of the page, each with its edge pixels repeated
 /// around it so filtering never picks up a neighbour; the font places its glyphs below that band.
 /// The page is only as tall as the pictures and the room asked for the glyphs need: a software
-/// renderer holds every texel of it. A picture that does not fit gets a texture of its own. The
-/// page takes each sprite's pixels (premultiplied) and keeps its region in the sprite's
-/// <see cref="Sprite.RendererData"/>.
+/// renderer holds every texel of it, so pictures come cut where they can be (<see cref="PictureSlices"/>).
+/// A picture that does not fit gets a texture of its own. The page takes each sprite's prepared
+/// pixels and keeps its region in the sprite's <see cref="Sprite.RendererData"/>.
 /// </summary>
 sealed class SpriteAtlas : IDisposable
 {
@@ -24,7 +33,7 @@ sealed class SpriteAtlas : IDisposable
     /// <summary>The tallest a page may be (every graphics device of the profile the game asks for takes it).</summary>
     public const int MaxPageHeight = 4096;
 
-    /// <summary>Most rows the pictures may take (the game's take about 2,150); the font has the rest.</summary>
+    /// <summary>Most rows the pictures may take (the game's take about 1,120, cut); the font has the rest.</summary>
     public const int PictureBand = 3072;
 
     const int Pad = PreparedPicture.Pad;
@@ -32,25 +41,29 @@ sealed class SpriteAtlas : IDisposable
     readonly GraphicsDevice device;
     readonly List<Texture2D> ownTextures = new();
     readonly SkylinePacker packer = new(PageWidth, PictureBand);
-    readonly Rectangle?[] places;
 
-    /// <summary>
-    /// A page for these pictures (their places are fixed now, in their order) with
-    /// <paramref name="glyphRows"/> rows below them for the font; the pictures are put on it by <see cref="LoadAll"/>.
-    /// </summary>
-    public SpriteAtlas(GraphicsDevice device, IReadOnlyList<(Sprite Sprite, int Width, int Height)> pictures, int glyphRows)
+    /// <summary>A page with every prepared picture on it and <paramref name="glyphRows"/> rows below them for the font.</summary>
+    public SpriteAtlas(GraphicsDevice device, IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> pictures, int glyphRows)
     {
         this.device = device;
         var whiteAt = packer.Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
-        places = new Rectangle?[pictures.Count];
-        for (int i = 0; i < pictures.Count; i++)
+        var order = new List<(Sprite Sprite, PreparedPicture Picture)>(pictures);
+        order.Sort(static (a, b) => b.Picture.Height != a.Picture.Height
+            ? b.Picture.Height.CompareTo(a.Picture.Height)
+            : b.Picture.Width.CompareTo(a.Picture.Width));
+        var places = new Rectangle?[order.Count];
+        for (int i = 0; i < order.Count; i++)
         {
-            places[i] = packer.Place(pictures[i].Width, pictures[i].Height);
+            places[i] = packer.Place(order[i].Picture.Width, order[i].Picture.Height);
         }
         packer.Close();
         PictureRows = packer.Height;
         Page = new Texture2D(device, PageWidth, Math.Min(MaxPageHeight, PictureRows + Math.Max(0, glyphRows)), false, SurfaceFormat.Color);
         White = Upload(PicturePreparation.Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1), whiteAt);
+        for (int i = 0; i < order.Count; i++)
+        {
+            order[i].Sprite.RendererData = Upload(order[i].Picture, places[i]);
+        }
     }
 
     public Texture2D Page { get; }
@@ -73,29 +86,19 @@ sealed class SpriteAtlas : IDisposable
         return region;
     }
 
-    /// <summary>Puts each picture of a decoding started earlier (the pictures the page was made for) at its place as it is decoded.</summary>
-    public void LoadAll(PicturePreparation decoding)
-    {
-        var pictures = decoding.Pictures;
-        foreach (var (index, picture) in decoding.TakeAll())
-        {
-            pictures[index].Sprite.RendererData = Upload(picture, places[index]);
-        }
-    }
-
     /// <summary>Puts the pixels at their place on the page, or in a texture of their own when they have none.</summary>
     SpriteRegion Upload(PreparedPicture image, Rectangle? place)
     {
         if (place is { } at)
         {
             Put(Page, at, image);
-            return new SpriteRegion(Page, at, image.Opaque);
+            return new SpriteRegion(Page, at, image.Opaque, image.Slices);
         }
         var texture = new Texture2D(device, image.PaddedWidth, image.PaddedHeight, false, SurfaceFormat.Color);
         ownTextures.Add(texture);
         var inside = new Rectangle(Pad, Pad, image.Width, image.Height);
         Put(texture, inside, image);
-        return new SpriteRegion(texture, inside, image.Opaque);
+        return new SpriteRegion(texture, inside, image.Opaque, image.Slices);
     }
 
     /// <summary>The picture into the rectangle, its repeated edge around it.</summary>

@@ -11,7 +11,7 @@ public class DamageRegionsTests
     {
         var centre = new Vector2(left + width / 2f, top + height / 2f);
         var half = new Vector2(width / 2f, height / 2f);
-        return PaintRecord.Image(null, new Rectangle(0, 0, 1, 1), centre, Vector2.Zero, new Vector2(width, height), 0f,
+        return PaintRecord.Image(null, new Rectangle(0, 0, 1, 1), null, centre, Vector2.Zero, new Vector2(width, height), 0f,
             tint ?? Color.White, ScreenBox.Around(centre, -half, half, 0f));
     }
 
