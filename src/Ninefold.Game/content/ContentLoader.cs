@@ -18,13 +18,17 @@ public static class ContentLoader
 {
     public const string FontFile = "fonts/ninefold-cjk.ttf";
 
-    public static GameContent Load(string directory)
+    /// <summary>
+    /// The content of <paramref name="directory"/>; <paramref name="decoded"/>, when given, is
+    /// called with each picture as soon as its pixels are in, on the worker that decoded it.
+    /// </summary>
+    public static GameContent Load(string directory, Action<Sprite>? decoded = null)
     {
         var files = new ContentFiles(directory);
         var fontBytes = files.Read(FontFile, ContentLimits.FontBytes);
         var font = ReadFont(fontBytes);
         // the pictures decode on other cores while the rest is read; a picture's fault still comes first
-        var (pictures, decoding) = StartPictures(files);
+        var (pictures, decoding) = StartPictures(files, decoded);
         var characters = new HashSet<int>();
         var fontSizes = new SortedSet<float>();
         GameContent content;
@@ -185,7 +189,7 @@ public static class ContentLoader
     /// Every PNG of pictures/ read and its header checked, their pixels together within the limit;
     /// the sprites, by name, and their decoding, begun on worker threads.
     /// </summary>
-    static (Dictionary<string, Sprite> Pictures, Task<ContentException?> Decoding) StartPictures(ContentFiles files)
+    static (Dictionary<string, Sprite> Pictures, Task<ContentException?> Decoding) StartPictures(ContentFiles files, Action<Sprite>? decoded)
     {
         var names = files.List("pictures", ".png");
         var bytes = new byte[names.Count][];
@@ -214,6 +218,7 @@ public static class ContentLoader
                 try
                 {
                     sprites[i].Fill(PictureDecoder.Decode("pictures/" + names[i], bytes[i]));
+                    decoded?.Invoke(sprites[i]);
                 }
                 catch (ContentException e)
                 {

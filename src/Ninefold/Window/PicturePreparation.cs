@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
 using Sprite = Ninefold.Host.Ui.Sprite;
 
@@ -21,30 +22,19 @@ sealed record PreparedPicture(byte[] Pixels, int Width, int Height, bool Opaque,
 sealed record PictureBorder(uint[] Top, uint[] Bottom, uint[] Left, uint[] Right);
 
 /// <summary>
-/// Turns the loader's decoded pictures into texture pixels (cut, premultiplied, padded) on worker
-/// threads, started before the window opens so that this work and opening the window overlap.
+/// Turns the loader's pictures into texture pixels (cut, premultiplied, padded) as each is
+/// decoded, on the worker that decoded it, while the window is made; the window takes them all
+/// once the content is in.
 /// </summary>
-sealed class PicturePreparation : IDisposable
+sealed class PicturePreparation
 {
-    readonly Task<(Sprite Sprite, PreparedPicture Picture)[]> preparing;
+    readonly ConcurrentQueue<(Sprite Sprite, PreparedPicture Picture)> prepared = new();
 
-    PicturePreparation(IReadOnlyCollection<Sprite> sprites)
-    {
-        var list = new List<Sprite>(sprites);
-        preparing = Task.Run(() =>
-        {
-            var prepared = new (Sprite, PreparedPicture)[list.Count];
-            // a few workers: the main thread is making the window meanwhile and must not wait for a core
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount - 1, 1, 4) };
-            Parallel.For(0, list.Count, options, i => prepared[i] = (list[i], Prepare(list[i])));
-            return prepared;
-        });
-    }
+    /// <summary>Prepares a decoded picture; called by the loader's workers.</summary>
+    public void Add(Sprite sprite) => prepared.Enqueue((sprite, Prepare(sprite)));
 
-    public static PicturePreparation Start(IReadOnlyCollection<Sprite> sprites) => new(sprites);
-
-    /// <summary>Every picture, once all are ready; a fault of a worker is thrown here, on the caller's thread.</summary>
-    public IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> Finish() => preparing.GetAwaiter().GetResult();
+    /// <summary>Every picture prepared, once the load that decoded them is over.</summary>
+    public IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> Finish() => prepared.ToArray();
 
     /// <summary>Takes the sprite's pixels (the texture will hold them) and prepares them.</summary>
     public static PreparedPicture Prepare(Sprite sprite) => Prepare(sprite.TakePixels(), sprite.Width, sprite.Height);
@@ -95,6 +85,4 @@ sealed class PicturePreparation : IDisposable
         return new PreparedPicture(rgba, width, height, opaque == 0xFF, new PictureBorder(top, bottom, left, right), slices);
     }
 
-    /// <summary>Waits for the workers, so none is left running when the window closes; a fault was reported by <see cref="Finish"/> or does not matter any more.</summary>
-    public void Dispose() => ((Task)preparing).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
 }

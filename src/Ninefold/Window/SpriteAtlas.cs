@@ -48,9 +48,10 @@ sealed class SpriteAtlas : IDisposable
         this.device = device;
         var whiteAt = packer.Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
         var order = new List<(Sprite Sprite, PreparedPicture Picture)>(pictures);
-        order.Sort(static (a, b) => b.Picture.Height != a.Picture.Height
-            ? b.Picture.Height.CompareTo(a.Picture.Height)
-            : b.Picture.Width.CompareTo(a.Picture.Width));
+        // tallest first, the same place for a picture every run whatever order they were prepared in
+        order.Sort(static (a, b) => b.Picture.Height != a.Picture.Height ? b.Picture.Height.CompareTo(a.Picture.Height)
+            : b.Picture.Width != a.Picture.Width ? b.Picture.Width.CompareTo(a.Picture.Width)
+            : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
         var places = new Rectangle?[order.Count];
         for (int i = 0; i < order.Count; i++)
         {

@@ -33,8 +33,9 @@ public static class WindowRunner
         // pictures become texture pixels, on workers while the window and its graphics device are
         // made; the window shows only once the content is in, so a content fault still ends the
         // run before any window is seen
+        var pictures = new PicturePreparation();
         var opening = Task.Run(() => MonoGameAudio.Open(host.Log));
-        var reading = Task.Run(() => ContentLoader.Load(content));
+        var reading = Task.Run(() => ContentLoader.Load(content, pictures.Add));
         var loading = Task.Run(() =>
         {
             var loaded = reading.GetAwaiter().GetResult();
@@ -45,7 +46,7 @@ public static class WindowRunner
             // is collected and its memory handed back first, here, while the main thread is busy
             // making the graphics device
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            return (Content: loaded, Audio: audio, Pictures: PicturePreparation.Start(loaded.AllPictures));
+            return (Content: loaded, Audio: audio);
         });
         // once the content is in, and until the window needs the game, a throwaway game plays through
         // a game's firsts, so that the real game's first swipe, shop, tutorial and bubble board do not stall
@@ -58,7 +59,7 @@ public static class WindowRunner
         {
             WindowContent Begin()
             {
-                var (loaded, audio, pictures) = loading.GetAwaiter().GetResult();
+                var (loaded, audio) = loading.GetAwaiter().GetResult();
                 // the game's managers publish class-wide instances: the throwaway game must be over first
                 warmUpStop.Cancel();
                 host.Log.Info(warming.GetAwaiter().GetResult().Summary());
@@ -99,10 +100,6 @@ public static class WindowRunner
         finally
         {
             outputs?.Dispose();
-            if (loading.IsCompletedSuccessfully)
-            {
-                loading.Result.Pictures.Dispose();
-            }
             // however the run ended, the sound output is closed (opening it takes a moment at most)
             opening.GetAwaiter().GetResult().Dispose();
         }
