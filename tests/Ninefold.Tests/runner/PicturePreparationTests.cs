@@ -1,3 +1,5 @@
+using Ninefold.Game.content;
+using Ninefold.Tests.support;
 using Ninefold.Host.Ui;
 using Ninefold.Window;
 
@@ -48,5 +50,23 @@ public class PicturePreparationTests
         // left and right: two pixels a row, one row per picture row
         Assert.Equal([10, 10, 40, 40], b.Left.Select(Red));
         Assert.Equal([30, 30, 60, 60], b.Right.Select(Red));
+    }
+}
+
+public class PicturePreparationFromTheLoadTests
+{
+    [Fact]
+    public void Every_picture_of_the_content_is_prepared_as_the_load_decodes_it()
+    {
+        var preparation = new PicturePreparation();
+        var content = ContentLoader.Load(Repo.Content, preparation.Add);
+        var prepared = preparation.Finish();
+        Assert.Equal(content.AllPictures.Select(p => p.Name).Order(StringComparer.Ordinal),
+            prepared.Select(p => p.Sprite.Name).Order(StringComparer.Ordinal));
+        // the pixels went to the preparation: the sprites no longer hold them
+        Assert.All(content.AllPictures, p => Assert.Empty(p.Rgba));
+        Assert.All(prepared, p => Assert.Equal(p.Picture.Width * p.Picture.Height * 4, p.Picture.Pixels.Length));
+        // the art's panels have long runs of alike columns and are kept cut
+        Assert.Contains(prepared, p => p.Picture.Slices is not null);
     }
 }
