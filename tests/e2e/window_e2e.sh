@@ -117,6 +117,15 @@ xdotool keydown --window "$wid" F11; sleep 0.08; xdotool keyup --window "$wid" F
 eval "$(xdotool getwindowgeometry --shell "$wid")"
 if [ "$WIDTH x $HEIGHT" = "1200 x 900" ]; then pass "F11 again: back to the 1200 x 900 window"; else fail "F11 again: window $WIDTH x $HEIGHT"; fi
 
+# resized again and again, smaller and larger, faster than a frame or two can follow: the back
+# buffer changes size under the frames that are drawing and presenting meanwhile
+for size in 1500x844 1300x731 1100x619 1000x562 1200x675 1400x788 1700x956 1000x562 900x506 1600x900 1300x731 1100x619 1000x562 1500x844 1200x900; do
+    xdotool windowsize "$wid" "${size%x*}" "${size#*x}" 2>/dev/null || break
+    sleep 0.3
+done
+sleep 0.5
+if kill -0 "$game_pid" 2>/dev/null; then pass "15 quick resizes: the game still runs"; else fail "the game ended while the window was resized again and again"; finish; fi
+
 kill -TERM "$game_pid"
 if wait_for 20 bash -c "! kill -0 $game_pid 2>/dev/null"; then
     wait "$game_pid"

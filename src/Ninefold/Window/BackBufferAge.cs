@@ -6,8 +6,12 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// Whether the back buffer still holds an earlier frame when a frame begins, and which one: each
-/// frame leaves its number (<see cref="FrameStamps"/>) in the alpha of the top-left pixel, which
-/// the display ignores, and the next frame reads it back. Used only under a software renderer, where a frame
+/// frame leaves its number (<see cref="FrameStamps"/>) in the alpha of the bottom-left pixel, which
+/// the display ignores, and it is read back once the frame is presented. The bottom-left pixel is
+/// the first row of the buffer as OpenGL counts them, so reading it stays within the buffer even
+/// when the display server has just made the window smaller and the back buffer with it, before
+/// the game has seen the new size (reading the top row then read before the buffer's start, and
+/// the software renderer crashed). Used only under a software renderer, where a frame
 /// costs the pixels it paints and reading one pixel back costs next to nothing (a graphics card
 /// would stall on it, and paints whole frames cheaply anyway).
 /// </summary>
@@ -52,11 +56,12 @@ sealed unsafe class BackBufferAge
         renderer is not null && (renderer.Contains("llvmpipe", StringComparison.Ordinal) || renderer.Contains("softpipe", StringComparison.Ordinal));
 
     /// <summary>How many frames old the back buffer's picture is: 1 when it is the last frame's, 0 when unknown.</summary>
-    public int Age(int backBufferHeight)
+    public int Age()
     {
         byte* pixel = stackalloc byte[4];
-        // the top-left pixel; the back buffer's rows count from the bottom
-        readPixels(0, backBufferHeight - 1, 1, 1, GlRgba, GlUnsignedByte, pixel);
+        // a pixel left unread (none there) reads as no stamp
+        *(uint*)pixel = 0;
+        readPixels(0, 0, 1, 1, GlRgba, GlUnsignedByte, pixel);
         return stamps.AgeOf(pixel[3]);
     }
 
@@ -66,7 +71,7 @@ sealed unsafe class BackBufferAge
         var pp = device.PresentationParameters;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         batch.Begin(SpriteSortMode.Deferred, AlphaOnly, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
-        batch.Draw(white.Texture, new Rectangle(0, 0, 1, 1), white.Source, new Color((byte)0, (byte)0, (byte)0, stamps.Next));
+        batch.Draw(white.Texture, new Rectangle(0, pp.BackBufferHeight - 1, 1, 1), white.Source, new Color((byte)0, (byte)0, (byte)0, stamps.Next));
         batch.End();
         stamps.Advance();
     }

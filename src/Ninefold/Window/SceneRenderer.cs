@@ -133,7 +133,7 @@ sealed class SceneRenderer : IDisposable
     /// presenting waits for the display to take the picture anyway, rather than when the next
     /// frame begins to draw.
     /// </summary>
-    public void Presented() => bufferAge = backBufferAge?.Age(device.PresentationParameters.BackBufferHeight) ?? 0;
+    public void Presented() => bufferAge = backBufferAge?.Age() ?? 0;
 
     /// <summary>What painting the whole frame costs, in virtual pixels.</summary>
     static float Whole(ReadOnlySpan<PaintRecord> current)
