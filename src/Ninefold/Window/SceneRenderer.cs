@@ -39,6 +39,7 @@ sealed class SceneRenderer : IDisposable
     int lastCount;
     (Letterbox Box, int Width, int Height) lastView;
     bool haveLast;
+    float glyphScale;
 
     /// <summary>How far past its measured box a glyph may reach, in parts of the font's pixel size.</summary>
     const float TextOverhang = 0.25f;
@@ -99,6 +100,7 @@ sealed class SceneRenderer : IDisposable
         bool sameView = haveLast && view == lastView;
         int age = bufferAge;
         bufferAge = 0;
+        FitGlyphs(box.Scale);
         Resolve(items, box.Scale);
         var current = records.AsSpan(0, recordCount);
         painted = 0;
@@ -126,6 +128,32 @@ sealed class SceneRenderer : IDisposable
         lastCount = recordCount;
         lastView = view;
         haveLast = true;
+    }
+
+    /// <summary>
+    /// Glyphs are made at the size they cover on screen, so those of another view scale are no use
+    /// once the window's scale changed: the font starts over on the page's glyph rows, and the
+    /// pages it had to add are let go, so resizing the window does not pile up glyph pages.
+    /// </summary>
+    void FitGlyphs(float scale)
+    {
+        if (scale == glyphScale)
+        {
+            return;
+        }
+        if (glyphScale > 0f)
+        {
+            foreach (var fontAtlas in fonts.Atlases)
+            {
+                if (fontAtlas.Texture != atlas.Page)
+                {
+                    fontAtlas.Texture?.Dispose();
+                }
+            }
+            fonts.Reset();
+            atlas.ClearGlyphRows();
+        }
+        glyphScale = scale;
     }
 
     /// <summary>

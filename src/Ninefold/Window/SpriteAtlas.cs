@@ -41,6 +41,7 @@ sealed class SpriteAtlas : IDisposable
     readonly GraphicsDevice device;
     readonly List<Texture2D> ownTextures = new();
     readonly SkylinePacker packer = new(PageWidth, PictureBand);
+    uint[]? clearStrip;
 
     /// <summary>A page with every prepared picture on it and <paramref name="glyphRows"/> rows below them for the font.</summary>
     public SpriteAtlas(GraphicsDevice device, IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> pictures, int glyphRows)
@@ -74,6 +75,22 @@ sealed class SpriteAtlas : IDisposable
 
     /// <summary>A white texel, drawn for images without a sprite.</summary>
     public SpriteRegion White { get; }
+
+    /// <summary>
+    /// Makes the font's rows transparent again, as the page began, for glyphs at another size: a
+    /// glyph is written without the margin around it, which filtering reads, so an old glyph
+    /// left there would show at the new one's edge.
+    /// </summary>
+    public void ClearGlyphRows()
+    {
+        const int Strip = 64;
+        clearStrip ??= new uint[PageWidth * Strip];
+        for (int y = PictureRows; y < Page.Height; y += Strip)
+        {
+            int rows = Math.Min(Strip, Page.Height - y);
+            Page.SetData(0, new Rectangle(0, y, PageWidth, rows), clearStrip, 0, PageWidth * rows);
+        }
+    }
 
     public SpriteRegion Get(Sprite sprite)
     {
