@@ -84,5 +84,4 @@ sealed class PicturePreparation
         }
         return new PreparedPicture(rgba, width, height, opaque == 0xFF, new PictureBorder(top, bottom, left, right), slices);
     }
-
 }
