@@ -11,8 +11,9 @@ namespace Ninefold.Window;
 /// Plays a throwaway game on a headless host of its own, on levels of two operations and a target
 /// of one point: a tile carried to its slot, a swipe, the pause overlay and the bubble board (a
 /// piece dropped on a slot, two picks), a second swipe that ends the level, the end dialogue
-/// skipped, the shop (an offer, the redraw, the end), the tutorial.
-/// What the player's first swipe, first shop, first tutorial and first bubble board run has then
+/// skipped, the shop (offers bought, with gold it is given, until a joker is in the hand; the redraw;
+/// the end), the tutorial, and in the next level the joker carried from the hand onto a count slot.
+/// What the player's first swipe, shop, tutorial, bubble board and joker drag run has then
 /// had its first call (types loaded, precompiled code bound, whatever the precompiled image lacks
 /// compiled), so the real game's first time costs what any later time does. The throwaway game has
 /// no sound and its log goes nowhere; it must be over before the real game starts, since the game's
@@ -113,7 +114,10 @@ static class CodeWarmUp
             yield return f;
         }
         report.Shop = g.Shop.buyingCanvas.ActiveInHierarchy;
-        if (g.Shop.buyingParent.ChildCount > 0)
+        // gold for whatever the shop offers, so a joker reaches the hand (the offers close up as
+        // they are bought, so the first one is tapped each time)
+        g.Flow.Controller.gold = g.Shop.gold = 1_000_000;
+        for (int k = 0; k < 3 && g.Hand.cards.Count == 0 && g.Shop.buyingParent.ChildCount > 0; k++)
         {
             foreach (int f in Tap(input, g.Shop.buyingParent.GetChild(0)))
             {
@@ -137,6 +141,49 @@ static class CodeWarmUp
         {
             yield return f;
         }
+        // the next level, its opening dialogue skipped, and the joker carried from the hand onto a count slot
+        foreach (int f in WaitFor(() => g.Dialogue.Panel.dialogueUI.ActiveInHierarchy, 300))
+        {
+            yield return f;
+        }
+        if (g.Dialogue.Panel.dialogueUI.ActiveInHierarchy)
+        {
+            foreach (int f in Tap(input, g.Dialogue.Panel.skipButton.GameObject))
+            {
+                yield return f;
+            }
+        }
+        foreach (int f in WaitFor(() => BoardFull(g), 120))
+        {
+            yield return f;
+        }
+        if (JokerForSlot(g) is var (card, slot))
+        {
+            int held = g.Hand.cards.Count;
+            foreach (int f in Drag(input, card, slot, still: 0, moves: 10))
+            {
+                yield return f;
+            }
+            report.Joker = g.Hand.cards.Count < held;
+        }
+    }
+
+    /// <summary>The hand's first card and an active count slot, if the hand holds one.</summary>
+    static (Vector2 From, Vector2 To)? JokerForSlot(GameScene g)
+    {
+        if (g.Hand.cards.Count == 0)
+        {
+            return null;
+        }
+        var counts = g.Slots.Column.counts;
+        for (int s = 0; s < counts.Count; s++)
+        {
+            if (counts[s].GameObject.ActiveInHierarchy)
+            {
+                return (At(g.Hand.cards[0].GameObject), At(counts[s].GameObject));
+            }
+        }
+        return null;
     }
 
     /// <summary>The pause overlay, the bubble board from it (a piece dropped on a count slot, a pick on the edge and one across), and both closed.</summary>
@@ -318,9 +365,10 @@ sealed class WarmUpReport
     public bool Pause { get; set; }
     public bool BubbleBoard { get; set; }
     public bool BubbleDropped { get; set; }
+    public bool Joker { get; set; }
     public TimeSpan Took { get; set; }
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"warm-up game: {Frames} frames in {Took.TotalMilliseconds:F0} ms, {Swipes} swipes, pause {Pause}, bubble board {BubbleBoard}, " +
-        $"level end {LevelEnd}, shop {Shop}, tutorial {Tutorial}{(Finished ? "" : ", cut short")}");
+        $"level end {LevelEnd}, shop {Shop}, tutorial {Tutorial}, joker {Joker}{(Finished ? "" : ", cut short")}");
 }

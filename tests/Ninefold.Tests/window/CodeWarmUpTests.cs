@@ -16,7 +16,7 @@ public class CodeWarmUpTests
         Assert.True(r.Finished, r.Summary());
         Assert.InRange(r.Frames, 1, CodeWarmUp.MaxFrames - 1);
         Assert.Equal(2, r.Swipes);
-        Assert.True(r.Pause && r.BubbleBoard && r.BubbleDropped && r.LevelEnd && r.Shop && r.Tutorial, r.Summary());
+        Assert.True(r.Pause && r.BubbleBoard && r.BubbleDropped && r.LevelEnd && r.Shop && r.Tutorial && r.Joker, r.Summary());
     }
 
     [Fact]
