@@ -171,14 +171,16 @@ for round in $(seq "$rounds"); do
     fi
 done
 
-echo
-awk '
+# the median of column COL over the rows whose first field is NAME (for both summaries below)
+median='
     function median(name, col,   n, i, j, t, v) {
         n = 0
         for (i = 1; i <= rows; i++) if (who[i] == name) v[++n] = cell[i, col]
         for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (v[j] < v[i]) { t = v[i]; v[i] = v[j]; v[j] = t }
         return (n % 2) ? v[(n + 1) / 2] : (v[n / 2] + v[n / 2 + 1]) / 2
-    }
+    }'
+echo
+awk "$median"'
     { rows++; who[rows] = $1; for (c = 2; c <= 7; c++) cell[rows, c] = $c }
     END {
         split("start ms,peak MB,frame ms,draw calls,painted screens,slowest update", label, ",")
@@ -189,13 +191,7 @@ awk '
         }
     }' "$work/results"
 echo
-awk '
-    function median(event, col,   n, i, j, t, v) {
-        n = 0
-        for (i = 1; i <= rows; i++) if (who[i] == event) v[++n] = cell[i, col]
-        for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++) if (v[j] < v[i]) { t = v[i]; v[i] = v[j]; v[j] = t }
-        return (n % 2) ? v[(n + 1) / 2] : (v[n / 2] + v[n / 2 + 1]) / 2
-    }
+awk "$median"'
     { rows++; who[rows] = $1; for (c = 2; c <= 4; c++) cell[rows, c] = $c; if (!($1 in seen)) { seen[$1] = 1; order[++events] = $1 } }
     END {
         printf "%-16s %10s %10s %10s\n", "median first", "update ms", "draw ms", "compiled"
