@@ -21,6 +21,7 @@ public static class FeedbackBuilder
         banner.title = UiFactory.Label(panel, "Outcome", layout.title);
         banner.score = UiFactory.Label(panel, "Score", layout.score);
         banner.reward = UiFactory.Label(panel, "Reward", layout.reward);
+        banner.note = UiFactory.Label(panel, "MissNote", layout.note);
         banner.continueButton = UiFactory.Button(panel, "ResultContinueButton", layout.continueButton);
         banner.continueButton.AddListener(banner.Continue);
         banner.passedText = layout.passedText;
@@ -28,6 +29,8 @@ public static class FeedbackBuilder
         banner.totalWord = layout.totalWord;
         banner.targetWord = layout.targetWord;
         banner.goldWord = layout.goldWord;
+        banner.retryText = layout.retryText;
+        banner.gameOverText = layout.gameOverText;
         banner.passedColor = layout.passedColor;
         banner.missedColor = layout.missedColor;
         banner.holdSeconds = layout.holdSeconds;

@@ -21,6 +21,12 @@ public static class FlowBuilder
         var total = c.summ.GameObject.AddComponent<TotalCounter>();
         total.controller = c;
         c.totalCounter = total;
+        var mark = bar.AddComponent<TargetMark>();
+        mark.controller = c;
+        mark.mark = UiFactory.Label(bar, "TargetMark", layout.targetMark.label).GameObject;
+        mark.reachedColor = layout.targetMark.reachedColor;
+        mark.pulseSeconds = layout.targetMark.pulseSeconds;
+        mark.pulseStrength = layout.targetMark.pulseStrength;
         var coins = c.goldText.GameObject.AddComponent<GoldCounter>();
         coins.controller = c;
         coins.delay = layout.goldCount.delay;

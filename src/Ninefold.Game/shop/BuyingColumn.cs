@@ -33,6 +33,8 @@ public sealed class BuyingColumn : Component
     public Button fleshGuyingButton = null!;
     public int gold;
     public int fleshTimes;
+    /// <summary>Of every hundred offers drawn, how many are weapons.</summary>
+    public int weaponPercent = 10;
     public bool isCancelling;
     public List<GameObject> goods = new();
 
@@ -158,7 +160,7 @@ public sealed class BuyingColumn : Component
         {
             int r = Random.Range(1, 101);
             GameObject offer;
-            if (r <= 90)
+            if (r <= 100 - weaponPercent)
             {
                 int id = Random.Range(1, 10);
                 offer = scene.Instantiate(buyingCard, buyingParent);
