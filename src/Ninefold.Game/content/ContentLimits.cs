@@ -2,7 +2,7 @@ namespace Ninefold.Game.content;
 
 /// <summary>
 /// What the loader accepts, so that no content folder, however broken, can exhaust memory or time
-/// before it is refused. The README lists the same figures.
+/// before it is refused. docs/CONTENT.md lists the same figures.
 /// </summary>
 public static class ContentLimits
 {
