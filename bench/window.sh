@@ -2,7 +2,7 @@
 # The game's window against a bare MonoGame program (bench/Ninefold.Bare: 300 textured quads and 60
 # lines of text at the same window size and pacing), side by side under Xvfb with Mesa's software
 # renderer, runs interleaved so both see the same machine. Both are published the same way, as the
-# README publishes the game (Release, self-contained, one ReadyToRun image with the runtime). Each run measures the start (process start to the
+# docs/PERFORMANCE.md publishes the game (Release, self-contained, one ReadyToRun image with the runtime). Each run measures the start (process start to the
 # "first frame presented" line), peak memory (VmHWM just before SIGTERM) and the closing stats line
 # (main-thread time of update, draw and present, draw calls and screens painted a frame, over warm
 # frames; and the slowest warm update and draw and the methods compiled once warm, where a

@@ -2,7 +2,7 @@ namespace Ninefold.Game.content;
 
 /// <summary>
 /// What the loader accepts, so that no content folder, however broken, can exhaust memory or time
-/// before it is refused. The README lists the same figures.
+/// before it is refused. docs/CONTENT.md lists the same figures.
 /// </summary>
 public static class ContentLimits
 {
@@ -53,6 +53,14 @@ public static class ContentLimits
     public const int BubbleSide = 12;
 
     /// <summary>A designer string as an error line quotes it: in quotes, cut to <see cref="QuoteLength"/> characters.</summary>
-    public static string Quote(string text) =>
-        text.Length <= QuoteLength ? $"\"{text}\"" : $"\"{text[..QuoteLength]}…\" ({text.Length} characters)";
+    /// <remarks>The cut never parts a surrogate pair; the fault's line shows control characters as escapes.</remarks>
+    public static string Quote(string text)
+    {
+        if (text.Length <= QuoteLength)
+        {
+            return $"\"{text}\"";
+        }
+        int cut = char.IsHighSurrogate(text[QuoteLength - 1]) ? QuoteLength - 1 : QuoteLength;
+        return $"\"{text[..cut]}…\" ({text.Length} characters)";
+    }
 }
