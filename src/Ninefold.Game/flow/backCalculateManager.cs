@@ -370,6 +370,8 @@ public sealed class backCalculateManager : Component
             goldEarned += reward;
         }
         bestTotal = Math.Max(bestTotal, allSumPoint);
+        // the result is read against the total: the bubbles still in the air don't hold it back
+        totalCounter?.ShowTotal();
         PopoutManager.Instance.Settle(result);
         ResultBanner.Instance.Show(result, allSumPoint, pointRequire, reward, offerContinue: dialogueIndex == -1);
         SoundManager.instance?.PlaySound(result == 0 ? MissSound : PassSound);
