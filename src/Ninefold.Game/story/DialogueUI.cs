@@ -68,8 +68,6 @@ public sealed class DialogueUI : Component
         Log.Info("dialogue end");
         dialogueUI.SetActive(false);
         DialogueEnd?.Invoke(data.nxt);
-        var controller = backCalculateManager.Instance;
-        controller.currentPhase = TurnPhase.ShoppingStage;
-        controller.IsNeedPerform = true;
+        backCalculateManager.Instance.StoryEnded();
     }
 }
