@@ -106,6 +106,6 @@ public static class HeadlessRunner
         var frame = new StackTrace(e, fNeedFileInfo: false).GetFrame(0);
         var site = frame is null ? null : DiagnosticMethodInfo.Create(frame);
         string where = site is null ? "" : $" (in {site.DeclaringTypeName}.{site.Name})";
-        return $"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}{where}";
+        return $"{e.GetType().Name}: {MessageText.Printable(e.Message.ReplaceLineEndings(" "))}{where}";
     }
 }

@@ -24,6 +24,9 @@ public sealed record RunOptions
     /// <summary>Print the version and end.</summary>
     public bool ShowVersion { get; init; }
 
+    /// <summary>How the window repaints its frames.</summary>
+    public Window.PaintMode Paint { get; init; }
+
     /// <summary>Frames of seeded random input for a soak run; 0 for none.</summary>
     public int MonkeyFrames { get; init; }
 }
