@@ -1,3 +1,4 @@
+using Ninefold.Game;
 using Ninefold.Game.content;
 using Ninefold.Runner;
 using Ninefold.Window;
@@ -22,6 +23,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.Text);
+            return ExitCodes.Success;
+        }
         try
         {
             // the window's code (and MonoGame with it) is loaded only when a window is asked for
@@ -38,7 +44,7 @@ public static class Program
         }
         catch (OutputException e)
         {
-            Console.Error.WriteLine($"Ninefold: {e.Message}");
+            Console.Error.WriteLine($"Ninefold: {MessageText.Printable(e.Message)}");
             return ExitCodes.Failure;
         }
     }

@@ -29,6 +29,10 @@ static class JsonScan
 
     public static void Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes)
     {
+        if (bytes.AsSpan().StartsWith("\uFEFF"u8))
+        {
+            throw new ContentException(file, "file", "starts with a byte-order mark (save it as UTF-8 without one)");
+        }
         var reader = new Utf8JsonReader(bytes, Options);
         var path = new List<Level>();
         try
@@ -57,8 +61,10 @@ static class JsonScan
                         path.RemoveAt(path.Count - 1);
                         break;
                     case JsonTokenType.PropertyName:
-                        var name = reader.GetString()!;
-                        top!.Property = name;
+                        // a name that cannot be read is the object's fault, not its last entry's
+                        top!.Property = null;
+                        var name = Text(file, path, ref reader, "a name");
+                        top.Property = name;
                         if (!top.Seen.Add(name))
                         {
                             throw Fault(file, path, "given twice in one object");
@@ -89,7 +95,7 @@ static class JsonScan
         {
             throw Fault(file, path, $"a text of more than {ContentLimits.StringLength} characters");
         }
-        var text = reader.GetString()!;
+        var text = Text(file, path, ref reader, "a text");
         if (text.Length > ContentLimits.StringLength)
         {
             throw Fault(file, path, $"a text of {text.Length} characters, more than {ContentLimits.StringLength}");
@@ -105,6 +111,51 @@ static class JsonScan
                 throw Fault(file, path, $"the font has no glyph for '{rune}' (U+{rune.Value:X4}) in {ContentLimits.Quote(text)}");
             }
             characters.Add(rune.Value);
+        }
+    }
+
+    /// <summary>
+    /// The string the reader is on. The reader checks a string's bytes only when it decodes them,
+    /// and says so with an <see cref="InvalidOperationException"/>: bytes that are not UTF-8, or an
+    /// escape that is half of a surrogate pair (such as \ud800 alone), are a fault of the file.
+    /// </summary>
+    static string Text(string file, List<Level> path, ref Utf8JsonReader reader, string what)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException e)
+        {
+            throw Fault(file, path, NotText(e, what));
+        }
+    }
+
+    static string NotText(InvalidOperationException e, string what) => e.InnerException is DecoderFallbackException
+        ? $"{what} that is not UTF-8 text"
+        : $"{what} with an escape that is half of a surrogate pair (\\ud800 to \\udfff without its other half)";
+
+    /// <summary>
+    /// Every name and text of a file that is read as a document (the glossary) can be decoded; the
+    /// fault names the line. A fault of form is the reader's <see cref="JsonException"/>.
+    /// </summary>
+    public static void Texts(string file, byte[] bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, Options);
+        while (reader.Read())
+        {
+            if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+            {
+                try
+                {
+                    reader.GetString();
+                }
+                catch (InvalidOperationException e)
+                {
+                    int line = 1 + bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+                    throw new ContentException(file, $"line {line}", NotText(e, reader.TokenType == JsonTokenType.PropertyName ? "a name" : "a text"));
+                }
+            }
         }
     }
 
