@@ -36,27 +36,27 @@ public partial class LevelEndOrderTests
     }
 
     [Fact]
-    public void The_banner_total_and_the_top_bar_total_agree_on_every_frame_while_the_last_points_count_in()
+    public void The_banner_total_and_the_top_bar_total_agree_on_every_frame_from_the_last_swipe_on()
     {
         var game = Play.Started();
         var c = Play.Controller;
-        EndLevelOne(game, 400);
-        long first = long.Parse(BannerTotal().Match(Banner.score.Text).Groups[1].Value);
-        Assert.True(first < 400, $"the banner came up with the last turn's points still in the air (it showed {first})");
-        var seen = new List<long>();
-        for (int frame = 0; frame < 240; frame++)
+        void Agree()
         {
+            if (!Banner.Showing)
+            {
+                return;
+            }
             long bar = long.Parse(TopBarTotal().Match(c.summ.Text).Value);
             long banner = long.Parse(BannerTotal().Match(Banner.score.Text).Groups[1].Value);
-            Assert.True(bar == banner, $"frame {frame}: top bar {bar}, banner {banner}");
-            if (seen.Count == 0 || seen[^1] != banner)
-            {
-                seen.Add(banner);
-            }
+            Assert.True(bar == banner, $"top bar {bar}, banner {banner}");
+        }
+        EndLevelOne(game, 400, Agree);
+        for (int frame = 0; frame < 240; frame++)
+        {
+            Agree();
             game.Step();
         }
-        Assert.Equal(400L, seen[^1]);
-        Assert.True(seen.Count > 2, "the banner counted in with the top bar: " + string.Join(",", seen));
+        Assert.Equal("总分 400 / 目标 " + c.pointRequire, Banner.score.Text);
     }
 
     [Fact]
