@@ -14,6 +14,13 @@ public sealed class TargetMark : Component
     public float pulseSeconds;
     public float pulseStrength;
 
+    public void Configure(content.TargetMarkData d)
+    {
+        reachedColor = d.reachedColor;
+        pulseSeconds = d.pulseSeconds;
+        pulseStrength = d.pulseStrength;
+    }
+
     Color normalColor;
     bool reached;
 

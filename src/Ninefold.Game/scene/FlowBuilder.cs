@@ -24,9 +24,7 @@ public static class FlowBuilder
         var mark = bar.AddComponent<TargetMark>();
         mark.controller = c;
         mark.mark = UiFactory.Label(bar, "TargetMark", layout.targetMark.label).GameObject;
-        mark.reachedColor = layout.targetMark.reachedColor;
-        mark.pulseSeconds = layout.targetMark.pulseSeconds;
-        mark.pulseStrength = layout.targetMark.pulseStrength;
+        mark.Configure(layout.targetMark);
         var coins = c.goldText.GameObject.AddComponent<GoldCounter>();
         coins.controller = c;
         coins.Configure(layout.goldCount);
