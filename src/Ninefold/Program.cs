@@ -42,7 +42,7 @@ public static class Program
         }
         catch (OutputException e)
         {
-            Console.Error.WriteLine($"Ninefold: {e.Message}");
+            Console.Error.WriteLine($"Ninefold: {MessageText.Printable(e.Message)}");
             return ExitCodes.Failure;
         }
     }

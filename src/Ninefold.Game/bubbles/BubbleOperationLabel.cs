@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.bubbles;
 
@@ -8,6 +9,8 @@ public sealed class BubbleOperationLabel : Component
     public BubbleColumn column = null!;
     public TextLabel label = null!;
     public string format = "";
+
+    public void Configure(BubblesLayout data) => format = data.operationFormat;
 
     protected override void Awake() => column.Operation += Show;
 

@@ -77,6 +77,12 @@ internal static class ContentChecks
         {
             faults.Add(new ContentException("scene/slots.json", "slots", $"needs {ScorecardslotManager.SlotPositions} slots, has {s.slots.slots.Count}"));
         }
+        CheckSlotIds(s.slots.slots, faults);
+        const string overlays = "scene/overlays.json";
+        Once(overlays, "fadeInPanels", s.overlays.fadeInPanels, faults);
+        Once(overlays, "aboveOverlays", s.overlays.aboveOverlays, faults);
+        // an object raised twice would carry two draw orders, and only the first counts
+        Once(overlays, "modalOverlays", s.overlays.modalOverlays, faults, "aboveOverlays", s.overlays.aboveOverlays);
         AtLeast("scene/audio.json", "soundEffects", s.audio.soundEffects.Count, EffectsNeeded, faults);
         AtLeast("scene/feedback.json", "popouts.bottle.sprites", s.feedback.popouts.bottle.sprites.Count, BottleResults, faults);
         if (s.feedback.popouts.singlePointMax < 1)
@@ -91,6 +97,61 @@ internal static class ContentChecks
         {
             faults.Add(new ContentException("scene/overlays.json", "pause.settings", $"needs a step above 0 and a range from low to high, has step {settings.stepDb} and {settings.minDb} to {settings.maxDb}"));
         }
+    }
+
+    /// <summary>Each slot's number from 0 to 5 once: the level's slots in play are found by it, and its scene object is named by it.</summary>
+    static void CheckSlotIds(IReadOnlyList<SlotPlace> slots, ContentFaults faults)
+    {
+        var taken = new int[ScorecardslotManager.SlotPositions];
+        for (int i = 0; i < slots.Count; i++)
+        {
+            int id = slots[i].slotID;
+            string entry = $"slots[{i}].slotID";
+            if (id >= taken.Length)
+            {
+                faults.Add(new ContentException("scene/slots.json", entry, $"{id} is outside 0 to {taken.Length - 1}"));
+            }
+            else if (taken[id] > 0)
+            {
+                faults.Add(new ContentException("scene/slots.json", entry, $"{id} is the number of slots[{taken[id] - 1}] too; each slot has its own, 0 to {taken.Length - 1}"));
+            }
+            else
+            {
+                taken[id] = i + 1;
+            }
+        }
+    }
+
+    /// <summary>A list of scene object names in which each name comes once, and in none of the other list.</summary>
+    static void Once(string file, string entry, IReadOnlyList<string> names, ContentFaults faults, string otherEntry = "", IReadOnlyList<string>? other = null)
+    {
+        for (int i = 0; i < names.Count; i++)
+        {
+            for (int j = 0; j < i; j++)
+            {
+                if (names[j] == names[i])
+                {
+                    faults.Add(new ContentException(file, $"{entry}[{i}]", $"{ContentLimits.Quote(names[i])} is {entry}[{j}] too"));
+                    break;
+                }
+            }
+            if (other is not null && Index(other, names[i]) is int k and >= 0)
+            {
+                faults.Add(new ContentException(file, $"{entry}[{i}]", $"{ContentLimits.Quote(names[i])} is {otherEntry}[{k}] too; an object is raised once"));
+            }
+        }
+    }
+
+    static int Index(IReadOnlyList<string> list, string name)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] == name)
+            {
+                return i;
+            }
+        }
+        return -1;
     }
 
     /// <summary>

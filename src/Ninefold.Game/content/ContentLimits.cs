@@ -53,6 +53,14 @@ public static class ContentLimits
     public const int BubbleSide = 12;
 
     /// <summary>A designer string as an error line quotes it: in quotes, cut to <see cref="QuoteLength"/> characters.</summary>
-    public static string Quote(string text) =>
-        text.Length <= QuoteLength ? $"\"{text}\"" : $"\"{text[..QuoteLength]}…\" ({text.Length} characters)";
+    /// <remarks>The cut never parts a surrogate pair; the fault's line shows control characters as escapes.</remarks>
+    public static string Quote(string text)
+    {
+        if (text.Length <= QuoteLength)
+        {
+            return $"\"{text}\"";
+        }
+        int cut = char.IsHighSurrogate(text[QuoteLength - 1]) ? QuoteLength - 1 : QuoteLength;
+        return $"\"{text[..cut]}…\" ({text.Length} characters)";
+    }
 }

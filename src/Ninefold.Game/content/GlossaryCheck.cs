@@ -88,9 +88,12 @@ public static class GlossaryCheck
     public static List<GlossaryTerm> Read(ContentFiles files)
     {
         JsonDocument doc;
+        var bytes = files.Read(GlossaryFile, ContentLimits.JsonBytes);
         try
         {
-            doc = JsonDocument.Parse(files.Read(GlossaryFile, ContentLimits.JsonBytes), Options);
+            // the document's parse decodes names, and would throw on one that is not text
+            JsonScan.Texts(GlossaryFile, bytes);
+            doc = JsonDocument.Parse(bytes, Options);
         }
         catch (JsonException e)
         {
@@ -98,7 +101,7 @@ public static class GlossaryCheck
         }
         using (doc)
         {
-            if (!doc.RootElement.TryGetProperty("terms", out var list) || list.ValueKind != JsonValueKind.Array)
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("terms", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 throw new ContentException(GlossaryFile, "terms", "needs a list of terms");
             }
@@ -146,7 +149,7 @@ public static class GlossaryCheck
     }
 
     /// <summary>Every string of a designer file (or, for the scene's layout, every "text" label), with its path.</summary>
-    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth };
+    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false, MaxDepth = ContentLimits.JsonDepth };
 
     static void CheckJson(ContentFiles files, string file, IReadOnlyList<GlossaryTerm> terms, bool textOnly, ContentFaults faults)
     {

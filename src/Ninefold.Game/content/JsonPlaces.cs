@@ -79,9 +79,9 @@ static class JsonPlaces
                 }
             }
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            // what was read before the fault of form still has its places
+            // what was read before a fault of form, or a name that does not decode, still has its places
         }
         for (string? at = entry; at is not null; at = Parent(at))
         {

@@ -32,8 +32,15 @@ static class JsonScan
     /// <summary>Scans the file; false when it is not well-formed JSON, so nothing more can be read of it.</summary>
     public static bool Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, ContentFaults faults)
     {
+        if (bytes.AsSpan().StartsWith("\uFEFF"u8))
+        {
+            faults.Add(new ContentException(file, "file", "starts with a byte-order mark (save it as UTF-8 without one)"));
+            return false;
+        }
         var reader = new Utf8JsonReader(bytes, Options);
         var path = new List<Level>();
+        // a name or text that does not decode is told, and the serializer is not given the file
+        bool decodes = true;
         try
         {
             while (reader.Read())
@@ -61,8 +68,15 @@ static class JsonScan
                         path.RemoveAt(path.Count - 1);
                         break;
                     case JsonTokenType.PropertyName:
-                        var name = reader.GetString()!;
-                        top!.Property = name;
+                        // a name that cannot be read is the object's fault, not its last entry's
+                        top!.Property = null;
+                        if (Text(ref reader, "a name", out var name) is { } notName)
+                        {
+                            faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, notName));
+                            decodes = false;
+                            break;
+                        }
+                        top.Property = name;
                         if (!top.Seen.Add(name))
                         {
                             faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, "given twice in one object"));
@@ -72,9 +86,10 @@ static class JsonScan
                         faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, "null (leave an entry out instead)"));
                         break;
                     case JsonTokenType.String:
-                        if (CheckString(ref reader, font, characters) is { } problem)
+                        if (CheckString(ref reader, font, characters, out bool text) is { } problem)
                         {
                             faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, problem));
+                            decodes &= text;
                         }
                         break;
                     case JsonTokenType.Number when top is { Array: false, Property: "fontSize" } && reader.TryGetSingle(out float size):
@@ -89,19 +104,24 @@ static class JsonScan
             faults.Add(new ContentException(file, line, column, Where(path), FirstSentence(e.Message)));
             return false;
         }
-        return true;
+        return decodes;
     }
 
-    /// <summary>What is wrong with the string, or null.</summary>
-    static string? CheckString(ref Utf8JsonReader reader, FontCoverage font, HashSet<int> characters)
+    /// <summary>What is wrong with the string, or null; <paramref name="decodes"/> false when its bytes are no text at all.</summary>
+    static string? CheckString(ref Utf8JsonReader reader, FontCoverage font, HashSet<int> characters, out bool decodes)
     {
+        decodes = true;
         // the length is known from the bytes before anything is decoded: UTF-8 has at least a byte a character
         int raw = reader.HasValueSequence ? (int)reader.ValueSequence.Length : reader.ValueSpan.Length;
         if (raw > ContentLimits.StringLength * 6)
         {
             return $"a text of more than {ContentLimits.StringLength} characters";
         }
-        var text = reader.GetString()!;
+        if (Text(ref reader, "a text", out var text) is { } notText)
+        {
+            decodes = false;
+            return notText;
+        }
         if (text.Length > ContentLimits.StringLength)
         {
             return $"a text of {text.Length} characters, more than {ContentLimits.StringLength}";
@@ -119,6 +139,54 @@ static class JsonScan
             characters.Add(rune.Value);
         }
         return null;
+    }
+
+    /// <summary>
+    /// The string the reader is on. The reader checks a string's bytes only when it decodes them,
+    /// and says so with an <see cref="InvalidOperationException"/>: bytes that are not UTF-8, or an
+    /// escape that is half of a surrogate pair (such as \ud800 alone), are a fault of the file; what
+    /// is wrong is given, or null.
+    /// </summary>
+    static string? Text(ref Utf8JsonReader reader, string what, out string text)
+    {
+        try
+        {
+            text = reader.GetString()!;
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            text = "";
+            return NotText(e, what);
+        }
+    }
+
+    static string NotText(InvalidOperationException e, string what) => e.InnerException is DecoderFallbackException
+        ? $"{what} that is not UTF-8 text"
+        : $"{what} with an escape that is half of a surrogate pair (\\ud800 to \\udfff without its other half)";
+
+    /// <summary>
+    /// Every name and text of a file that is read as a document (the glossary) can be decoded; the
+    /// fault names the line. A fault of form is the reader's <see cref="JsonException"/>.
+    /// </summary>
+    public static void Texts(string file, byte[] bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, Options);
+        while (reader.Read())
+        {
+            if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+            {
+                try
+                {
+                    reader.GetString();
+                }
+                catch (InvalidOperationException e)
+                {
+                    int line = 1 + bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+                    throw new ContentException(file, $"line {line}", NotText(e, reader.TokenType == JsonTokenType.PropertyName ? "a name" : "a text"));
+                }
+            }
+        }
     }
 
     static ContentException Fault(string file, byte[] bytes, long offset, List<Level> path, string problem)

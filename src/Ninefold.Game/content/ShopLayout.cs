@@ -19,6 +19,9 @@ public sealed class ShopLayout
     public required BoxData notice { get; init; }
     public required LabelData noticeText { get; init; }
 
+    /// <summary>What the notice says instead when the jokers held leave no room for one more.</summary>
+    public required string noticeFull { get; init; }
+
     /// <summary>What the panel says once every offer is bought.</summary>
     public required LabelData soldOut { get; init; }
 

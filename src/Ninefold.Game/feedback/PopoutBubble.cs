@@ -20,6 +20,10 @@ public sealed class PopoutBubble : Component
     /// <summary>The manager that made it, told when the bubble is gone.</summary>
     internal PopoutManager? owner;
 
+    /// <summary>The stream it belongs to, and whether it carries that stream's last share.</summary>
+    internal int stream;
+    internal bool last;
+
     long share;
     bool landed;
 
@@ -50,5 +54,5 @@ public sealed class PopoutBubble : Component
         }
     }
 
-    protected override void OnDestroy() => owner?.BubbleGone(share, landed);
+    protected override void OnDestroy() => owner?.BubbleGone(share, landed, stream, last);
 }

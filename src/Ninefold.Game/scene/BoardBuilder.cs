@@ -59,18 +59,12 @@ public static class BoardBuilder
         var tile = root.AddComponent<Tile>();
         tile.shakeParent = shake;
         tile.ink = ink;
-        tile.flashColor = look.flashColor;
-        tile.flashSeconds = look.flashSeconds;
+        tile.Configure(look);
         var lift = root.AddComponent<TileLift>();
         lift.shadow = shadow;
         lift.order = root.AddComponent<DrawOrder>();
         lift.face = shake;
-        lift.scale = look.lift.scale;
-        lift.rise = look.lift.rise;
-        lift.seconds = look.lift.seconds;
-        lift.refuseSeconds = look.lift.refuseSeconds;
-        lift.refuseDegrees = look.lift.refuseDegrees;
-        lift.refuseVibrato = look.lift.refuseVibrato;
+        lift.Configure(look.lift);
         return root;
     }
 }

@@ -42,11 +42,7 @@ public static class HandBuilder
         var root = UiFactory.Object(null, "CardVision", Vector2.Zero, d.slot.size);
         root.AddComponent<DrawOrder>();
         var vision = root.AddComponent<CardVision>();
-        vision.shadowOffset = d.shadowOffset;
-        vision.chooseOffset = d.chooseOffset;
-        vision.originalScale = d.originalScale;
-        vision.X_ratio = d.X_ratio;
-        vision.Y_ratio = d.Y_ratio;
+        vision.Configure(d);
         UiFactory.Image(root, "Shadow", d.shadow);
         UiFactory.Image(root, "Picture", d.picture);
         return root;

@@ -26,7 +26,9 @@ public static class ShopBuilder
         shop.fleshGuyingButton = UiFactory.Button(panel, "RefreshButton", d.refreshButton);
         shop.endBuyingButton = UiFactory.Button(panel, "EndButton", d.endButton);
         var notice = UiFactory.Image(panel, "Notice", d.notice).GameObject;
-        UiFactory.Label(notice, "Text", d.noticeText);
+        shop.cancellingText = UiFactory.Label(notice, "Text", d.noticeText);
+        shop.poorText = d.noticeText.text;
+        shop.fullText = d.noticeFull;
         notice.SetActive(false);
         shop.cancelling = notice;
         shop.buyingCanvas = panel;

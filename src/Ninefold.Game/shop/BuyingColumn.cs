@@ -28,6 +28,11 @@ public sealed class BuyingColumn : Component
     public ObjectTemplate buyingCard = null!;
     public GameObject buyingCanvas = null!;
     public GameObject cancelling = null!;
+
+    /// <summary>The notice's label and what it says for each refusal; set by the scene.</summary>
+    public TextLabel cancellingText = null!;
+    public string poorText = "";
+    public string fullText = "";
     public GameObject buyingParent = null!;
     public Button endBuyingButton = null!;
     public Button fleshGuyingButton = null!;
@@ -112,6 +117,11 @@ public sealed class BuyingColumn : Component
         {
             return;
         }
+        if (!HasRoomForJoker())
+        {
+            Refuse(fullText);
+            return;
+        }
         if (!Pay(JokerInventory.Instance.money[id]))
         {
             return;
@@ -134,13 +144,22 @@ public sealed class BuyingColumn : Component
         Destroy(offer.GameObject);
     }
 
+    /// <summary>
+    /// A joker is sold only when the holdings take it and the hand, which shows every held joker
+    /// after a rebuild, has a place for it too: otherwise it would be paid for and never played.
+    /// </summary>
+    static bool HasRoomForJoker()
+    {
+        int held = Witch.Instance.handCardList.Count;
+        return held < Witch.MaxHandCards && held < HandCardLogic.MaxCards;
+    }
+
     /// <summary>Takes the price from the player's gold, or shows the notice when the gold does not cover it.</summary>
     bool Pay(int price)
     {
         if (gold < price)
         {
-            SoundManager.instance?.PlaySound(RefuseSound);
-            StartCoroutine(CantBuying());
+            Refuse(poorText);
             return false;
         }
         backCal.gold -= price;
@@ -176,6 +195,13 @@ public sealed class BuyingColumn : Component
             }
             goods.Add(offer);
         }
+    }
+
+    void Refuse(string why)
+    {
+        cancellingText.Text = why;
+        SoundManager.instance?.PlaySound(RefuseSound);
+        StartCoroutine(CantBuying());
     }
 
     IEnumerator CantBuying()

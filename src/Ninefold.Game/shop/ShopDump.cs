@@ -13,6 +13,7 @@ public static class ShopDump
         w.WriteNumber("gold", shop.gold);
         w.WriteNumber("fleshTimes", shop.fleshTimes);
         w.WriteBoolean("isCancelling", shop.isCancelling);
+        w.WriteString("notice", shop.cancelling.ActiveSelf ? shop.cancellingText.Text : "");
         w.WriteStartArray("offers");
         var goods = shop.buyingParent;
         for (int i = 0; i < goods.ChildCount; i++)

@@ -6,7 +6,7 @@ namespace Ninefold.Runner;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Ninefold [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] | Ninefold --check [--content DIR]";
+        "usage: Ninefold [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] | Ninefold --check [--content DIR]";
 
     /// <summary>The options, or null when help was asked for; a bad argument throws <see cref="UsageException"/>.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args)
@@ -36,12 +36,17 @@ public static class CommandLine
                 "--script" => options with { ScriptPath = Value(args, ref i) },
                 "--dump" => options with { DumpPath = Value(args, ref i) },
                 "--content" => options with { ContentDirectory = Value(args, ref i) },
+                "--paint" => options with { Paint = Paint(Value(args, ref i)) },
                 _ => throw new UsageException($"unknown argument \"{arg}\""),
             };
         }
         if (options.Check && args.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && a is not ("--check" or "--content")) is { } other)
         {
             throw new UsageException($"--check takes only --content, not {other}");
+        }
+        if (options.Headless && options.Paint != Window.PaintMode.Auto)
+        {
+            throw new UsageException("--paint is for the window, not --headless");
         }
         if (!options.Headless && !options.Check)
         {
@@ -56,6 +61,14 @@ public static class CommandLine
         }
         return options;
     }
+
+    static Window.PaintMode Paint(string text) => text switch
+    {
+        "auto" => Window.PaintMode.Auto,
+        "whole" => Window.PaintMode.Whole,
+        "check" => Window.PaintMode.Check,
+        _ => throw new UsageException($"--paint takes auto, whole or check, not \"{text}\""),
+    };
 
     static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -104,6 +104,6 @@ public static class HeadlessRunner
     {
         var site = e.TargetSite;
         string where = site is null ? "" : $" (in {site.DeclaringType?.FullName}.{site.Name})";
-        return $"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}{where}";
+        return $"{e.GetType().Name}: {MessageText.Printable(e.Message.ReplaceLineEndings(" "))}{where}";
     }
 }

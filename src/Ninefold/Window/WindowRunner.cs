@@ -71,7 +71,7 @@ public static class WindowRunner
                 return new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded));
             }
 
-            var window = new NinefoldWindow(host, Begin, stop);
+            var window = new NinefoldWindow(host, Begin, stop, options.Paint);
             string? noDisplay = NoDisplay();
             if (noDisplay is not null)
             {

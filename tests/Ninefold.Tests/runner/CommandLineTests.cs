@@ -38,6 +38,14 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--verbose", "--seed", "3"])!.Verbose);
     }
 
+    [Theory]
+    [InlineData(new string[0], Ninefold.Window.PaintMode.Auto)]
+    [InlineData(new[] { "--paint", "auto" }, Ninefold.Window.PaintMode.Auto)]
+    [InlineData(new[] { "--paint", "whole" }, Ninefold.Window.PaintMode.Whole)]
+    [InlineData(new[] { "--paint", "check" }, Ninefold.Window.PaintMode.Check)]
+    public void TheWindowTakesARepaintPolicy(string[] args, Ninefold.Window.PaintMode paint) =>
+        Assert.Equal(paint, CommandLine.Parse(args)!.Paint);
+
     [Fact]
     public void HelpAsksForTheUsageLine() => Assert.Null(CommandLine.Parse(["--headless", "--help"]));
 
@@ -57,6 +65,8 @@ public class CommandLineTests
     [InlineData("--frames needs --headless", "--frames", "10")]
     [InlineData("--script needs --headless", "--script", "s.txt")]
     [InlineData("--monkey needs --headless", "--monkey", "10")]
+    [InlineData("--paint is for the window, not --headless", "--headless", "--paint", "whole")]
+    [InlineData("--paint takes auto, whole or check, not \"parts\"", "--paint", "parts")]
     public void ABadArgumentSaysWhatIsWrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -99,6 +99,29 @@ public class RunnerFaultTests
         Assert.False(File.Exists(record));
     }
 
+    [Theory]
+    [InlineData("argument", "unknown argument \"--x\\u001B[2J\\u0007\"")]
+    [InlineData("script text", "line 2: \"\\u001B[31mdown\" is not an event")]
+    [InlineData("script path", "cannot read script ")]
+    public void TextsOfTheCommandLineAndTheScriptAreShownEscapedOnOneLine(string what, string expected)
+    {
+        using var script = new TempFile(".txt");
+        File.WriteAllText(script, "1 down 5 5\n2 \u001b[31mdown 5 5\n");
+        string[] args = what switch
+        {
+            "argument" => ["--headless", "--x\u001b[2J\u0007"],
+            "script text" => ["--headless", "--script", script],
+            _ => ["--headless", "--script", script + "\u001b]0;title\u0007"],
+        };
+
+        var r = NinefoldProcess.Run(args);
+
+        Assert.Equal(2, r.ExitCode);
+        var line = Assert.Single(r.StderrLines);
+        Assert.Contains(expected, line);
+        Assert.DoesNotContain(line, char.IsControl);
+    }
+
     [Fact]
     public void BadContentWritesNoDumpAndNoRecording()
     {
