@@ -1,3 +1,4 @@
+using Ninefold.Game;
 using Ninefold.Game.content;
 using Ninefold.Runner;
 using Ninefold.Window;
@@ -20,6 +21,11 @@ public static class Program
         if (options is null)
         {
             Console.WriteLine(CommandLine.Usage);
+            return ExitCodes.Success;
+        }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.Text);
             return ExitCodes.Success;
         }
         try

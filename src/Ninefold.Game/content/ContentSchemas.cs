@@ -57,8 +57,15 @@ public static class ContentSchemas
         {
             return;
         }
-        var schema = type.CreateJsonPropertyInfo(typeof(string), SchemaMember);
-        schema.Set = static (_, _) => { };
+        var schema = JsonMetadataServices.CreatePropertyInfo(type.Options, new JsonPropertyInfoValues<string>
+        {
+            IsProperty = true,
+            IsPublic = true,
+            DeclaringType = type.Type,
+            PropertyName = SchemaMember,
+            JsonPropertyName = SchemaMember,
+            Setter = static (_, _) => { },
+        });
         type.Properties.Insert(0, schema);
     }
 }

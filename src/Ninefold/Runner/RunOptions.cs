@@ -24,6 +24,9 @@ public sealed record RunOptions
     /// <summary>Debug lines too (the window's every press and release), in the log, the terminal and the dump.</summary>
     public bool Verbose { get; init; }
 
+    /// <summary>Print the version and end.</summary>
+    public bool ShowVersion { get; init; }
+
     /// <summary>How the window repaints its frames.</summary>
     public Window.PaintMode Paint { get; init; }
 

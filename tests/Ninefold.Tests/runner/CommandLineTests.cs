@@ -47,6 +47,14 @@ public class CommandLineTests
         Assert.Equal(paint, CommandLine.Parse(args)!.Paint);
 
     [Fact]
+    public void VersionIsAskedForInTheWindowAndHeadless()
+    {
+        Assert.True(CommandLine.Parse(["--version"])!.ShowVersion);
+        Assert.True(CommandLine.Parse(["--headless", "--version"])!.ShowVersion);
+        Assert.False(CommandLine.Parse(["--seed", "3"])!.ShowVersion);
+    }
+
+    [Fact]
     public void HelpAsksForTheUsageLine() => Assert.Null(CommandLine.Parse(["--headless", "--help"]));
 
     [Theory]
