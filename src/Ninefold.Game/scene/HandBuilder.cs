@@ -17,7 +17,7 @@ public static class HandBuilder
         hand.slot = new ObjectTemplate("CardSlot", () => CardSlot(d));
         hand.vision = new ObjectTemplate("CardVision", () => CardVision(d));
         hand.cardVisionParent = visions;
-        hand.visionLayPosition = d.visionLayPosition;
+        hand.Configure(d);
         var note = tray.AddComponent<EmptyNote>();
         note.container = container;
         note.note = UiFactory.Label(tray, "Hint", d.hint).GameObject;
