@@ -5,6 +5,11 @@ public sealed class SoundManager : SoundPlayer
 {
     public static SoundManager? instance;
 
+    /// <summary>The sources' volumes; the sounds are made and measured at them.</summary>
+    public const float EffectsVolume = 0.3f;
+    public const float Music1Volume = 0.4f;
+    public const float Music2Volume = 0.3f;
+
     public AudioSource? musicSource2;
 
     protected override void Awake()
@@ -14,14 +19,14 @@ public sealed class SoundManager : SoundPlayer
         {
             instance = this;
         }
-        soundEffectsSource.Volume = 0.3f;
+        soundEffectsSource.Volume = EffectsVolume;
         if (musicSource1 is not null)
         {
-            musicSource1.Volume = 0.4f;
+            musicSource1.Volume = Music1Volume;
         }
         if (musicSource2 is not null)
         {
-            musicSource2.Volume = 0.3f;
+            musicSource2.Volume = Music2Volume;
         }
     }
 

@@ -11,7 +11,7 @@ public sealed class SoundManager2 : SoundPlayer
         {
             instance = this;
         }
-        soundEffectsSource.Volume = 0.3f;
+        soundEffectsSource.Volume = SoundManager.EffectsVolume;
     }
 
     /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.feedback;
@@ -28,6 +29,18 @@ public sealed class ResultBanner : Component
 
     /// <summary>Seconds the result stays when no end dialogue keeps it, unless the player goes on sooner.</summary>
     public float holdSeconds;
+
+    public void Configure(ResultBannerLayout layout)
+    {
+        passedText = layout.passedText;
+        missedText = layout.missedText;
+        totalWord = layout.totalWord;
+        targetWord = layout.targetWord;
+        goldWord = layout.goldWord;
+        passedColor = layout.passedColor;
+        missedColor = layout.missedColor;
+        holdSeconds = layout.holdSeconds;
+    }
 
     bool goOn;
 

@@ -27,16 +27,14 @@ public static class ShopBuilder
         shop.endBuyingButton = UiFactory.Button(panel, "EndButton", d.endButton);
         var notice = UiFactory.Image(panel, "Notice", d.notice).GameObject;
         shop.cancellingText = UiFactory.Label(notice, "Text", d.noticeText);
-        shop.poorText = d.noticeText.text;
-        shop.fullText = d.noticeFull;
+        shop.Configure(d);
         notice.SetActive(false);
         shop.cancelling = notice;
         shop.buyingCanvas = panel;
-        shop.fleshTimes = d.fleshTimes;
         var buttons = shop.GameObject.AddComponent<ShopButtons>();
         buttons.shop = shop;
         buttons.refreshCaption = shop.fleshGuyingButton.GameObject.GetComponentInChildren<TextLabel>()!;
-        buttons.refreshText = d.refreshButton.text;
+        buttons.Configure(d);
         var soldOut = UiFactory.Label(panel, "SoldOut", d.soldOut).GameObject;
         var note = shop.GameObject.AddComponent<EmptyNote>();
         note.container = goods;

@@ -1,5 +1,6 @@
 using System.Collections;
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.hand;
@@ -38,6 +39,13 @@ public sealed class BuyingColumn : Component
     public Button fleshGuyingButton = null!;
     public int gold;
     public int fleshTimes;
+
+    public void Configure(ShopLayout d)
+    {
+        poorText = d.noticeText.text;
+        fullText = d.noticeFull;
+        fleshTimes = d.fleshTimes;
+    }
     public bool isCancelling;
     public List<GameObject> goods = new();
 

@@ -102,8 +102,10 @@ public static class HeadlessRunner
     /// <summary>The exception's type, message and the method it came from, on one line.</summary>
     static string Describe(Exception e)
     {
-        var site = e.TargetSite;
-        string where = site is null ? "" : $" (in {site.DeclaringType?.FullName}.{site.Name})";
+        // the thrower from the stack trace's first frame: a trimmed build keeps that, not reflection's view of the method
+        var frame = new StackTrace(e, fNeedFileInfo: false).GetFrame(0);
+        var site = frame is null ? null : DiagnosticMethodInfo.Create(frame);
+        string where = site is null ? "" : $" (in {site.DeclaringTypeName}.{site.Name})";
         return $"{e.GetType().Name}: {MessageText.Printable(e.Message.ReplaceLineEndings(" "))}{where}";
     }
 }

@@ -48,10 +48,6 @@ public static class WindowRunner
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return (Content: loaded, Audio: audio);
         });
-        // once the content is in, and until the window needs the game, a throwaway game plays through
-        // a game's firsts, so that the real game's first swipe, shop, tutorial and bubble board do not stall
-        using var warmUpStop = new CancellationTokenSource();
-        var warming = Task.Run(async () => CodeWarmUp.Run(await reading, warmUpStop.Token));
         using var stop = new StopSignal();
         GameApp? app = null;
         RunOutputs? outputs = null;
@@ -60,9 +56,6 @@ public static class WindowRunner
             WindowContent Begin()
             {
                 var (loaded, audio) = loading.GetAwaiter().GetResult();
-                // the game's managers publish class-wide instances: the throwaway game must be over first
-                warmUpStop.Cancel();
-                host.Log.Info(warming.GetAwaiter().GetResult().Summary());
                 host.Audio = audio;
                 app = GameApp.Start(host, loaded);
                 outputs = RunOutputs.Open(options, content, host, seed);
