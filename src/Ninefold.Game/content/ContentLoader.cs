@@ -18,6 +18,9 @@ public static class ContentLoader
 {
     public const string FontFile = "fonts/ninefold-cjk.ttf";
 
+    /// <summary>The game's icon, drawn by tools/art: the window shows it.</summary>
+    public const string IconFile = "icon/ninefold.png";
+
     /// <summary>
     /// The content of <paramref name="directory"/>; <paramref name="decoded"/>, when given, is
     /// called with each picture as soon as its pixels are in, on the worker that decoded it.
@@ -40,6 +43,8 @@ public static class ContentLoader
 
             var levels = LevelRules.Resolve(json.Read("levels.json", json.Context.IReadOnlyListLevelFile));
             var dialogues = json.Read("dialogues.json", json.Context.DialoguesData);
+            var iconBytes = files.Read(IconFile, ContentLimits.PictureBytes);
+            var iconSize = PictureDecoder.Size(IconFile, iconBytes);
             content = new GameContent
             {
                 Directory = files.Root,
@@ -64,6 +69,7 @@ public static class ContentLoader
                     overlays = json.Read("scene/overlays.json", json.Context.OverlaysLayout),
                     bubbles = json.Read("scene/bubbles.json", json.Context.BubblesLayout),
                 },
+                Icon = new IconPicture(iconSize.Width, iconSize.Height, PictureDecoder.Decode(IconFile, iconBytes)),
                 Font = fontBytes,
                 FontCoverage = font,
                 AllPictures = pictures.Values,

@@ -70,7 +70,7 @@ public static class WindowRunner
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 // the labels are gathered before the first frame changes the scene
-                return new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded));
+                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, GlyphTexts.Collect(scene, loaded));
             }
 
             var window = new NinefoldWindow(host, Begin, stop, options.Paint);
