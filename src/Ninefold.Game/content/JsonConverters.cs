@@ -197,6 +197,8 @@ sealed class AmountConverter() : IntRangeConverter(0, ContentLimits.AmountMax);
 sealed class CountConverter() : IntRangeConverter(0, ContentLimits.CountMax);
 
 /// <summary>Pieces along one side of the bubble board.</summary>
+sealed class PercentConverter() : IntRangeConverter(0, 100);
+
 sealed class BubbleSideConverter() : IntRangeConverter(1, ContentLimits.BubbleSide);
 
 /// <summary>A font size in virtual pixels.</summary>
