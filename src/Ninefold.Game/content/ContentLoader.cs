@@ -244,17 +244,54 @@ public static class ContentLoader
     static long Together(string file, long total, long limit) =>
         total <= limit ? total : throw new ContentException(file, "file", $"the files of its folder together pass {limit} bytes");
 
+    /// <summary>
+    /// Every sound of sounds/, WAV or Ogg Vorbis, read within the limits and decoded on worker
+    /// threads (the music's Ogg files take the time); the first fault in name order is the content's.
+    /// </summary>
     static Dictionary<string, AudioClip> LoadSounds(ContentFiles files)
     {
-        var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        var names = files.List("sounds", ".wav");
+        names.AddRange(files.List("sounds", ".ogg"));
+        names.Sort(StringComparer.Ordinal);
+        var bytes = new byte[names.Count][];
         long total = 0;
-        foreach (var name in files.List("sounds", ".wav"))
+        for (int i = 0; i < names.Count; i++)
         {
-            string file = "sounds/" + name;
-            var bytes = files.Read(file, ContentLimits.SoundBytes);
-            total = Together(file, total + bytes.Length, ContentLimits.SoundsBytes);
-            var clip = SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), bytes);
-            sounds[clip.Name] = clip;
+            string file = "sounds/" + names[i];
+            bytes[i] = files.Read(file, ContentLimits.SoundBytes);
+            total = Together(file, total + bytes[i].Length, ContentLimits.SoundsBytes);
+        }
+        var clips = new AudioClip?[names.Count];
+        var faults = new ContentException?[names.Count];
+        Parallel.For(0, names.Count, i =>
+        {
+            string file = "sounds/" + names[i], name = Path.GetFileNameWithoutExtension(names[i]);
+            try
+            {
+                clips[i] = names[i].EndsWith(".ogg", StringComparison.Ordinal)
+                    ? OggDecoder.Decode(file, name, bytes[i])
+                    : SoundDecoder.Decode(file, name, bytes[i]);
+            }
+            catch (ContentException e)
+            {
+                faults[i] = e;
+            }
+        });
+        var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        long decoded = 0;
+        for (int i = 0; i < names.Count; i++)
+        {
+            string file = "sounds/" + names[i];
+            var clip = clips[i] ?? throw faults[i]!;
+            if (!sounds.TryAdd(clip.Name, clip))
+            {
+                throw new ContentException(file, "file", $"a second file for the sound {clip.Name}");
+            }
+            decoded += clip.Samples.Length;
+            if (decoded > ContentLimits.AllSoundsDecodedBytes)
+            {
+                throw new ContentException(file, "data", $"the sounds together decode to more than {ContentLimits.AllSoundsDecodedBytes} bytes");
+            }
         }
         return sounds;
     }

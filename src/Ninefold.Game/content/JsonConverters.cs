@@ -124,7 +124,7 @@ sealed class SpriteConverter(IReadOnlyDictionary<string, Sprite> pictures) : Jso
     public override void Write(Utf8JsonWriter writer, Sprite value, JsonSerializerOptions options) => throw new NotSupportedException();
 }
 
-/// <summary>A sound by its name in sounds/ (the file name without .wav), already decoded.</summary>
+/// <summary>A sound by its name in sounds/ (the file name without .wav or .ogg), already decoded.</summary>
 sealed class ClipConverter(IReadOnlyDictionary<string, AudioClip> sounds) : JsonConverter<AudioClip>
 {
     public override AudioClip Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
