@@ -1,6 +1,7 @@
 using System.Collections;
 using Ninefold.Game.audio;
 using Ninefold.Game.board;
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
@@ -42,6 +43,16 @@ public sealed class backCalculateManager : Component
     public int gold;
     public int levelIndex;
     public int levelNum;
+
+    public void Configure(FlowLayout layout)
+    {
+        gold = layout.gold;
+        levelIndex = layout.levelIndex;
+        levelNum = layout.levelNum;
+        maxColor = layout.maxColor;
+        slotNum = layout.slotNum;
+        GameScene_name = layout.GameScene_name;
+    }
     public int dialogueIndex;
     public Action? EndDialogueAction;
     public int currentPerformEquipmentIndex;
@@ -370,6 +381,8 @@ public sealed class backCalculateManager : Component
             goldEarned += reward;
         }
         bestTotal = Math.Max(bestTotal, allSumPoint);
+        // the result is read against the total: the bubbles still in the air don't hold it back
+        totalCounter?.ShowTotal();
         PopoutManager.Instance.Settle(result);
         ResultBanner.Instance.Show(result, allSumPoint, pointRequire, reward, offerContinue: dialogueIndex == -1);
         SoundManager.instance?.PlaySound(result == 0 ? MissSound : PassSound);

@@ -57,4 +57,24 @@ public class SimulatorTests
         var expected = new SortedSet<long>(Array.ConvertAll(sums.Split('/'), long.Parse));
         Assert.Equal(expected, new SortedSet<long>(ScoreRules.PossibleSums(slots, inPlay)));
     }
+    /// <summary>
+    /// Joker 7 multiplies its slot with one other slot drawn at random and puts the product on one
+    /// of the two, a coin toss: every pair of (slot drawn, side) is equally likely. Worked by hand.
+    /// </summary>
+    [Theory]
+    [InlineData("3,5", "0,7", 2, 19.0)]
+    [InlineData("3,5,2", "0,0,7", 3, 15.0)]
+    [InlineData("3,5,2", "0,7,0", 3, 14.25)]
+    [InlineData("3,5,2,4", "0,0,0,7", 4, 142.0 / 6.0)]
+    public void Joker_7_s_expected_sum_weighs_every_draw_alike(string numbers, string jokers, int inPlay, double expected)
+    {
+        var n = numbers.Split(',');
+        var j = jokers.Split(',');
+        var slots = new List<SlotState>();
+        for (int i = 0; i < n.Length; i++)
+        {
+            slots.Add(new SlotState(int.Parse(n[i]), int.Parse(j[i])));
+        }
+        Assert.Equal(expected, ScoreRules.ExpectedSum(slots, inPlay), 9);
+    }
 }
