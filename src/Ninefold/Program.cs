@@ -30,6 +30,10 @@ public static class Program
         }
         try
         {
+            if (options.Check)
+            {
+                return ContentCheck.Run(options, Console.Error);
+            }
             // the window's code (and MonoGame with it) is loaded only when a window is asked for
             return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
         }
@@ -39,7 +43,7 @@ public static class Program
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"Ninefold: bad content: {e.Message}");
+            Console.Error.WriteLine(ContentCheck.Line(e));
             return ExitCodes.BadContent;
         }
         catch (OutputException e)

@@ -10,7 +10,12 @@ public sealed class BubbleOperationLabel : Component
     public TextLabel label = null!;
     public string format = "";
 
-    public void Configure(BubblesLayout data) => format = data.operationFormat;
+    /// <summary>The label says that no pair was picked until one is.</summary>
+    public void Configure(BubblesLayout data)
+    {
+        format = data.operationFormat;
+        label.Text = data.operationNone;
+    }
 
     protected override void Awake() => column.Operation += Show;
 

@@ -49,8 +49,7 @@ public static class BoardBuilder
     {
         var root = UiFactory.Object(null, "Tile", Vector2.Zero, look.face.size);
         var shadow = root.AddComponent<Image>();
-        shadow.Sprite = look.shadow.picture;
-        shadow.Color = look.shadow.color;
+        UiFactory.Look(shadow, look.shadow);
         shadow.Enabled = false;
         var shake = UiFactory.Object(root, "Shake", Vector2.Zero, look.face.size);
         var face = UiFactory.Image(shake, "Face", look.face);

@@ -42,7 +42,6 @@ public static class BubbleBoardBuilder
         loader.countSlots.AddRange(countSlots);
 
         var operation = UiFactory.Label(panel, "OperationLabel", data.operationLabel);
-        operation.Text = data.operationNone;
         var shower = operation.GameObject.AddComponent<BubbleOperationLabel>();
         shower.column = column;
         shower.label = operation;

@@ -17,12 +17,19 @@ public static class HandBuilder
         hand.slot = new ObjectTemplate("CardSlot", () => CardSlot(d));
         hand.vision = new ObjectTemplate("CardVision", () => CardVision(d));
         hand.cardVisionParent = visions;
-        hand.visionLayPosition = d.visionLayPosition;
+        hand.Configure(d);
         var note = tray.AddComponent<EmptyNote>();
         note.container = container;
         note.note = UiFactory.Label(tray, "Hint", d.hint).GameObject;
         note.untilFirst = true;
         return hand;
+    }
+
+    /// <summary>The tray's hint gives way to a panel drawn over the tray.</summary>
+    public static void HintCoveredBy(HandCardLogic hand, GameObject panel)
+    {
+        var tray = hand.GameObject.Parent!.FindChild("HandTray")!;
+        tray.GetComponent<EmptyNote>()!.coveredBy = panel;
     }
 
     /// <summary>A slot holding the card's input object: an invisible hit area the size of the card.</summary>

@@ -5,6 +5,9 @@ public sealed record RunOptions
 {
     public bool Headless { get; init; }
 
+    /// <summary>Only load and check the content, printing every fault.</summary>
+    public bool Check { get; init; }
+
     /// <summary>The game's seed; none given: the headless runner takes 1, the window a fresh one.</summary>
     public int? Seed { get; init; }
 
