@@ -50,7 +50,15 @@ public sealed class GameApp
         var app = new GameApp(host, content, monkey);
         Current = app;
         host.RegisterScene(GameSceneName, app.builder.Build);
-        host.LoadScene(GameSceneName);
+        try
+        {
+            host.LoadScene(GameSceneName);
+        }
+        catch (ContentException e)
+        {
+            // the names the first scene checks have their place in the file too
+            throw ContentLoader.Locate(content.Directory, e);
+        }
         return app;
     }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.board;
@@ -50,6 +51,12 @@ public sealed class Tile : Component
     /// <summary>The colour the face flashes when the board model rewrites the tile (a weapon fired on it), and for how long.</summary>
     public Color flashColor;
     public float flashSeconds;
+
+    public void Configure(TileLook look)
+    {
+        flashColor = look.flashColor;
+        flashSeconds = look.flashSeconds;
+    }
 
     Color faceColor;
     float flashLeft;

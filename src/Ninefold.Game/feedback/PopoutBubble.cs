@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.feedback;
 
@@ -16,6 +17,16 @@ public sealed class PopoutBubble : Component
 
     public float sampleDuration;
     public float duration;
+
+    public void Configure(BubbleTemplateLayout layout)
+    {
+        verticalRatio = layout.verticalRatio;
+        horizontalRatio = layout.horizontalRatio;
+        inflateRatio = layout.inflateRatio;
+        maxInflate = layout.maxInflate;
+        sampleDuration = layout.sampleDuration;
+        duration = layout.sampleDuration;
+    }
 
     /// <summary>The manager that made it, told when the bubble is gone.</summary>
     internal PopoutManager? owner;

@@ -1,4 +1,5 @@
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.feedback;
 
@@ -21,6 +22,16 @@ public sealed class PopoutManager : Component
     public float poputDelayRate;
     public float generateDelay;
     public float scaleFactor;
+
+    public void Configure(PopoutLayout layout)
+    {
+        verticalForce = layout.verticalForce;
+        singlePointMax = layout.singlePointMax;
+        waveAmplitude = layout.waveAmplitude;
+        poputDelayRate = layout.poputDelayRate;
+        generateDelay = layout.generateDelay;
+        scaleFactor = layout.scaleFactor;
+    }
 
     /// <summary>Raised with a bubble's share when its lifetime ends: those points have landed.</summary>
     public event Action<long>? Landed;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.feedback;
 
@@ -16,6 +17,15 @@ public sealed class SlotPoints : Component
     public Vector3 start;
     public float rise;
     public float seconds;
+
+    public void Configure(SlotPointsData points)
+    {
+        start = new Vector3(points.label.pos, 0f);
+        gainColor = points.label.color;
+        lossColor = points.lossColor;
+        rise = points.rise;
+        seconds = points.seconds;
+    }
 
     /// <summary>Share of the time at full strength before the fade begins.</summary>
     const float Hold = 0.6f;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Ninefold.Game.audio;
 using Ninefold.Game.board;
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
@@ -42,6 +43,16 @@ public sealed class backCalculateManager : Component
     public int gold;
     public int levelIndex;
     public int levelNum;
+
+    public void Configure(FlowLayout layout)
+    {
+        gold = layout.gold;
+        levelIndex = layout.levelIndex;
+        levelNum = layout.levelNum;
+        maxColor = layout.maxColor;
+        slotNum = layout.slotNum;
+        GameScene_name = layout.GameScene_name;
+    }
     public int dialogueIndex;
     public Action? EndDialogueAction;
     public int currentPerformEquipmentIndex;

@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.hand;
@@ -17,6 +18,8 @@ public sealed class HandCardLogic : Component
     public ObjectTemplate vision = null!;
     public GameObject cardVisionParent = null!;
     public Vector2 visionLayPosition;
+
+    public void Configure(HandLayout d) => visionLayPosition = d.visionLayPosition;
     public List<CardLogic> cards = new();
     public CardLogic? currentCard;
 

@@ -20,15 +20,13 @@ public static class EquipmentBuilder
         var column = UiFactory.Image(anchor, "EquipmentColumn", d.column).GameObject;
         var vision = column.AddComponent<EquipmentVision>();
         vision.equipmentDisplay = display;
-        vision.peekSeconds = d.peekSeconds;
-        vision.displayPosition = d.displayPosition;
-        vision.hidePosition = d.hidePosition;
+        vision.Configure(d);
         var icons = UiFactory.Object(column, "Equipments", d.container.pos, d.container.size);
         var equipmentColumn = anchor.AddComponent<EquipmentColumn>();
         var icon = d.icon;
         equipmentColumn.equipmentTemplate = new ObjectTemplate("Equipment", () => Icon(icon));
         equipmentColumn.equipmentParent = icons;
-        equipmentColumn.iconSpacing = d.iconSpacing;
+        equipmentColumn.Configure(d);
         equipmentColumn.vision = vision;
         var note = anchor.AddComponent<EmptyNote>();
         note.container = icons;
@@ -42,14 +40,12 @@ public static class EquipmentBuilder
         var root = UiFactory.Object(null, "Equipment", Vector2.Zero, d.size);
         UiFactory.HitArea(root);
         var unit = root.AddComponent<EquipmentUnit>();
-        unit.offset = d.offset;
+        unit.Configure(d);
         root.AddComponent<Equipment>().round = d.round;
         UiFactory.Image(root, "Shadow", d.shadow);
         UiFactory.Image(root, "Picture", d.picture);
         var badge = UiFactory.Image(root, "Countdown", d.countdown);
         UiFactory.Label(badge.GameObject, "Number", d.countdownNumber);
-        unit.badgeColor = badge.Color;
-        unit.soonColor = d.soonColor;
         return root;
     }
 }

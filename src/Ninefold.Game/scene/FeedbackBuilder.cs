@@ -21,16 +21,10 @@ public static class FeedbackBuilder
         banner.title = UiFactory.Label(panel, "Outcome", layout.title);
         banner.score = UiFactory.Label(panel, "Score", layout.score);
         banner.reward = UiFactory.Label(panel, "Reward", layout.reward);
+        banner.note = UiFactory.Label(panel, "MissNote", layout.note);
         banner.continueButton = UiFactory.Button(panel, "ResultContinueButton", layout.continueButton);
         banner.continueButton.AddListener(banner.Continue);
-        banner.passedText = layout.passedText;
-        banner.missedText = layout.missedText;
-        banner.totalWord = layout.totalWord;
-        banner.targetWord = layout.targetWord;
-        banner.goldWord = layout.goldWord;
-        banner.passedColor = layout.passedColor;
-        banner.missedColor = layout.missedColor;
-        banner.holdSeconds = layout.holdSeconds;
+        banner.Configure(layout);
         return banner;
     }
 
@@ -39,8 +33,7 @@ public static class FeedbackBuilder
         var image = UiFactory.Image(layers.Tooltip, "TooltipBoard", layout.board);
         UiFactory.Label(image.GameObject, "Text", layout.text);
         var board = image.GameObject.AddComponent<Board>();
-        board.offset = layout.offset;
-        board.lineLength = layout.lineLength;
+        board.Configure(layout);
         return board;
     }
 
@@ -48,12 +41,7 @@ public static class FeedbackBuilder
     {
         var obj = UiFactory.Object(layers.Popouts, "PopoutManager", layout.pos);
         var manager = obj.AddComponent<PopoutManager>();
-        manager.verticalForce = layout.verticalForce;
-        manager.singlePointMax = layout.singlePointMax;
-        manager.waveAmplitude = layout.waveAmplitude;
-        manager.poputDelayRate = layout.poputDelayRate;
-        manager.generateDelay = layout.generateDelay;
-        manager.scaleFactor = layout.scaleFactor;
+        manager.Configure(layout);
         var bubble = layout.bubble;
         manager.popoutTemplate = new ObjectTemplate("PopoutBubble", () => Bubble(bubble));
         var bottle = layout.bottle;
@@ -70,12 +58,7 @@ public static class FeedbackBuilder
         body.GravityScale = layout.gravityScale;
         body.LinearDamping = layout.linearDamping;
         var bubble = image.GameObject.AddComponent<PopoutBubble>();
-        bubble.verticalRatio = layout.verticalRatio;
-        bubble.horizontalRatio = layout.horizontalRatio;
-        bubble.inflateRatio = layout.inflateRatio;
-        bubble.maxInflate = layout.maxInflate;
-        bubble.sampleDuration = layout.sampleDuration;
-        bubble.duration = layout.sampleDuration;
+        bubble.Configure(layout);
         return image.GameObject;
     }
 
@@ -83,14 +66,7 @@ public static class FeedbackBuilder
     {
         var image = UiFactory.Image(null, "PopoutBottle", layout);
         var bottle = image.GameObject.AddComponent<PopoutBottle>();
-        bottle.moveTime = layout.moveTime;
-        bottle.originPosition = layout.originPosition;
-        bottle.targetPosition = layout.targetPosition;
-        bottle.originScale = layout.originScale;
-        bottle.targetScale = layout.targetScale;
-        bottle.originColor = layout.originColor;
-        bottle.targetColor = layout.targetColor;
-        bottle.sprites.AddRange(layout.sprites);
+        bottle.Configure(layout);
         return image.GameObject;
     }
 }

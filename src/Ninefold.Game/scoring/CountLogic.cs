@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.scoring;
@@ -15,6 +16,8 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     public int index;
     public int joker;
     public bool isReady;
+
+    public void Configure(SlotsLayout layout) => isReady = layout.isReady;
 
     TextLabel? textLabel;
     TextLabel? orderLabel;

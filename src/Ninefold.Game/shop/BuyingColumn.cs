@@ -1,5 +1,6 @@
 using System.Collections;
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.hand;
@@ -38,6 +39,17 @@ public sealed class BuyingColumn : Component
     public Button fleshGuyingButton = null!;
     public int gold;
     public int fleshTimes;
+
+    public void Configure(ShopLayout d)
+    {
+        poorText = d.noticeText.text;
+        fullText = d.noticeFull;
+        fleshTimes = d.fleshTimes;
+        weaponPercent = d.weaponPercent;
+    }
+
+    /// <summary>Of every hundred offers drawn, how many are weapons.</summary>
+    public int weaponPercent = 10;
     public bool isCancelling;
     public List<GameObject> goods = new();
 
@@ -177,7 +189,7 @@ public sealed class BuyingColumn : Component
         {
             int r = Random.Range(1, 101);
             GameObject offer;
-            if (r <= 90)
+            if (r <= 100 - weaponPercent)
             {
                 int id = Random.Range(1, 10);
                 offer = scene.Instantiate(buyingCard, buyingParent);

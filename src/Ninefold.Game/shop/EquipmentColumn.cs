@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.shop;
@@ -15,6 +16,8 @@ public sealed class EquipmentColumn : Component
 
     /// <summary>Distance between icon centres; the stack closes up when more icons than fit are held.</summary>
     public float iconSpacing;
+
+    public void Configure(EquipmentLayout d) => iconSpacing = d.iconSpacing;
 
     protected override void Awake() => Instance = this;
 

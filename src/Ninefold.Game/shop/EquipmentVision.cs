@@ -1,3 +1,5 @@
+using Ninefold.Game.content;
+
 namespace Ninefold.Game.shop;
 
 /// <summary>Slides the equipment column in while the pointer is in the hover area and out when it leaves.</summary>
@@ -10,6 +12,13 @@ public sealed class EquipmentVision : Component
 
     /// <summary>How long the column stays out when a weapon fires, so the player sees which one did.</summary>
     public float peekSeconds;
+
+    public void Configure(EquipmentLayout d)
+    {
+        peekSeconds = d.peekSeconds;
+        displayPosition = d.displayPosition;
+        hidePosition = d.hidePosition;
+    }
 
     double peekUntil = -1.0;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.story;
 
@@ -22,6 +23,15 @@ public sealed class SettingsLogic : Component
     public string dbUnit = "";
     public string onText = "";
     public string offText = "";
+
+    public void Configure(SettingsLayout d, AudioLayout audio)
+    {
+        musicParameter = audio.musicVolumeParameter;
+        effectsParameter = audio.effectsVolumeParameter;
+        dbUnit = d.dbUnit;
+        onText = d.onText;
+        offText = d.offText;
+    }
 
     protected override void Awake() => Instance = this;
 

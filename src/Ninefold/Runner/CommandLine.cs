@@ -6,7 +6,7 @@ namespace Ninefold.Runner;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Ninefold [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N]";
+        "usage: Ninefold [--version] [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] | Ninefold --check [--content DIR]";
 
     /// <summary>The options, or null when help was asked for; a bad argument throws <see cref="UsageException"/>.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args)
@@ -27,7 +27,9 @@ public static class CommandLine
             options = arg switch
             {
                 "--headless" => options with { Headless = true },
+                "--check" => options with { Check = true },
                 "--verbose" => options with { Verbose = true },
+                "--version" => options with { ShowVersion = true },
                 "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) },
                 "--frames" => options with { Frames = Integer(arg, Value(args, ref i), 0, InputScript.MaxFrame) },
                 "--monkey" => options with { MonkeyFrames = Integer(arg, Value(args, ref i), 1, InputScript.MaxFrame) },
@@ -39,11 +41,15 @@ public static class CommandLine
                 _ => throw new UsageException($"unknown argument \"{arg}\""),
             };
         }
+        if (options.Check && args.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && a is not ("--check" or "--content")) is { } other)
+        {
+            throw new UsageException($"--check takes only --content, not {other}");
+        }
         if (options.Headless && options.Paint != Window.PaintMode.Auto)
         {
             throw new UsageException("--paint is for the window, not --headless");
         }
-        if (!options.Headless)
+        if (!options.Headless && !options.Check)
         {
             string? headlessOnly = options.Frames is not null ? "--frames"
                 : options.ScriptPath is not null ? "--script"

@@ -46,6 +46,34 @@ public class CommandLineTests
     public void TheWindowTakesARepaintPolicy(string[] args, Ninefold.Window.PaintMode paint) =>
         Assert.Equal(paint, CommandLine.Parse(args)!.Paint);
 
+    /// <summary>The documented bounds are accepted on their edge; one past them is refused by the table below.</summary>
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "1000000000")]
+    [InlineData("--monkey", "1")]
+    [InlineData("--monkey", "1000000000")]
+    [InlineData("--seed", "-2147483648")]
+    [InlineData("--seed", "2147483647")]
+    public void EveryBoundOfANumberIsItselfAccepted(string option, string value)
+    {
+        var o = CommandLine.Parse(["--headless", option, value])!;
+        int? read = option switch
+        {
+            "--frames" => o.Frames,
+            "--monkey" => o.MonkeyFrames,
+            _ => o.Seed,
+        };
+        Assert.Equal(int.Parse(value), read);
+    }
+
+    [Fact]
+    public void VersionIsAskedForInTheWindowAndHeadless()
+    {
+        Assert.True(CommandLine.Parse(["--version"])!.ShowVersion);
+        Assert.True(CommandLine.Parse(["--headless", "--version"])!.ShowVersion);
+        Assert.False(CommandLine.Parse(["--seed", "3"])!.ShowVersion);
+    }
+
     [Fact]
     public void HelpAsksForTheUsageLine() => Assert.Null(CommandLine.Parse(["--headless", "--help"]));
 
