@@ -380,26 +380,75 @@ public static class ContentLoader
         }
     }
 
+    /// <summary>
+    /// Every sound of sounds/, WAV or Ogg Vorbis, read within the limits and decoded on worker
+    /// threads (the music's Ogg files take the time); faults come in name order.
+    /// </summary>
     static Dictionary<string, AudioClip> LoadSounds(ContentFiles files, ContentFaults faults)
     {
         var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        long total = 0;
-        foreach (var name in faults.Try(() => files.List("sounds", ".wav")) ?? [])
+        var names = faults.Try(() => files.List("sounds", ".wav"));
+        if (names is null)
         {
-            string file = "sounds/" + name;
-            var bytes = faults.Try(() => files.Read(file, ContentLimits.SoundBytes));
-            if (bytes is null)
+            return sounds;
+        }
+        names.AddRange(faults.Try(() => files.List("sounds", ".ogg")) ?? []);
+        names.Sort(StringComparer.Ordinal);
+        var bytes = new byte[]?[names.Count];
+        long total = 0;
+        for (int i = 0; i < names.Count; i++)
+        {
+            string file = "sounds/" + names[i];
+            var read = faults.Try(() => files.Read(file, ContentLimits.SoundBytes));
+            if (read is null)
             {
                 continue;
             }
-            total += bytes.Length;
+            total += read.Length;
             if (!faults.Try(() => Together(file, total, ContentLimits.SoundsBytes)))
             {
                 break;
             }
-            if (faults.Try(() => SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), bytes)) is { } clip)
+            bytes[i] = read;
+        }
+        var clips = new AudioClip?[names.Count];
+        var errors = new ContentException?[names.Count];
+        Parallel.For(0, names.Count, i =>
+        {
+            if (bytes[i] is not { } data)
             {
-                sounds[clip.Name] = clip;
+                return;
+            }
+            string file = "sounds/" + names[i], name = Path.GetFileNameWithoutExtension(names[i]);
+            try
+            {
+                clips[i] = names[i].EndsWith(".ogg", StringComparison.Ordinal) ? OggDecoder.Decode(file, name, data) : SoundDecoder.Decode(file, name, data);
+            }
+            catch (ContentException e)
+            {
+                errors[i] = e;
+            }
+        });
+        long decoded = 0;
+        for (int i = 0; i < names.Count; i++)
+        {
+            string file = "sounds/" + names[i];
+            if (errors[i] is { } error)
+            {
+                faults.Add(error);
+            }
+            else if (clips[i] is not { } clip)
+            {
+                continue;
+            }
+            else if (!sounds.TryAdd(clip.Name, clip))
+            {
+                faults.Add(new ContentException(file, "file", $"a second file for the sound {clip.Name}"));
+            }
+            else if ((decoded += clip.Samples.Length) > ContentLimits.AllSoundsDecodedBytes)
+            {
+                faults.Add(new ContentException(file, "data", $"the sounds together decode to more than {ContentLimits.AllSoundsDecodedBytes} bytes"));
+                break;
             }
         }
         return sounds;

@@ -40,6 +40,7 @@ public static class FeedbackDump
         w.WriteString("score", banner.score.Text);
         w.WriteString("reward", banner.reward.GameObject.ActiveSelf ? banner.reward.Text : "");
         w.WriteBoolean("offersContinue", banner.Showing && banner.continueButton.GameObject.ActiveSelf);
+        w.WriteString("note", banner.note.GameObject.ActiveSelf ? banner.note.Text : "");
         w.WriteEndObject();
     }
 }

@@ -21,6 +21,7 @@ public static class FeedbackBuilder
         banner.title = UiFactory.Label(panel, "Outcome", layout.title);
         banner.score = UiFactory.Label(panel, "Score", layout.score);
         banner.reward = UiFactory.Label(panel, "Reward", layout.reward);
+        banner.note = UiFactory.Label(panel, "MissNote", layout.note);
         banner.continueButton = UiFactory.Button(panel, "ResultContinueButton", layout.continueButton);
         banner.continueButton.AddListener(banner.Continue);
         banner.Configure(layout);

@@ -21,6 +21,10 @@ public static class FlowBuilder
         var total = c.summ.GameObject.AddComponent<TotalCounter>();
         total.controller = c;
         c.totalCounter = total;
+        var mark = bar.AddComponent<TargetMark>();
+        mark.controller = c;
+        mark.mark = UiFactory.Label(bar, "TargetMark", layout.targetMark.label).GameObject;
+        mark.Configure(layout.targetMark);
         var coins = c.goldText.GameObject.AddComponent<GoldCounter>();
         coins.controller = c;
         coins.Configure(layout.goldCount);

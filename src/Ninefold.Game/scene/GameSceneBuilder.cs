@@ -38,6 +38,7 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
         var shop = ShopBuilder.Build(layers, s.shop);
         var equipment = EquipmentBuilder.Build(layers, s.equipment);
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
+        HandBuilder.HintCoveredBy(hand, dialogue.Panel.dialogueUI);
         var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
         return new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
     }

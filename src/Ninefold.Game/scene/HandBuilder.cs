@@ -25,6 +25,13 @@ public static class HandBuilder
         return hand;
     }
 
+    /// <summary>The tray's hint gives way to a panel drawn over the tray.</summary>
+    public static void HintCoveredBy(HandCardLogic hand, GameObject panel)
+    {
+        var tray = hand.GameObject.Parent!.FindChild("HandTray")!;
+        tray.GetComponent<EmptyNote>()!.coveredBy = panel;
+    }
+
     /// <summary>A slot holding the card's input object: an invisible hit area the size of the card.</summary>
     static GameObject CardSlot(HandLayout d)
     {

@@ -45,7 +45,11 @@ public sealed class BuyingColumn : Component
         poorText = d.noticeText.text;
         fullText = d.noticeFull;
         fleshTimes = d.fleshTimes;
+        weaponPercent = d.weaponPercent;
     }
+
+    /// <summary>Of every hundred offers drawn, how many are weapons.</summary>
+    public int weaponPercent = 10;
     public bool isCancelling;
     public List<GameObject> goods = new();
 
@@ -185,7 +189,7 @@ public sealed class BuyingColumn : Component
         {
             int r = Random.Range(1, 101);
             GameObject offer;
-            if (r <= 90)
+            if (r <= 100 - weaponPercent)
             {
                 int id = Random.Range(1, 10);
                 offer = scene.Instantiate(buyingCard, buyingParent);

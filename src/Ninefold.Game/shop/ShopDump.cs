@@ -41,6 +41,7 @@ public static class ShopDump
         w.WriteString("kind", kind);
         w.WriteNumber("id", id);
         w.WriteNumber("price", price);
+        w.WriteString("kindLabel", offer.FindChild("Kind")?.GetComponent<TextLabel>()?.Text ?? "");
         GameStateWriter.WriteRect(w, "rect", offer);
         w.WriteEndObject();
     }

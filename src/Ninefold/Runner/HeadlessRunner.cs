@@ -45,7 +45,7 @@ public static class HeadlessRunner
             if (fault is not null)
             {
                 Console.Error.WriteLine(soak ? $"Ninefold: soak run failed at frame {frame}: {fault}" : $"Ninefold: the game failed at frame {frame}: {fault}");
-                outputs.Finish(host, app, counters);
+                outputs.Finish(host, app, counters, fault);
                 return soak ? ExitCodes.SoakFailure : ExitCodes.Failure;
             }
             for (int i = 0; i < dumps; i++)
@@ -100,7 +100,7 @@ public static class HeadlessRunner
     }
 
     /// <summary>The exception's type, message and the method it came from, on one line.</summary>
-    static string Describe(Exception e)
+    internal static string Describe(Exception e)
     {
         // the thrower from the stack trace's first frame: a trimmed build keeps that, not reflection's view of the method
         var frame = new StackTrace(e, fNeedFileInfo: false).GetFrame(0);

@@ -59,9 +59,10 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
         file.Write(span[..n]);
     }
 
-    /// <summary>The closing comment: how to replay the session to the state it ended in.</summary>
-    public void Finish(int lastFrame) =>
-        WriteText($"# ended after frame {lastFrame}: replay with --headless --seed {seed} --frames {lastFrame} --script THIS_FILE\n");
+    /// <summary>The closing comment: how to replay the session to the state it ended in, and the fault that ended it, if one did.</summary>
+    public void Finish(int lastFrame, string? fault = null) =>
+        WriteText((fault is null ? $"# ended after frame {lastFrame}" : $"# the game failed at frame {lastFrame} ({MessageText.Printable(fault)})") +
+            $": replay with --headless --seed {seed} --frames {lastFrame} --script THIS_FILE\n");
 
     public void Dispose() => file.Dispose();
 

@@ -44,6 +44,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     long lastUpdate;
     long frameStart;
     readonly FixedStep fixedStep;
+    readonly int failAt = InjectedFault.Frame();
     readonly PaintMode paint;
 
     /// <summary>
@@ -127,6 +128,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         for (int i = 0; i < steps && !host.QuitRequested; i++)
         {
             host.Step();
+            InjectedFault.After(failAt, host.Clock.FrameCount);
         }
         audio?.Update();
         if (host.QuitRequested)

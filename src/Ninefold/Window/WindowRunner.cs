@@ -9,8 +9,9 @@ namespace Ninefold.Window;
 /// <summary>
 /// The windowed game: the host with sound, the game on it, the window around it. Log lines are
 /// echoed to stdout, so scripts can wait for "first frame presented". A missing display or
-/// graphics device is one line on stderr and a non-zero exit; closing the window or SIGTERM ends
-/// with exit code 0, writing the dump line first when --dump was given. With --record the input is
+/// graphics device is one line on stderr and a non-zero exit, and so is an exception escaping a
+/// frame (exit code 1, the dump and the recording written as far as the game got); closing the
+/// window or SIGTERM ends with exit code 0, writing the dump line first when --dump was given. With --record the input is
 /// written as a script as it comes, and the closing comment says how to replay it headless.
 /// </summary>
 public static class WindowRunner
@@ -83,6 +84,14 @@ public static class WindowRunner
                 {
                     ContentFault(loading);
                     Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
+                    return ExitCodes.Failure;
+                }
+                catch (Exception e) when (app is not null && outputs is not null && e is not (ContentException or OutputException or UsageException))
+                {
+                    // as the headless runner: one line, and the dump and the recording say where it stopped
+                    string fault = "exception " + HeadlessRunner.Describe(e);
+                    Console.Error.WriteLine($"Ninefold: the game failed at frame {host.Clock.FrameCount}: {fault}");
+                    outputs.Finish(host, app, fault: fault);
                     return ExitCodes.Failure;
                 }
             }
