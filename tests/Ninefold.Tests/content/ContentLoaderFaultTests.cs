@@ -179,6 +179,8 @@ public class ContentLoaderFaultTests
     [InlineData("font table past its end", "fonts/ninefold-cjk.ttf", "cmap", "runs past the end of the file")]
     [InlineData("font without outlines", "fonts/ninefold-cjk.ttf", "tables", "the renderer cannot read the font")]
     [InlineData("missing file", "scene/hand.json", "file", "missing")]
+    [InlineData("missing file", "icon/ninefold.png", "file", "missing")]
+    [InlineData("not a picture", "icon/ninefold.png", "header", "not a PNG file")]
     [InlineData("link out of the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("link to a device", "pictures/cell.png", "file", "leads outside the content folder")]
     [InlineData("folder link out of the folder", "scene/table.json", "file", "leads outside the content folder")]
