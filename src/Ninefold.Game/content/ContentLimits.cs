@@ -10,6 +10,12 @@ public static class ContentLimits
     public const long TextBytes = 1 << 20;
     public const long PictureBytes = 16 << 20;
     public const long SoundBytes = 32 << 20;
+
+    /// <summary>A sound's samples once decoded (an Ogg file is far smaller than what it decodes to); as much as a WAV file may hold.</summary>
+    public const long SoundDecodedBytes = 32 << 20;
+
+    /// <summary>Every sound's decoded samples together.</summary>
+    public const long AllSoundsDecodedBytes = 64 << 20;
     public const long FontBytes = 32 << 20;
 
     /// <summary>A picture's width and height; every picture of the game is far smaller.</summary>

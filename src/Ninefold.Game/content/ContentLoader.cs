@@ -18,6 +18,9 @@ public static class ContentLoader
 {
     public const string FontFile = "fonts/ninefold-cjk.ttf";
 
+    /// <summary>The game's icon, drawn by tools/art: the window shows it.</summary>
+    public const string IconFile = "icon/ninefold.png";
+
     /// <summary>
     /// The content of <paramref name="directory"/>; <paramref name="decoded"/>, when given, is
     /// called with each picture as soon as its pixels are in, on the worker that decoded it.
@@ -131,7 +134,8 @@ public static class ContentLoader
             var audio = json.Read<AudioLayout>("scene/audio.json");
             var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
             var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
-            content = levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
+            var icon = faults.Try(() => ReadIcon(files));
+            content = icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
                 || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
                 || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null
                 ? null
@@ -159,6 +163,7 @@ public static class ContentLoader
                         overlays = overlays,
                         bubbles = bubbles,
                     },
+                    Icon = icon,
                     Font = fontBytes,
                     FontCoverage = font,
                     AllPictures = pictures.Values,
@@ -187,6 +192,13 @@ public static class ContentLoader
         faults.Try(() => FontDecoder.Check(fontBytes, characters));
         faults.Try(() => DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues));
         return faults.Count == 0 ? content : null;
+    }
+
+    static IconPicture ReadIcon(ContentFiles files)
+    {
+        var bytes = files.Read(IconFile, ContentLimits.PictureBytes);
+        var (width, height) = PictureDecoder.Size(IconFile, bytes);
+        return new IconPicture(width, height, PictureDecoder.Decode(IconFile, bytes));
     }
 
     /// <summary>A dialogue's length is its number of lines; the designer does not write it.</summary>
@@ -380,26 +392,75 @@ public static class ContentLoader
         }
     }
 
+    /// <summary>
+    /// Every sound of sounds/, WAV or Ogg Vorbis, read within the limits and decoded on worker
+    /// threads (the music's Ogg files take the time); faults come in name order.
+    /// </summary>
     static Dictionary<string, AudioClip> LoadSounds(ContentFiles files, ContentFaults faults)
     {
         var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        long total = 0;
-        foreach (var name in faults.Try(() => files.List("sounds", ".wav")) ?? [])
+        var names = faults.Try(() => files.List("sounds", ".wav"));
+        if (names is null)
         {
-            string file = "sounds/" + name;
-            var bytes = faults.Try(() => files.Read(file, ContentLimits.SoundBytes));
-            if (bytes is null)
+            return sounds;
+        }
+        names.AddRange(faults.Try(() => files.List("sounds", ".ogg")) ?? []);
+        names.Sort(StringComparer.Ordinal);
+        var bytes = new byte[]?[names.Count];
+        long total = 0;
+        for (int i = 0; i < names.Count; i++)
+        {
+            string file = "sounds/" + names[i];
+            var read = faults.Try(() => files.Read(file, ContentLimits.SoundBytes));
+            if (read is null)
             {
                 continue;
             }
-            total += bytes.Length;
+            total += read.Length;
             if (!faults.Try(() => Together(file, total, ContentLimits.SoundsBytes)))
             {
                 break;
             }
-            if (faults.Try(() => SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), bytes)) is { } clip)
+            bytes[i] = read;
+        }
+        var clips = new AudioClip?[names.Count];
+        var errors = new ContentException?[names.Count];
+        Parallel.For(0, names.Count, i =>
+        {
+            if (bytes[i] is not { } data)
             {
-                sounds[clip.Name] = clip;
+                return;
+            }
+            string file = "sounds/" + names[i], name = Path.GetFileNameWithoutExtension(names[i]);
+            try
+            {
+                clips[i] = names[i].EndsWith(".ogg", StringComparison.Ordinal) ? OggDecoder.Decode(file, name, data) : SoundDecoder.Decode(file, name, data);
+            }
+            catch (ContentException e)
+            {
+                errors[i] = e;
+            }
+        });
+        long decoded = 0;
+        for (int i = 0; i < names.Count; i++)
+        {
+            string file = "sounds/" + names[i];
+            if (errors[i] is { } error)
+            {
+                faults.Add(error);
+            }
+            else if (clips[i] is not { } clip)
+            {
+                continue;
+            }
+            else if (!sounds.TryAdd(clip.Name, clip))
+            {
+                faults.Add(new ContentException(file, "file", $"a second file for the sound {clip.Name}"));
+            }
+            else if ((decoded += clip.Samples.Length) > ContentLimits.AllSoundsDecodedBytes)
+            {
+                faults.Add(new ContentException(file, "data", $"the sounds together decode to more than {ContentLimits.AllSoundsDecodedBytes} bytes"));
+                break;
             }
         }
         return sounds;

@@ -163,7 +163,7 @@ sealed class SpriteConverter(IReadOnlyDictionary<string, Sprite> pictures) : Con
     public override JsonObject Schema() => Name("a picture of pictures/, named without .png");
 }
 
-/// <summary>A sound by its name in sounds/ (the file name without .wav), already decoded.</summary>
+/// <summary>A sound by its name in sounds/ (the file name without .wav or .ogg), already decoded.</summary>
 sealed class ClipConverter(IReadOnlyDictionary<string, AudioClip> sounds) : ContentConverter<AudioClip>
 {
     public override AudioClip Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
@@ -172,7 +172,7 @@ sealed class ClipConverter(IReadOnlyDictionary<string, AudioClip> sounds) : Cont
         return sounds.TryGetValue(name, out var s) ? s : throw new ValueException($"no sound {ContentLimits.Quote(name)} in sounds/");
     }
 
-    public override JsonObject Schema() => Name("a sound of sounds/, named without .wav");
+    public override JsonObject Schema() => Name("a sound of sounds/, named without .wav or .ogg");
 }
 
 /// <summary>A whole number in a range; each range is one subclass, named where it is used.</summary>

@@ -44,6 +44,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     long lastUpdate;
     long frameStart;
     readonly FixedStep fixedStep;
+    readonly int failAt = InjectedFault.Frame();
     readonly PaintMode paint;
 
     /// <summary>
@@ -89,6 +90,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var content = begin();
+        WindowIcon.Apply(Window.Handle, content.Icon, host.Log);
         audio = content.Audio;
         renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts, paint)
         {
@@ -127,6 +129,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         for (int i = 0; i < steps && !host.QuitRequested; i++)
         {
             host.Step();
+            InjectedFault.After(failAt, host.Clock.FrameCount);
         }
         audio?.Update();
         if (host.QuitRequested)

@@ -170,11 +170,17 @@ public class ContentLoaderFaultTests
     [InlineData("not a sound", "sounds/effect_tap.wav", "header", "not a WAV file")]
     [InlineData("sound past its end", "sounds/effect_tap.wav", "data", "runs past the end")]
     [InlineData("8-bit sound", "sounds/effect_tap.wav", "fmt", "16-bit PCM")]
+    [InlineData("not an Ogg sound", "sounds/zz_music.ogg", "header", "not an Ogg Vorbis file")]
+    [InlineData("Ogg with a damaged page", "sounds/zz_music.ogg", "data", "not the 2116800 its end says")]
+    [InlineData("Ogg cut short", "sounds/zz_music.ogg", "data", "no samples")]
+    [InlineData("two files for one sound", "sounds/effect_tap.wav", "file", "a second file for the sound effect_tap")]
     [InlineData("huge font table", "fonts/ninefold-cjk.ttf", "cmap", "more than 100000 characters")]
     [InlineData("not a font", "fonts/ninefold-cjk.ttf", "cmap", "not a readable TrueType font")]
     [InlineData("font table past its end", "fonts/ninefold-cjk.ttf", "cmap", "runs past the end of the file")]
     [InlineData("font without outlines", "fonts/ninefold-cjk.ttf", "tables", "the renderer cannot read the font")]
     [InlineData("missing file", "scene/hand.json", "file", "missing")]
+    [InlineData("missing file", "icon/ninefold.png", "file", "missing")]
+    [InlineData("not a picture", "icon/ninefold.png", "header", "not a PNG file")]
     [InlineData("link out of the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("link to a device", "pictures/cell.png", "file", "leads outside the content folder")]
     [InlineData("folder link out of the folder", "scene/table.json", "file", "leads outside the content folder")]
@@ -242,6 +248,20 @@ public class ContentLoaderFaultTests
                 var wav = Real("sounds/effect_lift.wav");
                 BinaryPrimitives.WriteUInt32LittleEndian(wav.AsSpan(40), uint.MaxValue);
                 File.WriteAllBytes(path, wav);
+                break;
+            case "not an Ogg sound":
+                File.WriteAllBytes(path, Real("sounds/effect_lift.wav"));
+                break;
+            case "Ogg with a damaged page":
+                var ogg = Real("sounds/music_glow.ogg");
+                Array.Fill(ogg, (byte)0x5A, ogg.Length / 2, 200);
+                File.WriteAllBytes(path, ogg);
+                break;
+            case "Ogg cut short":
+                File.WriteAllBytes(path, Real("sounds/music_glow.ogg")[..5000]);
+                break;
+            case "two files for one sound":
+                File.WriteAllBytes(temp.PathOf("sounds/effect_tap.ogg"), Real("sounds/music_glow.ogg"));
                 break;
             case "8-bit sound":
                 var eight = Real("sounds/effect_lift.wav");

@@ -15,7 +15,7 @@ public static class ReportTable
         s.AppendLine($"The music together (table × 0.4, glow × 0.3), 100 ms loudness round the loop: median {F(f.Mix.MedianLufs)} LUFS, "
             + $"90th percentile {F(f.Mix.P90Lufs)} LUFS, loudest {F(f.Mix.LoudestLufs)} LUFS; peak {F(f.Mix.PeakDbtp)} dBTP.");
         s.AppendLine();
-        s.AppendLine("| effect (× 0.3) | length | peak dBTP | loudest 100 ms LUFS | over the music's 90th pct, LU | centroid start → end, kHz | 80 % of its energy, kHz | above 4 kHz | music louder in its band |");
+        s.AppendLine("| effect (× 0.3) | length | file's peak, dBTP | loudest 100 ms LUFS | over the music's 90th pct, LU | centroid start → end, kHz | 80 % of its energy, kHz | above 4 kHz | music louder in its band |");
         s.AppendLine("|---|---|---|---|---|---|---|---|---|");
         foreach (var c in f.Cues)
         {
@@ -25,7 +25,7 @@ public static class ReportTable
         s.AppendLine();
         s.AppendLine($"A pile of {f.Mix.PilePops} pops at the pop-out's launch times peaks at {F(f.Mix.PilePeakDbtp)} dBTP; over the music's peak, at most {F(f.Mix.PileOverMusicPeakDbtp)} dBTP.");
         s.AppendLine();
-        s.AppendLine("| loop (at its volume) | length | peak dBTP | LUFS | quarters' LUFS | quarters' centroid, kHz | quarters' 99 % below, kHz | third quarter against the first | first sample | seam above 4 kHz | seam step |");
+        s.AppendLine("| loop (at its volume) | length | file's peak, dBTP | LUFS | quarters' LUFS | quarters' centroid, kHz | quarters' 99 % below, kHz | third quarter against the first | first sample | seam above 4 kHz | seam step |");
         s.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
         foreach (var l in f.Loops)
         {

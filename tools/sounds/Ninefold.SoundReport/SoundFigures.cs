@@ -3,12 +3,12 @@ using Ninefold.Game.content;
 
 namespace Ninefold.SoundReport;
 
-/// <summary>A short effect as the game plays it: at the effects source's volume, over the music.</summary>
+/// <summary>A short effect: the file's own peak, and the rest as the game plays it, at the effects source's volume, over the music.</summary>
 public sealed record CueFigures(
     string Name, bool Stinger, double Seconds, int Rate, double PeakDbtp, double LoudestLufs, double OverMusic,
     double CentroidStart, double CentroidEnd, double BandLow, double BandHigh, double ShareAbove4k, double UnderMusicInBand);
 
-/// <summary>A music loop: level at its source's volume, peaks, its four quarters (the sections), its seam.</summary>
+/// <summary>A music loop: the file's own peak; its level at its source's volume, its four quarters (the sections), its seam.</summary>
 public sealed record LoopFigures(
     string Name, double Seconds, int Rate, int Samples, double PeakDbtp, double Lufs, double[] QuarterLufs,
     double[] QuarterCentroid, double[] QuarterTop, double RepeatDifferenceDb, double FirstSampleDb,
@@ -89,7 +89,7 @@ public sealed record SoundFigures(IReadOnlyList<CueFigures> Cues, IReadOnlyList<
                 louder++;
             }
         }
-        return new CueFigures(name, stinger, clip.Seconds, clip.Rate, TruePeak.Db(played, loop: false), loudest, loudest - musicP90,
+        return new CueFigures(name, stinger, clip.Seconds, clip.Rate, TruePeak.Db(clip, loop: false), loudest, loudest - musicP90,
             start.Centroid, end.Centroid, low, high, whole.Share(4000, double.MaxValue), louder / (double)musicBlocks.Count);
     }
 
@@ -168,7 +168,7 @@ public sealed record SoundFigures(IReadOnlyList<CueFigures> Cues, IReadOnlyList<
             centroid[q] = sum.Centroid;
             top[q] = sum.Below(0.99);
         }
-        return new LoopFigures(name, clip.Seconds, clip.Rate, clip.Length, TruePeak.Db(played, loop: true), Loudness.Whole(played, loop: true),
+        return new LoopFigures(name, clip.Seconds, clip.Rate, clip.Length, TruePeak.Db(clip, loop: true), Loudness.Whole(played, loop: true),
             lufs, centroid, top, Difference(clip.Slice(0, quarter), clip.Slice(2 * quarter, quarter)),
             TruePeak.Decibels(Math.Abs(clip.Samples[0])), SeamHighPass(clip), SeamStep(clip));
     }

@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # How the real window ends when it is not closed: SIGHUP (its terminal closed) and SIGQUIT
 # (Ctrl+\) end it as SIGTERM does, with exit code 0, the dump line written and the recording
-# closed. Prints PASS or FAIL lines; exits non-zero on a failure.
+# closed; an exception escaping a frame (injected by NINEFOLD_FAIL_AT_FRAME) is one line on
+# stderr and exit code 1, with the dump written and the recording closed at that frame.
+# Prints PASS or FAIL lines; exits non-zero on a failure.
 # Needs: Xvfb, xdotool, jq, and a built src/Ninefold.
 set -uo pipefail
 
@@ -66,8 +68,26 @@ for signal in HUP QUIT; do
     fi
 done
 
+# an exception escaping the window's 90th frame
+export NINEFOLD_FAIL_AT_FRAME=90
+if start_game fault && await_end; then
+    frame=$(jq -s '.[-1].frame' "$work/fault.jsonl" 2>/dev/null)
+    last=$(tail -n 1 "$work/fault.txt")
+    lines=$(wc -l <"$work/fault.err")
+    expected="Ninefold: the game failed at frame 90: exception InjectedFault: injected at frame 90 by NINEFOLD_FAIL_AT_FRAME"
+    if [ "$code" -eq 1 ] && [ "$lines" -eq 1 ] && grep -q "^$expected" "$work/fault.err" && [ "$frame" = 90 ] &&
+        [[ "$last" == "# the game failed at frame 90 (exception InjectedFault: "*"): replay with --headless --seed 4 --frames 90 --script THIS_FILE" ]]; then
+        pass "a frame's exception: exit 1, one line ($(cat "$work/fault.err")), the dump at frame 90, the recording closed"
+    else
+        fail "a frame's exception: exit $code, $lines line(s) on stderr: $(head -c 600 "$work/fault.err"); dump frame '$frame'; recording's last line '$last'"
+    fi
+else
+    fail "a frame's exception: the game did not show a first frame or did not end: $(head -c 400 "$work/fault.err")"
+fi
+unset NINEFOLD_FAIL_AT_FRAME
+
 if [ "$failures" -gt 0 ]; then
-    echo "window signals e2e: $failures check(s) failed"
+    echo "window faults e2e: $failures check(s) failed"
     exit 1
 fi
-echo "window signals e2e: all checks passed"
+echo "window faults e2e: all checks passed"
