@@ -79,7 +79,7 @@ public static class HeadlessRunner
     static string Summary(MonkeyCounters c, TimeSpan took, long heapEarly, long heapEnd) => string.Create(CultureInfo.InvariantCulture,
         $"monkey: {c.Frames} frames in {took.TotalSeconds:F1} s ({c.Frames / Math.Max(took.TotalSeconds, 1e-9):F0} frames a second); " +
         $"levels passed {c.LevelsPassed}, furthest level index {c.MaxLevelIndex}, purchases {c.Purchases}, jokers placed {c.JokersPlaced}, " +
-        $"weapons fired {c.WeaponsFired}, quits {c.Quits}, overlays opened {c.OverlaysOpened}; " +
+        $"weapons fired {c.WeaponsFired}, quits {c.Quits}, overlays opened {c.OverlaysOpened}, longest wait {c.LongestWait} frames; " +
         $"managed heap {heapEarly / 1e6:F1} MB a tenth in, {heapEnd / 1e6:F1} MB at the end");
 
     /// <summary>One frame of a scripted run: the exception that escaped it, on one line, or none.</summary>
