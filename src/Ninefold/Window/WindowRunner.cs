@@ -41,7 +41,7 @@ public static class WindowRunner
         {
             var loaded = reading.GetAwaiter().GetResult();
             var audio = opening.GetAwaiter().GetResult();
-            audio.LoadAll(loaded.AllSounds);
+            audio.LoadAll(loaded.AllSounds, [.. loaded.Scene.audio.music]);
             // the decoded pictures and the atlas page they go to are the most the process holds at
             // once: what the load left over (the files' bytes, the samples now in the sound output)
             // is collected and its memory handed back first, here, while the main thread is busy
