@@ -18,6 +18,9 @@ public static class ContentLoader
 {
     public const string FontFile = "fonts/ninefold-cjk.ttf";
 
+    /// <summary>The game's icon, drawn by tools/art: the window shows it.</summary>
+    public const string IconFile = "icon/ninefold.png";
+
     /// <summary>
     /// The content of <paramref name="directory"/>; <paramref name="decoded"/>, when given, is
     /// called with each picture as soon as its pixels are in, on the worker that decoded it.
@@ -131,7 +134,8 @@ public static class ContentLoader
             var audio = json.Read<AudioLayout>("scene/audio.json");
             var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
             var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
-            content = levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
+            var icon = faults.Try(() => ReadIcon(files));
+            content = icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
                 || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
                 || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null
                 ? null
@@ -159,6 +163,7 @@ public static class ContentLoader
                         overlays = overlays,
                         bubbles = bubbles,
                     },
+                    Icon = icon,
                     Font = fontBytes,
                     FontCoverage = font,
                     AllPictures = pictures.Values,
@@ -187,6 +192,13 @@ public static class ContentLoader
         faults.Try(() => FontDecoder.Check(fontBytes, characters));
         faults.Try(() => DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues));
         return faults.Count == 0 ? content : null;
+    }
+
+    static IconPicture ReadIcon(ContentFiles files)
+    {
+        var bytes = files.Read(IconFile, ContentLimits.PictureBytes);
+        var (width, height) = PictureDecoder.Size(IconFile, bytes);
+        return new IconPicture(width, height, PictureDecoder.Decode(IconFile, bytes));
     }
 
     /// <summary>A dialogue's length is its number of lines; the designer does not write it.</summary>

@@ -125,7 +125,8 @@ public sealed class backCalculateManager : Component
                 StartStorytellingSystem();
                 break;
             case TurnPhase.ShoppingStage:
-                if (IsInitFinish)
+                // a level spent before its first turn passed EquipmentTrigger is still at its end
+                if (IsInitFinish || IsLevelEnding)
                 {
                     Log.Info("IsInitFinish");
                     ShoppingStage();

@@ -90,6 +90,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var content = begin();
+        WindowIcon.Apply(Window.Handle, content.Icon, host.Log);
         audio = content.Audio;
         renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts, paint)
         {

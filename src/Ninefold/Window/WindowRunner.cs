@@ -7,8 +7,9 @@ using Ninefold.Runner;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The windowed game: the host with sound, the game on it, the window around it. Log lines are
-/// echoed to stdout, so scripts can wait for "first frame presented". A missing display or
+/// The windowed game: the host with sound, the game on it, the window around it. Warnings are
+/// echoed to stdout; with --verbose every log line is, so scripts can wait for "first frame
+/// presented", and the frame figures at the end. A missing display or
 /// graphics device is one line on stderr and a non-zero exit, and so is an exception escaping a
 /// frame (exit code 1, the dump and the recording written as far as the game got); closing the
 /// window or SIGTERM ends with exit code 0, writing the dump line first when --dump was given. With --record the input is
@@ -26,7 +27,8 @@ public static class WindowRunner
         }
         int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         var host = new FrameHost(seed);
-        host.Log.Written = Echo;
+        // the terminal shows warnings only, unless asked for more; the dump keeps the whole log
+        host.Log.Written = options.Verbose ? Echo : EchoWarning;
         host.Log.DebugEnabled = options.Verbose;
         host.Log.Info($"seed {seed}");
         string content = options.ContentDirectory ?? ContentLocator.Find();
@@ -35,7 +37,14 @@ public static class WindowRunner
         // made; the window shows only once the content is in, so a content fault still ends the
         // run before any window is seen
         var pictures = new PicturePreparation();
-        var opening = Task.Run(() => MonoGameAudio.Open(host.Log));
+        var opening = Task.Run(() =>
+        {
+            if (!options.Verbose)
+            {
+                AlsaMessages.Silence();
+            }
+            return MonoGameAudio.Open(host.Log);
+        });
         var reading = Task.Run(() => ContentLoader.Load(content, pictures.Add));
         var loading = Task.Run(() =>
         {
@@ -62,7 +71,7 @@ public static class WindowRunner
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 // the labels are gathered before the first frame changes the scene
-                return new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded));
+                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, GlyphTexts.Collect(scene, loaded));
             }
 
             var window = new NinefoldWindow(host, Begin, stop, options.Paint);
@@ -95,7 +104,10 @@ public static class WindowRunner
                     return ExitCodes.Failure;
                 }
             }
-            Console.WriteLine(window.Stats.Summary());
+            if (options.Verbose)
+            {
+                Console.WriteLine(window.Stats.Summary());
+            }
             outputs!.Finish(host, app!);
             return ExitCodes.Success;
         }
@@ -109,6 +121,14 @@ public static class WindowRunner
 
     /// <summary>A fault of the content, when it has one, goes before the window's own: it is what the designer must mend.</summary>
     static void ContentFault(Task loading) => loading.GetAwaiter().GetResult();
+
+    static void EchoWarning(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Warning)
+        {
+            Echo(entry);
+        }
+    }
 
     static void Echo(LogEntry entry) =>
         Console.WriteLine(entry.Level switch

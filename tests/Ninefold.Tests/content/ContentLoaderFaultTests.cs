@@ -181,10 +181,13 @@ public class ContentLoaderFaultTests
     [InlineData("font table past its end", "fonts/ninefold-cjk.ttf", "cmap", "runs past the end of the file")]
     [InlineData("font without outlines", "fonts/ninefold-cjk.ttf", "tables", "the renderer cannot read the font")]
     [InlineData("missing file", "scene/hand.json", "file", "missing")]
+    [InlineData("missing file", "icon/ninefold.png", "file", "missing")]
+    [InlineData("not a picture", "icon/ninefold.png", "header", "not a PNG file")]
     [InlineData("link out of the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("link to a device", "pictures/cell.png", "file", "leads outside the content folder")]
     [InlineData("folder link out of the folder", "scene/table.json", "file", "leads outside the content folder")]
     [InlineData("dangling link", "colors.json", "file", "a link that leads nowhere")]
+    [InlineData("link into a sibling folder named like the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("pipe", "pictures/zz_pipe.png", "file", "not a regular file")]
     [InlineData("text not UTF-8", "texts/prologue.csv", "text", "not UTF-8")]
     public void A_broken_file_is_refused_at_load_without_reading_past_its_limits(string fault, string file, string entry, string problem)
@@ -315,6 +318,23 @@ public class ContentLoaderFaultTests
             case "dangling link":
                 Relink(path, temp.PathOf("no-such-file.json"));
                 break;
+            case "link into a sibling folder named like the folder":
+                // "/tmp/x-content-1-other/levels.json" starts with "/tmp/x-content-1" but is not inside it
+                var sibling = temp.Directory + "-other";
+                Directory.CreateDirectory(sibling);
+                try
+                {
+                    File.Copy(path, Path.Combine(sibling, "levels.json"));
+                    Relink(path, Path.Combine(sibling, "levels.json"));
+                    var e = Refused(temp);
+                    Assert.Equal((file, entry), (e.File, e.Entry));
+                    Assert.Contains(problem, e.Problem);
+                }
+                finally
+                {
+                    Directory.Delete(sibling, recursive: true);
+                }
+                return;
             case "pipe":
                 using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!)
                 {
@@ -355,6 +375,47 @@ public class ContentLoaderFaultTests
         using var temp = TempContent.Small();
         Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('字', ContentLimits.StringLength)}\"" : value);
         ContentLoader.Load(temp.Directory);
+    }
+
+    /// <summary>A level's dialogue index names an entry of its list: the last one loads, one past it is refused.</summary>
+    [Theory]
+    [InlineData("beginDialogueIndex", "beginDatas", 0, true)]
+    [InlineData("beginDialogueIndex", "beginDatas", 1, false)]
+    [InlineData("endDialogueIndex_1", "endDatas", 0, true)]
+    [InlineData("endDialogueIndex_3", "endDatas", 1, false)]
+    public void A_dialogue_index_loads_up_to_the_last_dialogue_of_its_list(string field, string list, int pastLast, bool loads)
+    {
+        using var temp = TempContent.Small();
+        int count = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(temp.PathOf("dialogues.json")))![list]!.AsArray().Count;
+        int index = count - 1 + pastLast;
+        Change(temp, "levels.json", "/2/" + field, index.ToString());
+        if (loads)
+        {
+            ContentLoader.Load(temp.Directory);
+            return;
+        }
+        var e = Refused(temp);
+        Assert.Equal(("levels.json", "[2]." + field), (e.File, e.Entry));
+        Assert.Contains($"dialogue {index} is not in {list}", e.Problem);
+    }
+
+    /// <summary>A level of one operation needs a begin dialogue; two operations need none.</summary>
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(2, 1, true)]
+    public void A_single_operation_level_loads_only_with_a_begin_dialogue(int level, int operations, bool loads)
+    {
+        using var temp = TempContent.Small();
+        Change(temp, "levels.json", $"/{level}/operationTimes", operations.ToString());
+        if (loads)
+        {
+            ContentLoader.Load(temp.Directory);
+            return;
+        }
+        var e = Refused(temp);
+        Assert.Equal(("levels.json", $"[{level}].operationTimes"), (e.File, e.Entry));
+        Assert.Contains("without a begin dialogue needs at least two operations", e.Problem);
     }
 
     /// <summary>At 38 px the font's lines are from 34 to 40 px, so the 200 px text box holds five lines of 27 characters.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Ninefold.Sim;
 using Ninefold.Tests.support;
 
@@ -31,6 +32,37 @@ public class SimulatorTests
             Assert.Contains(g.End, new[] { "finished", "game over", "gave up" });
             Assert.Equal(0, g.Mismatches);
         }
+    }
+
+    /// <summary>Broken content stops the lab before any worker starts, with the game's line and exit code.</summary>
+    [Fact]
+    public async Task The_lab_on_broken_content_is_the_games_one_line_and_exit_code_three()
+    {
+        using var temp = TempContent.Small();
+        var path = temp.PathOf("scene/slots.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"size\": [150, 150]", "\"size\": [150]", StringComparison.Ordinal));
+        var output = Path.Combine(temp.Directory, "lab");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        foreach (var a in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Ninefold.Sim.dll"), "--seeds", "1-8", "--policy", "greedy", "--workers", "2", "--content", temp.Directory, "--out", output })
+        {
+            start.ArgumentList.Add(a);
+        }
+        using var lab = Process.Start(start)!;
+        var stdout = lab.StandardOutput.ReadToEndAsync();
+        var stderr = lab.StandardError.ReadToEndAsync();
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        await lab.WaitForExitAsync(limit.Token);
+        await stdout;
+
+        Assert.Equal(3, lab.ExitCode);
+        var line = Assert.Single((await stderr).Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("Ninefold: bad content: scene/slots.json", line);
+        Assert.EndsWith("size: needs 2 numbers, has 1", line);
+        Assert.False(Directory.Exists(output));
     }
 
     /// <summary>The lab's reading of the scoring rules, on cases worked out by hand.</summary>
