@@ -213,7 +213,7 @@ sealed class FadeSecondsConverter : ContentConverter<float>
         return v;
     }
 
-    public override JsonObject Schema() => Range("number", ContentLimits.FadeSecondsMin, ContentLimits.FadeSecondsMax);
+    public override JsonObject Schema() => Range("number", Math.Round(ContentLimits.FadeSecondsMin, 3), Math.Round(ContentLimits.FadeSecondsMax, 3));
 }
 
 /// <summary>A font size in virtual pixels.</summary>
