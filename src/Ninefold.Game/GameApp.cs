@@ -37,6 +37,9 @@ public sealed class GameApp
     /// <summary>Under a soak run a quit reloads the game scene instead of ending the process.</summary>
     public bool MonkeyMode { get; }
 
+    /// <summary>Whether a quit now reloads the game scene, as under a soak run; a replay of a soak run's recording sets it where the run reloaded.</summary>
+    public bool QuitReloads { get; set; }
+
     /// <summary>Quits asked for so far (under a soak run each one reloaded the scene).</summary>
     public int QuitCount { get; private set; }
 
@@ -102,7 +105,7 @@ public sealed class GameApp
     public void Quit()
     {
         QuitCount++;
-        if (MonkeyMode)
+        if (MonkeyMode || QuitReloads)
         {
             Host.Log.Info("quit: the soak run reloads the game scene");
             Host.LoadScene(GameSceneName);

@@ -80,6 +80,9 @@ public sealed class backCalculateManager : Component
     /// </summary>
     public bool IsLevelEnding { get; private set; }
 
+    /// <summary>Whether an operation of this level has been reported: the opening story's end then has no turn to start.</summary>
+    bool turnTaken;
+
     readonly TopBarTexts texts = new();
     readonly Action afterResult;
 
@@ -125,7 +128,8 @@ public sealed class backCalculateManager : Component
                 StartStorytellingSystem();
                 break;
             case TurnPhase.ShoppingStage:
-                if (IsInitFinish)
+                // a level spent before its first turn passed EquipmentTrigger is still at its end
+                if (IsInitFinish || IsLevelEnding)
                 {
                     Log.Info("IsInitFinish");
                     ShoppingStage();
@@ -177,6 +181,7 @@ public sealed class backCalculateManager : Component
     {
         performVector[0] = _vec1;
         performVector[1] = _vec2;
+        turnTaken = true;
         GotoTurnPhase(TurnPhase.Action);
     }
 
@@ -258,12 +263,12 @@ public sealed class backCalculateManager : Component
     /// <summary>
     /// A level dialogue has ended (or was not there). After the opening story the first turn
     /// starts, unless the player already played the board while it was shown: that turn goes on
-    /// and the story's end changes nothing. After the end story the level goes on to the shop or
-    /// the next level.
+    /// and the story's end changes nothing (a refill left over from the last level is no turn of
+    /// this one). After the end story the level goes on to the shop or the next level.
     /// </summary>
     public void StoryEnded()
     {
-        if (currentDialogueType == DialogueType.BeginStory && (IsInitFinish || currentPhase != TurnPhase.StorytellingSystem))
+        if (currentDialogueType == DialogueType.BeginStory && turnTaken)
         {
             return;
         }
@@ -345,6 +350,7 @@ public sealed class backCalculateManager : Component
         IsInitFinish = false;
         IsLevelFinish = false;
         IsLevelEnding = false;
+        turnTaken = false;
         maxColor = _data.maxColor;
         SCM.FreshSlots(_data.usedBlocks, _data.colorSequence);
         SCM.clearALLslotPoint();

@@ -157,14 +157,13 @@ public sealed class BuyingColumn : Component
     }
 
     /// <summary>
-    /// A joker is sold only when the holdings take it and the hand, which shows every held joker
-    /// after a rebuild, has a place for it too: otherwise it would be paid for and never played.
+    /// The most jokers the shop sells up to: the holdings must take a joker, and the hand, which
+    /// shows every held joker after a rebuild, must have a place for it too, or it would be paid
+    /// for and never played.
     /// </summary>
-    static bool HasRoomForJoker()
-    {
-        int held = Witch.Instance.handCardList.Count;
-        return held < Witch.MaxHandCards && held < HandCardLogic.MaxCards;
-    }
+    public static readonly int MaxJokersHeld = Math.Min(Witch.MaxHandCards, HandCardLogic.MaxCards);
+
+    static bool HasRoomForJoker() => Witch.Instance.handCardList.Count < MaxJokersHeld;
 
     /// <summary>Takes the price from the player's gold, or shows the notice when the gold does not cover it.</summary>
     bool Pay(int price)

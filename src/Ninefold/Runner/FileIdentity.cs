@@ -23,8 +23,16 @@ static partial class FileIdentity
             return null;
         }
         Span<byte> record = stackalloc byte[RecordBytes];
-        if (Statx(AtFdCwd, path, 0, StatxIno, ref MemoryMarshal.GetReference(record)) != 0)
+        try
         {
+            if (Statx(AtFdCwd, path, 0, StatxIno, ref MemoryMarshal.GetReference(record)) != 0)
+            {
+                return null;
+            }
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            // a C library without statx (glibc before 2.28): the paths alone must tell
             return null;
         }
         uint mask = MemoryMarshal.Read<uint>(record);

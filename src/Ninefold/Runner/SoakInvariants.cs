@@ -35,6 +35,7 @@ public sealed class SoakInvariants
     int gold;
     long total;
     int levelNum;
+    int operations;
     int handMismatch;
     int iconMismatch;
     int phaseFrames;
@@ -69,6 +70,7 @@ public sealed class SoakInvariants
         gold = controller.gold;
         total = controller.allSumPoint;
         levelNum = controller.levelNum;
+        operations = controller.operationTimes;
         return violation;
     }
 
@@ -98,6 +100,11 @@ public sealed class SoakInvariants
         if (c.operationTimes < 0)
         {
             return $"\"operations\": {c.operationTimes} operations left";
+        }
+        // a level starts again only once its operations are spent (or the scene reloads)
+        if (sceneFrames > 3 && c.operationTimes > operations && operations > 0)
+        {
+            return $"\"operations\": a level with {operations} operations left started again with {c.operationTimes}";
         }
         if (sceneFrames > 3 && c.allSumPoint != total && c.allSumPoint != 0 && c.levelNum == levelNum && c.allSumPoint - total != c.SCM.slotPointSum)
         {

@@ -85,6 +85,8 @@ public class ContentLoaderFaultTests
     [InlineData("scene/feedback.json", "/popouts/bottle/sprites/1", "\"no_such\"", "popouts.bottle.sprites[1]", "no picture")]
     [InlineData("jokers.json", "/transJokers/0", "\"no_such\"", "transJokers[0]", "no picture")]
     [InlineData("scene/audio.json", "/music/1", "\"no_such\"", "music[1]", "no sound \"no_such\"")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.0199", "musicFadeSeconds", "a fade needs a number of seconds from 0.02 to 0.05")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.0501", "musicFadeSeconds", "a fade needs")]
     [InlineData("scene/overlays.json", "/textDialogue/script", "\"no_such.csv\"", "textDialogue.script", "no text \"no_such.csv\"")]
     // colours: only #RRGGBB and #RRGGBBAA
     [InlineData("scene/flow.json", "/leveldisplay/label/color", "\"#FFF\"", "leveldisplay.label.color", "\"#FFF\" is not a colour")]
@@ -185,6 +187,7 @@ public class ContentLoaderFaultTests
     [InlineData("link to a device", "pictures/cell.png", "file", "leads outside the content folder")]
     [InlineData("folder link out of the folder", "scene/table.json", "file", "leads outside the content folder")]
     [InlineData("dangling link", "colors.json", "file", "a link that leads nowhere")]
+    [InlineData("link into a sibling folder named like the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("pipe", "pictures/zz_pipe.png", "file", "not a regular file")]
     [InlineData("text not UTF-8", "texts/prologue.csv", "text", "not UTF-8")]
     public void A_broken_file_is_refused_at_load_without_reading_past_its_limits(string fault, string file, string entry, string problem)
@@ -315,6 +318,23 @@ public class ContentLoaderFaultTests
             case "dangling link":
                 Relink(path, temp.PathOf("no-such-file.json"));
                 break;
+            case "link into a sibling folder named like the folder":
+                // "/tmp/x-content-1-other/levels.json" starts with "/tmp/x-content-1" but is not inside it
+                var sibling = temp.Directory + "-other";
+                Directory.CreateDirectory(sibling);
+                try
+                {
+                    File.Copy(path, Path.Combine(sibling, "levels.json"));
+                    Relink(path, Path.Combine(sibling, "levels.json"));
+                    var e = Refused(temp);
+                    Assert.Equal((file, entry), (e.File, e.Entry));
+                    Assert.Contains(problem, e.Problem);
+                }
+                finally
+                {
+                    Directory.Delete(sibling, recursive: true);
+                }
+                return;
             case "pipe":
                 using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!)
                 {
@@ -336,6 +356,8 @@ public class ContentLoaderFaultTests
 
     [Theory]
     [InlineData("scene/bubbles.json", "/width", "12")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.02")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.05")]
     [InlineData("scene/bubbles.json", "/height", "1")]
     [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "400")]
     [InlineData("scene/dialogue.json", "/text/fontSize", "1")]
@@ -353,6 +375,47 @@ public class ContentLoaderFaultTests
         using var temp = TempContent.Small();
         Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('字', ContentLimits.StringLength)}\"" : value);
         ContentLoader.Load(temp.Directory);
+    }
+
+    /// <summary>A level's dialogue index names an entry of its list: the last one loads, one past it is refused.</summary>
+    [Theory]
+    [InlineData("beginDialogueIndex", "beginDatas", 0, true)]
+    [InlineData("beginDialogueIndex", "beginDatas", 1, false)]
+    [InlineData("endDialogueIndex_1", "endDatas", 0, true)]
+    [InlineData("endDialogueIndex_3", "endDatas", 1, false)]
+    public void A_dialogue_index_loads_up_to_the_last_dialogue_of_its_list(string field, string list, int pastLast, bool loads)
+    {
+        using var temp = TempContent.Small();
+        int count = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(temp.PathOf("dialogues.json")))![list]!.AsArray().Count;
+        int index = count - 1 + pastLast;
+        Change(temp, "levels.json", "/2/" + field, index.ToString());
+        if (loads)
+        {
+            ContentLoader.Load(temp.Directory);
+            return;
+        }
+        var e = Refused(temp);
+        Assert.Equal(("levels.json", "[2]." + field), (e.File, e.Entry));
+        Assert.Contains($"dialogue {index} is not in {list}", e.Problem);
+    }
+
+    /// <summary>A level of one operation needs a begin dialogue; two operations need none.</summary>
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(2, 1, true)]
+    public void A_single_operation_level_loads_only_with_a_begin_dialogue(int level, int operations, bool loads)
+    {
+        using var temp = TempContent.Small();
+        Change(temp, "levels.json", $"/{level}/operationTimes", operations.ToString());
+        if (loads)
+        {
+            ContentLoader.Load(temp.Directory);
+            return;
+        }
+        var e = Refused(temp);
+        Assert.Equal(("levels.json", $"[{level}].operationTimes"), (e.File, e.Entry));
+        Assert.Contains("without a begin dialogue needs at least two operations", e.Problem);
     }
 
     /// <summary>At 38 px the font's lines are from 34 to 40 px, so the 200 px text box holds five lines of 27 characters.</summary>

@@ -38,7 +38,7 @@ public class ContentPlaceTests
     [InlineData("scene/flow.json", "\"picture\": \"icon_level\"", "^\"picture\": \"icon_levle\"", "leveldisplay.icon.picture", "no picture \"icon_levle\"")]
     [InlineData("scene/board.json", "\"center\"", "^\"centre\"", "centre", "not an entry")]
     // a missing entry, at its object
-    [InlineData("scene/flow.json", "{\n  \"gold\": 0,\n", "^{\n", "gold", "missing")]
+    [InlineData("scene/flow.json", "{\n  \"$schema\": \"../schemas/scene/flow.schema.json\",\n  \"gold\": 0,\n", "^{\n", "gold", "missing")]
     // the rules across files, at the entry they name
     [InlineData("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, ^10, 0, 1, 0, 1]", "[0].colorSequence[1]", "not in the palette")]
     [InlineData("scene/flow.json", "\"levelIndex\": 0", "^\"levelIndex\": 80", "levelIndex", "names no level")]

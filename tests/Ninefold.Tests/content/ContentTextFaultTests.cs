@@ -12,9 +12,10 @@ namespace Ninefold.Tests.content;
 /// </summary>
 public class ContentTextFaultTests
 {
-    /// <summary>Every JSON file the game reads, the glossary included.</summary>
+    /// <summary>Every JSON file the game reads, the glossary included (the schemas are for editors).</summary>
     static readonly string[] JsonFiles = Directory.GetFiles(Repo.Content, "*.json", SearchOption.AllDirectories)
         .Select(f => Path.GetRelativePath(Repo.Content, f).Replace(Path.DirectorySeparatorChar, '/'))
+        .Where(f => !f.StartsWith("schemas/", StringComparison.Ordinal))
         .Order(StringComparer.Ordinal)
         .ToArray();
 

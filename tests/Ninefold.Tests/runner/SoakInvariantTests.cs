@@ -84,6 +84,7 @@ public class SoakInvariantTests
         { "a level's reward", null, 1 },
         { "the cheapest weapon's price", null, 1 },
         { "operations below zero", "\"operations\"", 1 },
+        { "a level started again with operations left", "\"operations\": a level with", 1 },
         { "points from nowhere", "\"running total\"", 1 },
         { "a number of another colour in a slot", "\"slot colour\"", 1 },
         { "a joker on a slot not in play", "\"jokers on active slots\"", 1 },
@@ -136,6 +137,10 @@ public class SoakInvariantTests
                     break;
                 case "operations below zero":
                     c.operationTimes = -1;
+                    c.RefreshLabels();
+                    break;
+                case "a level started again with operations left":
+                    c.operationTimes++;
                     c.RefreshLabels();
                     break;
                 case "points from nowhere":
