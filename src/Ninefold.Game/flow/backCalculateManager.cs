@@ -54,6 +54,9 @@ public sealed class backCalculateManager : Component
         GameScene_name = layout.GameScene_name;
     }
     public int dialogueIndex;
+
+    /// <summary>The first level of a game started at a level by the start options opens without its begin dialogue.</summary>
+    public bool startPastStory;
     public Action? EndDialogueAction;
     public int currentPerformEquipmentIndex;
     public int currentPerformMagicCardIndex;
@@ -343,7 +346,8 @@ public sealed class backCalculateManager : Component
     public void InitializebackCalculateManager(LevelData _data)
     {
         pointRequire = _data.aimingPoints * lastLevelPointrate;
-        dialogueIndex = _data.beginDialogueIndex;
+        dialogueIndex = startPastStory ? -1 : _data.beginDialogueIndex;
+        startPastStory = false;
         operationTimes = _data.operationTimes;
         maxSlotsNum = _data.usedBlocks;
         allSumPoint = 0;
