@@ -67,7 +67,11 @@ public static class WindowRunner
             {
                 var (loaded, audio) = loading.GetAwaiter().GetResult();
                 host.Audio = audio;
-                app = GameApp.Start(host, loaded);
+                if (options.Start.Fault(loaded) is { } start)
+                {
+                    throw new UsageException(start);
+                }
+                app = GameApp.Start(host, loaded, start: options.Start);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 // the labels are gathered before the first frame changes the scene
