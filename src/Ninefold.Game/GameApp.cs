@@ -13,6 +13,8 @@ public sealed class GameApp
 {
     public const string GameSceneName = "GameScene";
 
+    [ThreadStatic] static GameApp? current;
+
     readonly GameSceneBuilder builder;
     readonly GameInvariants invariants = new();
 
@@ -25,8 +27,8 @@ public sealed class GameApp
         builder = new GameSceneBuilder(content, Settings);
     }
 
-    /// <summary>The running app; one game per process.</summary>
-    public static GameApp? Current { get; private set; }
+    /// <summary>The app started last on this thread: a thread runs one game at a time, other threads their own.</summary>
+    public static GameApp? Current => current;
 
     public FrameHost Host { get; }
     public GameContent Content { get; }
@@ -48,7 +50,7 @@ public sealed class GameApp
     public static GameApp Start(FrameHost host, GameContent content, bool monkey = false)
     {
         var app = new GameApp(host, content, monkey);
-        Current = app;
+        current = app;
         host.RegisterScene(GameSceneName, app.builder.Build);
         host.LoadScene(GameSceneName);
         return app;

@@ -1,19 +1,15 @@
 namespace Ninefold.Game.audio;
 
 /// <summary>The music and sound effect player the game calls: two looping tracks and effects by index.</summary>
+[SingleInstance(FirstStays = true)]
 public sealed class SoundManager : SoundPlayer
 {
-    public static SoundManager? instance;
+    public static SoundManager? instance => SingleInstances.Of<SoundManager>();
 
     public AudioSource? musicSource2;
 
     protected override void Awake()
     {
-        // a player left over from a scene that was replaced does not count
-        if (instance is null || instance.GameObject.Scene != GameObject.Scene)
-        {
-            instance = this;
-        }
         soundEffectsSource.Volume = 0.3f;
         if (musicSource1 is not null)
         {
@@ -22,15 +18,6 @@ public sealed class SoundManager : SoundPlayer
         if (musicSource2 is not null)
         {
             musicSource2.Volume = 0.3f;
-        }
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 

@@ -9,9 +9,10 @@ namespace Ninefold.Game.feedback;
 /// and the gold it paid, which then counts into the top bar. It stays as long as the bottle does;
 /// when the level has no end dialogue it offers a button to go on.
 /// </summary>
+[SingleInstance]
 public sealed class ResultBanner : Component
 {
-    public static ResultBanner Instance = null!;
+    public static ResultBanner Instance => SingleInstances.Of<ResultBanner>()!;
 
     public GameObject panel = null!;
     public TextLabel title = null!;
@@ -38,7 +39,6 @@ public sealed class ResultBanner : Component
 
     protected override void Awake()
     {
-        Instance = this;
         panel.SetActive(false);
     }
 

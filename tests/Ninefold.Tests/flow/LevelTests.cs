@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.flow;
 
-[Collection(GameSceneCollection.Name)]
 public class LevelTests
 {
     /// <summary>Ends the level with this total and target: gold paid, end dialogue chosen, whether it counts as met.</summary>

@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.tools;
 
-[Collection(GameSceneCollection.Name)]
 public class SimulatorTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Ninefold.Window;
 
 namespace Ninefold.Tests.window;
 
-[Collection(GameSceneCollection.Name)]
 public class CodeWarmUpTests
 {
     [Fact]
