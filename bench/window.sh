@@ -1,8 +1,9 @@
 #!/usr/bin/env bash
 # The game's window against a bare MonoGame program (bench/Ninefold.Bare: 300 textured quads and 60
 # lines of text at the same window size and pacing), side by side under Xvfb with Mesa's software
-# renderer, runs interleaved so both see the same machine. Both are published the same way, as the
-# README publishes the game (Release, self-contained, one ReadyToRun image with the runtime). Each run measures the start (process start to the
+# renderer, runs interleaved so both see the same machine. The game is published as a player gets
+# it (one native executable), the bare program as a self-contained ReadyToRun image with the
+# runtime. Each run measures the start (process start to the
 # "first frame presented" line), peak memory (VmHWM just before SIGTERM) and the closing stats line
 # (main-thread time of update, draw and present, draw calls and screens painted a frame, over warm
 # frames; and the slowest warm update and draw and the methods compiled once warm, where a
@@ -32,12 +33,11 @@ cleanup() {
 }
 trap cleanup EXIT
 
-publish() {
-    dotnet publish "$root/$1" -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
-        -nologo -v q -o "$2" >/dev/null
-}
-publish src/Ninefold "$work/game"
-publish bench/Ninefold.Bare "$work/bare"
+# the game as a player gets it (one native executable); the bare program self-contained and
+# precompiled, the runtime and the program as one ReadyToRun image
+dotnet publish "$root/src/Ninefold" -c Release -r linux-x64 -nologo -v q -o "$work/game" >/dev/null
+dotnet publish "$root/bench/Ninefold.Bare" -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
+    -nologo -v q -o "$work/bare" >/dev/null
 
 Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
 xvfb_pid=$!
@@ -136,8 +136,6 @@ run() {
     stalls=$(grep -oE 'slowest warm update [0-9.]+ ms and draw [0-9.]+ ms, [0-9]+ methods compiled on the main thread when warm' <<<"$line")
     printf '%-13s start %5d ms  peak %4d MB  frame %6s ms  draw calls %5s  painted %5s%s\n              %s\n' \
         "$name" "$ms" "$peak" "$frame" "$calls" "$painted" "$(grep -oE ' \([0-9.]+ blended\)' <<<"$line" || true)" "$stalls"
-    # how far the throwaway game that warms the firsts got before the game started
-    grep -oE 'warm-up game: .*' "$work/out.log" | sed 's/^/              /' || true
     case $scene in
         overlays) firsts "$name" operation:1 tutorial:2 pause:4 bubble-board:5 ;;
         shop) firsts "$name" level-end:3 shop:4 ;;
@@ -160,13 +158,13 @@ for round in $(seq "$rounds"); do
     # alternate which goes first, so neither always runs on a machine the other just warmed
     if [ $((round % 2)) -eq 1 ]; then
         run bare bare "$work/bare/Ninefold.Bare" "$font"
-        run game game "$work/game/Ninefold" --seed 1
-        run game-overlays overlays "$work/game/Ninefold" --seed 1
-        run game-shop shop "$work/game/Ninefold" --seed 1 --content "$quick" --dump "$work/shop.jsonl"
+        run game game "$work/game/Ninefold" --seed 1 --verbose
+        run game-overlays overlays "$work/game/Ninefold" --seed 1 --verbose
+        run game-shop shop "$work/game/Ninefold" --seed 1 --verbose --content "$quick" --dump "$work/shop.jsonl"
     else
-        run game-shop shop "$work/game/Ninefold" --seed 1 --content "$quick" --dump "$work/shop.jsonl"
-        run game-overlays overlays "$work/game/Ninefold" --seed 1
-        run game game "$work/game/Ninefold" --seed 1
+        run game-shop shop "$work/game/Ninefold" --seed 1 --verbose --content "$quick" --dump "$work/shop.jsonl"
+        run game-overlays overlays "$work/game/Ninefold" --seed 1 --verbose
+        run game game "$work/game/Ninefold" --seed 1 --verbose
         run bare bare "$work/bare/Ninefold.Bare" "$font"
     fi
 done

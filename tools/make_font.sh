@@ -10,7 +10,7 @@ src=/usr/share/fonts/truetype/wqy/wqy-microhei.ttc
 py=/usr/bin/python3
 texts=$(mktemp)
 trap 'rm -f "$texts"' EXIT
-find content -type f \( -name '*.json' -o -name '*.txt' -o -name '*.csv' \) -print0 | xargs -0 cat > "$texts"
+find content -type f -not -path 'content/schemas/*' \( -name '*.json' -o -name '*.txt' -o -name '*.csv' \) -print0 | xargs -0 cat > "$texts"
 find src -name '*.cs' -print0 | xargs -0 cat >> "$texts"
 # full-width punctuation a designer may type, kept so small text edits do not need a rebuild
 printf '，。！？：；、（）《》“”‘’…—·～' >> "$texts"

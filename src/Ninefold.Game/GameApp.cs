@@ -39,6 +39,9 @@ public sealed class GameApp
     /// <summary>Under a soak run a quit reloads the game scene instead of ending the process.</summary>
     public bool MonkeyMode { get; }
 
+    /// <summary>Whether a quit now reloads the game scene, as under a soak run; a replay of a soak run's recording sets it where the run reloaded.</summary>
+    public bool QuitReloads { get; set; }
+
     /// <summary>Quits asked for so far (under a soak run each one reloaded the scene).</summary>
     public int QuitCount { get; private set; }
 
@@ -52,7 +55,15 @@ public sealed class GameApp
         var app = new GameApp(host, content, monkey);
         current = app;
         host.RegisterScene(GameSceneName, app.builder.Build);
-        host.LoadScene(GameSceneName);
+        try
+        {
+            host.LoadScene(GameSceneName);
+        }
+        catch (ContentException e)
+        {
+            // the names the first scene checks have their place in the file too
+            throw ContentLoader.Locate(content.Directory, e);
+        }
         return app;
     }
 
@@ -96,7 +107,7 @@ public sealed class GameApp
     public void Quit()
     {
         QuitCount++;
-        if (MonkeyMode)
+        if (MonkeyMode || QuitReloads)
         {
             Host.Log.Info("quit: the soak run reloads the game scene");
             Host.LoadScene(GameSceneName);

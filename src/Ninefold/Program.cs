@@ -1,3 +1,4 @@
+using Ninefold.Game;
 using Ninefold.Game.content;
 using Ninefold.Runner;
 using Ninefold.Window;
@@ -22,8 +23,17 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return ExitCodes.Success;
         }
+        if (options.ShowVersion)
+        {
+            Console.WriteLine(GameVersion.Text);
+            return ExitCodes.Success;
+        }
         try
         {
+            if (options.Check)
+            {
+                return ContentCheck.Run(options, Console.Error);
+            }
             // the window's code (and MonoGame with it) is loaded only when a window is asked for
             return options.Headless ? HeadlessRunner.Run(options) : WindowRunner.Run(options);
         }
@@ -33,12 +43,12 @@ public static class Program
         }
         catch (ContentException e)
         {
-            Console.Error.WriteLine($"Ninefold: bad content: {e.Message}");
+            Console.Error.WriteLine(ContentCheck.Line(e));
             return ExitCodes.BadContent;
         }
         catch (OutputException e)
         {
-            Console.Error.WriteLine($"Ninefold: {e.Message}");
+            Console.Error.WriteLine($"Ninefold: {MessageText.Printable(e.Message)}");
             return ExitCodes.Failure;
         }
     }

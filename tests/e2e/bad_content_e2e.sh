@@ -47,9 +47,9 @@ check() {
 
 check corrupt_picture "pictures/cell.png: pixels: " \
     python3 -c "p='pictures/cell.png'; b=bytearray(open(p,'rb').read()); b[41:]=b'Z'*(len(b)-41); open(p,'wb').write(b)"
-check null_dialogue_line "dialogues.json: beginDatas\[0\].text\[1\]: null" \
+check null_dialogue_line "dialogues.json:[0-9]*:[0-9]*: beginDatas\[0\].text\[1\]: null" \
     python3 -c "import json; d=json.load(open('dialogues.json')); d['beginDatas'][0]['text'][1]=None; json.dump(d, open('dialogues.json','w'), ensure_ascii=False)"
-check short_colour "scene/shop.json: title.color: \"#FFF\" is not a colour" \
+check short_colour "scene/shop.json:[0-9]*:[0-9]*: title.color: \"#FFF\" is not a colour" \
     python3 -c "import json; d=json.load(open('scene/shop.json')); d['title']['color']='#FFF'; json.dump(d, open('scene/shop.json','w'), ensure_ascii=False)"
 
 if [ "$failures" -gt 0 ]; then

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Ninefold.Game.content;
 
 namespace Ninefold.Sim;
 
@@ -10,6 +11,9 @@ namespace Ninefold.Sim;
 /// </summary>
 public static class Program
 {
+    /// <summary>The game's own exit code for bad content.</summary>
+    const int BadContent = 3;
+
     const string Usage = "usage: Ninefold.Sim --seeds A-B --policy greedy|novice|random[,…] [--content DIR] [--out DIR] [--workers N] [--max-tries K] [--marginal SEEDS]";
 
     /// <summary>Every good the shop sells, as handed out in the controlled comparisons.</summary>
@@ -46,6 +50,16 @@ public static class Program
         {
             RunWorker(options);
             return 0;
+        }
+        // once, before any worker starts: a fault is the game's one line, not a trace from every worker
+        try
+        {
+            ContentLoader.Load(options.Content);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine($"Ninefold: bad content: {e.Message}");
+            return BadContent;
         }
         var clock = Stopwatch.StartNew();
         var games = RunWorkers(options);

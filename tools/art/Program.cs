@@ -3,19 +3,24 @@
 //   dotnet run --project tools/art                      check the palette, redraw all pictures
 //   dotnet run --project tools/art -- --check           check the palette only
 //   dotnet run --project tools/art -- --only tile,cell  redraw some pictures
+//   dotnet run --project tools/art -- --icon            redraw the game's icon only (it is also
+//                                                       redrawn with every picture)
 //   dotnet run --project tools/art -- --sheet /tmp/sheet.png   also write a contact sheet and a
 //                                                              mock of the play screen beside it
 using Ninefold.Art;
 using SkiaSharp;
 
 string? only = null, sheet = null;
-bool checkOnly = false;
+bool checkOnly = false, iconOnly = false;
 for (int i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--check":
             checkOnly = true;
+            break;
+        case "--icon":
+            iconOnly = true;
             break;
         case "--only" when i + 1 < args.Length:
             only = args[++i];
@@ -39,6 +44,13 @@ if (!PaletteCheck.Run(palette, Console.Out))
 
 if (checkOnly)
 {
+    return 0;
+}
+
+if (iconOnly)
+{
+    AppIcon.WriteAll(palette, repo);
+    Console.WriteLine("wrote the icon to content/icon and packaging");
     return 0;
 }
 
@@ -104,6 +116,11 @@ foreach (var e in manifest)
 }
 
 Console.WriteLine($"wrote {written} pictures to content/pictures");
+if (wanted is null)
+{
+    AppIcon.WriteAll(palette, repo);
+    Console.WriteLine("wrote the icon to content/icon and packaging");
+}
 if (sheet is not null)
 {
     ContactSheet.Write(ctx, manifest, sheet);

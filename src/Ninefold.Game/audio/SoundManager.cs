@@ -6,18 +6,24 @@ public sealed class SoundManager : SoundPlayer
 {
     public static SoundManager? instance => SingleInstances.Of<SoundManager>();
 
+    /// <summary>The sources' volumes; the sounds are made and measured at them.</summary>
+    public const float EffectsVolume = 0.3f;
+    public const float Music1Volume = 0.4f;
+    public const float Music2Volume = 0.3f;
+
     public AudioSource? musicSource2;
 
     protected override void Awake()
     {
-        soundEffectsSource.Volume = 0.3f;
+        // a player left over from a scene that was replaced does not count
+        soundEffectsSource.Volume = EffectsVolume;
         if (musicSource1 is not null)
         {
-            musicSource1.Volume = 0.4f;
+            musicSource1.Volume = Music1Volume;
         }
         if (musicSource2 is not null)
         {
-            musicSource2.Volume = 0.3f;
+            musicSource2.Volume = Music2Volume;
         }
     }
 

@@ -8,7 +8,7 @@ public sealed class SoundManager2 : SoundPlayer
 
     protected override void Awake()
     {
-        soundEffectsSource.Volume = 0.3f;
+        soundEffectsSource.Volume = SoundManager.EffectsVolume;
     }
 
     protected override void Start() => PlayMusic(0, 0);

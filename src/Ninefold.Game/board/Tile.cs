@@ -1,4 +1,5 @@
 using System.Collections;
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.board;
@@ -50,6 +51,12 @@ public sealed class Tile : Component
     /// <summary>The colour the face flashes when the board model rewrites the tile (a weapon fired on it), and for how long.</summary>
     public Color flashColor;
     public float flashSeconds;
+
+    public void Configure(TileLook look)
+    {
+        flashColor = look.flashColor;
+        flashSeconds = look.flashSeconds;
+    }
 
     Color faceColor;
     float flashLeft;
@@ -253,15 +260,25 @@ public sealed class Tile : Component
         GameObject.Position = Smoothing.Approach(GameObject.Position, new Vector3(Input.PointerPosition, 0f), 20f * Time.DeltaTime);
     }
 
+    /// <summary>The face flashes as it does when the board model rewrites the tile.</summary>
+    public void Flash()
+    {
+        flashLeft = flashSeconds;
+        image.Color = faceColor.Approach(flashColor, 1f);
+    }
+
     /// <summary>Takes the record as its state (sharing it from now on), shows it and shakes.</summary>
-    public void UpdateStateAndAnimate(Bubble newState)
+    public void UpdateStateAndAnimate(Bubble newState, bool flash = true)
     {
         if (!popStarted)
         {
             StartPopIn();
         }
         state = newState;
-        flashLeft = flashSeconds;
+        if (flash)
+        {
+            flashLeft = flashSeconds;
+        }
         LoadVision();
         Tweens.Kill(GameObject);
         if (!IsputInSolt)

@@ -1,4 +1,5 @@
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.board;
 
@@ -22,6 +23,16 @@ public sealed class TileLift : Component
     public float refuseSeconds;
     public float refuseDegrees;
     public int refuseVibrato;
+
+    public void Configure(TileLiftData look)
+    {
+        scale = look.scale;
+        rise = look.rise;
+        seconds = look.seconds;
+        refuseSeconds = look.refuseSeconds;
+        refuseDegrees = look.refuseDegrees;
+        refuseVibrato = look.refuseVibrato;
+    }
 
     /// <summary>The shadow on the tile's root, shown only while lifted.</summary>
     public Image shadow = null!;

@@ -1,4 +1,5 @@
 using Ninefold.Game.board;
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.bubbles;
@@ -23,6 +24,14 @@ public sealed class BubbleColumn : Component
     public int height;
     public float blockWidth;
     public float blockHeight;
+
+    public void Configure(BubblesLayout data)
+    {
+        width = data.width;
+        height = data.height;
+        blockWidth = data.blockWidth;
+        blockHeight = data.blockHeight;
+    }
     public ObjectTemplate slotTemplate = null!;
     public ObjectTemplate bubbleLogicTemplate = null!;
     public ObjectTemplate visionTemplate = null!;

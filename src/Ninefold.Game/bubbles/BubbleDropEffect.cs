@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 
 namespace Ninefold.Game.bubbles;
@@ -11,6 +12,8 @@ public sealed class BubbleDropEffect : Component
     public BubbleColumn column = null!;
     public ObjectTemplate flyTemplate = null!;
     public float duration;
+
+    public void Configure(BubbleFlyData fly) => duration = fly.duration;
 
     protected override void Awake() => column.MonoChange += OnMonoChange;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.bubbles;
 
@@ -8,6 +9,13 @@ public sealed class BubbleOperationLabel : Component
     public BubbleColumn column = null!;
     public TextLabel label = null!;
     public string format = "";
+
+    /// <summary>The label says that no pair was picked until one is.</summary>
+    public void Configure(BubblesLayout data)
+    {
+        format = data.operationFormat;
+        label.Text = data.operationNone;
+    }
 
     protected override void Awake() => column.Operation += Show;
 

@@ -1,3 +1,5 @@
+using Ninefold.Game.content;
+
 namespace Ninefold.Game.bubbles;
 
 /// <summary>Places the board's slots in a grid around its object, row 0 at the top, as soon as they exist.</summary>
@@ -5,6 +7,12 @@ public sealed class BubbleSlotLayout : Component
 {
     public int columns = 1;
     public float pitch;
+
+    public void Configure(BubblesLayout data)
+    {
+        columns = data.width;
+        pitch = data.slotPitch;
+    }
 
     int laidOut;
 

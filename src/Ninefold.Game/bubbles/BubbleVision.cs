@@ -1,3 +1,5 @@
+using Ninefold.Game.content;
+
 namespace Ninefold.Game.bubbles;
 
 /// <summary>
@@ -29,6 +31,13 @@ public sealed class BubbleVision : Component
     public float padding;
     public Vector3 offset;
     public Vector3 littleUp;
+
+    public void Configure(BubbleVisionData v)
+    {
+        padding = v.padding;
+        offset = v.offset;
+        littleUp = v.littleUp;
+    }
 
     /// <summary>Ink of the number on the piece's colour.</summary>
     public board.Ink ink;

@@ -1,6 +1,6 @@
 namespace Ninefold.Game.content;
 
-/// <summary>content/scene/audio.json: the sound players' clips (WAV files of sounds/, named without the extension) and the mixer.</summary>
+/// <summary>content/scene/audio.json: the sound players' clips (WAV or Ogg Vorbis files of sounds/, named without the extension) and the mixer.</summary>
 public sealed class AudioLayout
 {
     /// <summary>Sound effects by index: 0 bubble-board tap, 1 card release and equipment column, 2 score bubble and result bottle, then lift, refuse, pass, miss.</summary>

@@ -2,7 +2,7 @@ namespace Ninefold.Game.content;
 
 /// <summary>
 /// What the loader accepts, so that no content folder, however broken, can exhaust memory or time
-/// before it is refused. The README lists the same figures.
+/// before it is refused. docs/CONTENT.md lists the same figures.
 /// </summary>
 public static class ContentLimits
 {
@@ -10,6 +10,12 @@ public static class ContentLimits
     public const long TextBytes = 1 << 20;
     public const long PictureBytes = 16 << 20;
     public const long SoundBytes = 32 << 20;
+
+    /// <summary>A sound's samples once decoded (an Ogg file is far smaller than what it decodes to); as much as a WAV file may hold.</summary>
+    public const long SoundDecodedBytes = 32 << 20;
+
+    /// <summary>Every sound's decoded samples together.</summary>
+    public const long AllSoundsDecodedBytes = 64 << 20;
     public const long FontBytes = 32 << 20;
 
     /// <summary>A picture's width and height; every picture of the game is far smaller.</summary>
@@ -53,6 +59,14 @@ public static class ContentLimits
     public const int BubbleSide = 12;
 
     /// <summary>A designer string as an error line quotes it: in quotes, cut to <see cref="QuoteLength"/> characters.</summary>
-    public static string Quote(string text) =>
-        text.Length <= QuoteLength ? $"\"{text}\"" : $"\"{text[..QuoteLength]}…\" ({text.Length} characters)";
+    /// <remarks>The cut never parts a surrogate pair; the fault's line shows control characters as escapes.</remarks>
+    public static string Quote(string text)
+    {
+        if (text.Length <= QuoteLength)
+        {
+            return $"\"{text}\"";
+        }
+        int cut = char.IsHighSurrogate(text[QuoteLength - 1]) ? QuoteLength - 1 : QuoteLength;
+        return $"\"{text[..cut]}…\" ({text.Length} characters)";
+    }
 }

@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.RegularExpressions;
 using System.Text.Json.Serialization.Metadata;
 using Ninefold.Game.story;
 
@@ -9,14 +8,18 @@ namespace Ninefold.Game.content;
 /// <summary>
 /// Loads the designer data of a content folder into typed records and checks all of it once, the
 /// same for the window and headless: every file read within its limits, every picture and sound
-/// decoded, every JSON file refused on the first fault of form, type, range or reference, every
-/// text covered by the font, and the rules that span files. A fault throws one
-/// <see cref="ContentException"/> naming the file, the entry and the problem; nothing about the
-/// content can fail after this returns.
+/// decoded, every JSON file refused on a fault of form, type, range or reference, every text
+/// covered by the font, and the rules that span files. The game stops at the first fault: one
+/// <see cref="ContentException"/> naming the file, the line and column where the fault is in a
+/// JSON file, the entry and the problem; nothing about the content can fail after this returns.
+/// <see cref="Check"/> goes on past each fault and gives them all.
 /// </summary>
 public static class ContentLoader
 {
     public const string FontFile = "fonts/ninefold-cjk.ttf";
+
+    /// <summary>The game's icon, drawn by tools/art: the window shows it.</summary>
+    public const string IconFile = "icon/ninefold.png";
 
     /// <summary>
     /// The content of <paramref name="directory"/>; <paramref name="decoded"/>, when given, is
@@ -25,68 +28,177 @@ public static class ContentLoader
     public static GameContent Load(string directory, Action<Sprite>? decoded = null)
     {
         var files = new ContentFiles(directory);
-        var fontBytes = files.Read(FontFile, ContentLimits.FontBytes);
-        var font = ReadFont(fontBytes);
-        // the pictures decode on other cores while the rest is read; a picture's fault still comes first
-        var (pictures, decoding) = StartPictures(files, decoded);
-        var characters = new HashSet<int>();
-        var fontSizes = new SortedSet<float>();
-        GameContent content;
         try
         {
-            var sounds = LoadSounds(files);
-            var texts = LoadTexts(files, font, characters);
-            var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts);
+            return Load(files, decoded, new ContentFaults(gather: false))!;
+        }
+        catch (ContentException e)
+        {
+            throw Locate(files, e);
+        }
+    }
 
-            var levels = LevelRules.Resolve(json.Read("levels.json", json.Context.IReadOnlyListLevelFile));
-            var dialogues = json.Read("dialogues.json", json.Context.DialoguesData);
-            content = new GameContent
-            {
-                Directory = files.Root,
-                Levels = levels,
-                Palette = json.Read("colors.json", json.Context.PaletteData),
-                Jokers = json.Read("jokers.json", json.Context.JokerCatalogueData),
-                Weapons = json.Read("weapons.json", json.Context.WeaponCatalogueData),
-                Words = json.Read("words.json", json.Context.WordsData),
-                Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas) },
-                Scene = new SceneData
-                {
-                    table = json.Read("scene/table.json", json.Context.TableLayout),
-                    flow = json.Read("scene/flow.json", json.Context.FlowLayout),
-                    board = json.Read("scene/board.json", json.Context.BoardLayout),
-                    slots = json.Read("scene/slots.json", json.Context.SlotsLayout),
-                    hand = json.Read("scene/hand.json", json.Context.HandLayout),
-                    shop = json.Read("scene/shop.json", json.Context.ShopLayout),
-                    equipment = json.Read("scene/equipment.json", json.Context.EquipmentLayout),
-                    dialogue = json.Read("scene/dialogue.json", json.Context.DialogueLayout),
-                    feedback = json.Read("scene/feedback.json", json.Context.FeedbackLayout),
-                    audio = json.Read("scene/audio.json", json.Context.AudioLayout),
-                    overlays = json.Read("scene/overlays.json", json.Context.OverlaysLayout),
-                    bubbles = json.Read("scene/bubbles.json", json.Context.BubblesLayout),
-                },
-                Font = fontBytes,
-                FontCoverage = font,
-                AllPictures = pictures.Values,
-                AllSounds = sounds.Values,
-                Characters = characters,
-                FontSizes = fontSizes,
-            };
+    /// <summary>
+    /// Every fault the load can find, each placed, file by file in the order the load reads them and
+    /// by line within a file: every file is read, every entry of a JSON file that parses is read,
+    /// and the rules that span files are checked once every file has been read. The content, when
+    /// there is no fault.
+    /// </summary>
+    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content)
+    {
+        content = null;
+        ContentFiles files;
+        try
+        {
+            files = new ContentFiles(directory);
+        }
+        catch (ContentException e)
+        {
+            return [e];
+        }
+        var faults = new ContentFaults(gather: true);
+        var loaded = Load(files, null, faults);
+        if (faults.Count == 0)
+        {
+            content = loaded;
+            return [];
+        }
+        var order = new Dictionary<string, int>(StringComparer.Ordinal);
+        var located = new List<ContentException>(faults.Count);
+        foreach (var fault in faults.List)
+        {
+            order.TryAdd(fault.File, order.Count);
+            located.Add(Locate(files, fault));
+        }
+        return [.. located.OrderBy(f => order[f.File]).ThenBy(f => f.Line).ThenBy(f => f.Column)];
+    }
+
+    /// <summary>The fault with its place in its JSON file, when it has none yet and the file holds the entry or its object.</summary>
+    public static ContentException Locate(string directory, ContentException fault) => Locate(new ContentFiles(directory), fault);
+
+    static ContentException Locate(ContentFiles files, ContentException fault)
+    {
+        if (fault.Line > 0 || !fault.File.EndsWith(".json", StringComparison.Ordinal))
+        {
+            return fault;
+        }
+        byte[] bytes;
+        try
+        {
+            bytes = files.Read(fault.File, ContentLimits.JsonBytes);
         }
         catch (ContentException)
         {
-            FinishPictures(decoding);
+            return fault;
+        }
+        return JsonPlaces.Find(bytes, fault.Entry) is var (line, column) ? fault.At(line, column) : fault;
+    }
+
+    /// <summary>The content, or null when a fault was gathered (the game's load throws the first one instead).</summary>
+    static GameContent? Load(ContentFiles files, Action<Sprite>? decoded, ContentFaults faults)
+    {
+        var fontBytes = faults.Try(() => files.Read(FontFile, ContentLimits.FontBytes));
+        // without the font no text can be checked: the check ends there
+        var font = fontBytes is null ? null : faults.Try(() => ReadFont(fontBytes));
+        if (fontBytes is null || font is null)
+        {
+            return null;
+        }
+        // the pictures decode on other cores while the rest is read; a picture's fault still comes first
+        var (pictures, decoding) = StartPictures(files, decoded, faults);
+        var characters = new HashSet<int>();
+        var fontSizes = new SortedSet<float>();
+        GameContent? content;
+        try
+        {
+            var sounds = LoadSounds(files, faults);
+            var texts = LoadTexts(files, font, characters, faults);
+            var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts, faults);
+
+            var levelFiles = json.Read<IReadOnlyList<LevelFile>>("levels.json");
+            var levels = levelFiles is null ? null : LevelRules.Resolve(levelFiles, faults);
+            var dialogues = json.Read<DialoguesData>("dialogues.json");
+            var palette = json.Read<PaletteData>("colors.json");
+            var jokers = json.Read<JokerCatalogueData>("jokers.json");
+            var weapons = json.Read<WeaponCatalogueData>("weapons.json");
+            var words = json.Read<WordsData>("words.json");
+            var table = json.Read<TableLayout>("scene/table.json");
+            var flow = json.Read<FlowLayout>("scene/flow.json");
+            var board = json.Read<BoardLayout>("scene/board.json");
+            var slots = json.Read<SlotsLayout>("scene/slots.json");
+            var hand = json.Read<HandLayout>("scene/hand.json");
+            var shop = json.Read<ShopLayout>("scene/shop.json");
+            var equipment = json.Read<EquipmentLayout>("scene/equipment.json");
+            var dialogue = json.Read<DialogueLayout>("scene/dialogue.json");
+            var feedback = json.Read<FeedbackLayout>("scene/feedback.json");
+            var audio = json.Read<AudioLayout>("scene/audio.json");
+            var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
+            var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
+            var icon = faults.Try(() => ReadIcon(files));
+            content = icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
+                || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
+                || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null
+                ? null
+                : new GameContent
+                {
+                    Directory = files.Root,
+                    Levels = levels,
+                    Palette = palette,
+                    Jokers = jokers,
+                    Weapons = weapons,
+                    Words = words,
+                    Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas) },
+                    Scene = new SceneData
+                    {
+                        table = table,
+                        flow = flow,
+                        board = board,
+                        slots = slots,
+                        hand = hand,
+                        shop = shop,
+                        equipment = equipment,
+                        dialogue = dialogue,
+                        feedback = feedback,
+                        audio = audio,
+                        overlays = overlays,
+                        bubbles = bubbles,
+                    },
+                    Icon = icon,
+                    Font = fontBytes,
+                    FontCoverage = font,
+                    AllPictures = pictures.Values,
+                    AllSounds = sounds.Values,
+                    Characters = characters,
+                    FontSizes = fontSizes,
+                };
+        }
+        catch (ContentException)
+        {
+            FinishPictures(decoding, faults);
             throw;
         }
-        FinishPictures(decoding);
-        ContentChecks.Run(content);
-        GlossaryCheck.Run(files);
+        FinishPictures(decoding, faults);
+        // the rules across files need every file read
+        if (content is null)
+        {
+            return null;
+        }
+        ContentChecks.Run(content, faults);
+        faults.Try(() => GlossaryCheck.Run(files, faults));
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
             characters.Add(rune.Value);
         }
-        FontDecoder.Check(fontBytes, characters);
-        DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues);
-        return content;
+        faults.Try(() => FontDecoder.Check(fontBytes, characters));
+        faults.Try(() => DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues));
+        return faults.Count == 0 ? content : null;
+    }
+
+    static IconPicture ReadIcon(ContentFiles files)
+    {
+        var bytes = files.Read(IconFile, ContentLimits.PictureBytes);
+        var (width, height) = PictureDecoder.Size(IconFile, bytes);
+        return new IconPicture(width, height, PictureDecoder.Decode(IconFile, bytes));
     }
 
     /// <summary>A dialogue's length is its number of lines; the designer does not write it.</summary>
@@ -107,26 +219,29 @@ public static class ContentLoader
         readonly FontCoverage font;
         readonly HashSet<int> characters;
         readonly SortedSet<float> fontSizes;
+        readonly ContentFaults faults;
+        readonly JsonSerializerOptions options;
 
-        public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts)
+        public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts, ContentFaults faults)
         {
             this.files = files;
             this.font = font;
             this.characters = characters;
             this.fontSizes = fontSizes;
-            var options = new JsonSerializerOptions(ContentJson.Default.Options);
-            options.Converters.Add(new SpriteConverter(pictures));
-            options.Converters.Add(new ClipConverter(sounds));
-            options.Converters.Add(new TextAssetConverter(texts));
-            Context = new ContentJson(options);
+            this.faults = faults;
+            options = ContentSchemas.Options(new SpriteConverter(pictures), new ClipConverter(sounds), new TextAssetConverter(texts));
         }
 
-        public ContentJson Context { get; }
-
-        public T Read<T>(string file, JsonTypeInfo<T> type)
+        /// <summary>The file's record; null when it has a fault and the faults are gathered.</summary>
+        public T? Read<T>(string file) where T : class
         {
-            var bytes = files.Read(file, ContentLimits.JsonBytes);
-            JsonScan.Run(file, bytes, font, characters, fontSizes);
+            var bytes = faults.Try(() => files.Read(file, ContentLimits.JsonBytes));
+            int before = faults.Count;
+            if (bytes is null || !JsonScan.Run(file, bytes, font, characters, fontSizes, faults))
+            {
+                return null;
+            }
+            var type = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
             T? value;
             try
             {
@@ -134,43 +249,49 @@ public static class ContentLoader
             }
             catch (JsonException e)
             {
-                throw Describe(file, e);
+                Gather(file, bytes, type, SerializerFaults.Describe(file, e), before);
+                return null;
             }
-            return value ?? throw new ContentException(file, "$", "the file holds null");
+            // a fault the scan found (a text the font cannot draw) leaves the record readable for the rules across files
+            return value ?? Fault<T>(new ContentException(file, "$", "the file holds null"));
         }
 
-        /// <summary>The serializer's fault in the loader's words: the entry it is about, and what is wrong with it.</summary>
-        static ContentException Describe(string file, JsonException e)
+        T? Fault<T>(ContentException fault) where T : class
         {
-            var entry = Entry(e.Path);
-            if (e is ValueException)
-            {
-                return new ContentException(file, entry, e.Message);
-            }
-            var missing = Regex.Match(e.Message, "missing required properties including: '([^']+)'");
-            if (missing.Success)
-            {
-                return new ContentException(file, entry == "$" ? missing.Groups[1].Value : entry + "." + missing.Groups[1].Value, "missing");
-            }
-            if (e.Message.Contains("could not be mapped to any .NET member", StringComparison.Ordinal))
-            {
-                return new ContentException(file, entry, "not an entry of this file (a misspelt name?)");
-            }
-            if (e.Message.StartsWith("The JSON value could not be converted", StringComparison.Ordinal))
-            {
-                return new ContentException(file, entry, "a value of the wrong kind (a number, text, list or object where another is needed)");
-            }
-            return new ContentException(file, entry, JsonScan.FirstSentence(e.Message));
+            faults.Add(fault);
+            return null;
         }
 
-        /// <summary>"$.popouts.bottle.sprites[1]" as the loader names entries: "popouts.bottle.sprites[1]".</summary>
-        static string Entry(string? path) => path switch
+        /// <summary>
+        /// The serializer's fault, then (when gathering) the file's other faults entry by entry; an
+        /// entry the scan found a fault in already is not named twice.
+        /// </summary>
+        void Gather(string file, byte[] bytes, JsonTypeInfo type, ContentException first, int before)
         {
-            null or "" or "$" => "$",
-            _ when path.StartsWith("$.", StringComparison.Ordinal) => path[2..],
-            _ when path.StartsWith('$') => path[1..],
-            _ => path,
-        };
+            var known = new HashSet<string>(StringComparer.Ordinal);
+            for (int i = before; i < faults.Count; i++)
+            {
+                known.Add(faults.List[i].Entry);
+            }
+            if (known.Add(first.Entry))
+            {
+                faults.Add(first);
+            }
+            if (!faults.Gathering)
+            {
+                return;
+            }
+            using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth });
+            var found = new List<ContentException>();
+            EntryWalk.Run(file, document.RootElement, type, found);
+            foreach (var fault in found)
+            {
+                if (known.Add(fault.Entry))
+                {
+                    faults.Add(fault);
+                }
+            }
+        }
     }
 
     static FontCoverage ReadFont(byte[] bytes)
@@ -189,77 +310,163 @@ public static class ContentLoader
     /// Every PNG of pictures/ read and its header checked, their pixels together within the limit;
     /// the sprites, by name, and their decoding, begun on worker threads.
     /// </summary>
-    static (Dictionary<string, Sprite> Pictures, Task<ContentException?> Decoding) StartPictures(ContentFiles files, Action<Sprite>? decoded)
+    static (Dictionary<string, Sprite> Pictures, Task<ContentException?[]> Decoding) StartPictures(ContentFiles files, Action<Sprite>? decoded, ContentFaults faults)
     {
-        var names = files.List("pictures", ".png");
+        var names = faults.Try(() => files.List("pictures", ".png")) ?? [];
         var bytes = new byte[names.Count][];
-        var sprites = new Sprite[names.Count];
+        var sprites = new Sprite?[names.Count];
         var pictures = new Dictionary<string, Sprite>(names.Count, StringComparer.Ordinal);
         long pixels = 0, total = 0;
         for (int i = 0; i < names.Count; i++)
         {
             string file = "pictures/" + names[i];
-            bytes[i] = files.Read(file, ContentLimits.PictureBytes);
-            total = Together(file, total + bytes[i].Length, ContentLimits.PicturesBytes);
-            var (w, h) = PictureDecoder.Size(file, bytes[i]);
+            var read = faults.Try(() => files.Read(file, ContentLimits.PictureBytes));
+            if (read is null)
+            {
+                continue;
+            }
+            total += read.Length;
+            if (!faults.Try(() => Together(file, total, ContentLimits.PicturesBytes)))
+            {
+                break;
+            }
+            var size = faults.Try(() => PictureDecoder.Size(file, read));
+            if (size == default)
+            {
+                // a picture has a pixel at least: its fault is gathered
+                continue;
+            }
+            var (w, h) = size;
             pixels += (long)w * h;
             if (pixels > ContentLimits.AllPicturesPixels)
             {
-                throw new ContentException(file, "header", $"the pictures together pass {ContentLimits.AllPicturesPixels} pixels");
+                faults.Add(new ContentException(file, "header", $"the pictures together pass {ContentLimits.AllPicturesPixels} pixels"));
+                break;
             }
+            bytes[i] = read;
             sprites[i] = new Sprite(Path.GetFileNameWithoutExtension(names[i]), w, h);
-            pictures[sprites[i].Name] = sprites[i];
+            pictures[sprites[i]!.Name] = sprites[i]!;
         }
         var decoding = Task.Run(() =>
         {
-            var faults = new ContentException?[names.Count];
+            var decodeFaults = new ContentException?[names.Count];
             Parallel.For(0, names.Count, i =>
             {
+                if (sprites[i] is not { } sprite)
+                {
+                    return;
+                }
                 try
                 {
-                    sprites[i].Fill(PictureDecoder.Decode("pictures/" + names[i], bytes[i]));
-                    decoded?.Invoke(sprites[i]);
+                    sprite.Fill(PictureDecoder.Decode("pictures/" + names[i], bytes[i]));
+                    decoded?.Invoke(sprite);
                 }
                 catch (ContentException e)
                 {
-                    faults[i] = e;
+                    decodeFaults[i] = e;
                 }
             });
-            // the first fault in name order, whichever thread met it first
-            return Array.Find(faults, f => f is not null);
+            return decodeFaults;
         });
         return (pictures, decoding);
     }
 
-    /// <summary>Waits for the pictures; the first one that did not decode is the content's fault.</summary>
-    static void FinishPictures(Task<ContentException?> decoding)
+    /// <summary>Waits for the pictures; one that did not decode is a fault of the content, the first in name order whichever thread met it first.</summary>
+    static void FinishPictures(Task<ContentException?[]> decoding, ContentFaults faults)
     {
-        if (decoding.GetAwaiter().GetResult() is { } fault)
+        foreach (var fault in decoding.GetAwaiter().GetResult())
         {
-            throw fault;
+            if (fault is not null)
+            {
+                faults.Add(fault);
+            }
         }
     }
 
     /// <summary>The bytes of a folder read so far, this file included; past the folder's limit, a content fault.</summary>
-    static long Together(string file, long total, long limit) =>
-        total <= limit ? total : throw new ContentException(file, "file", $"the files of its folder together pass {limit} bytes");
+    static void Together(string file, long total, long limit)
+    {
+        if (total > limit)
+        {
+            throw new ContentException(file, "file", $"the files of its folder together pass {limit} bytes");
+        }
+    }
 
-    static Dictionary<string, AudioClip> LoadSounds(ContentFiles files)
+    /// <summary>
+    /// Every sound of sounds/, WAV or Ogg Vorbis, read within the limits and decoded on worker
+    /// threads (the music's Ogg files take the time); faults come in name order.
+    /// </summary>
+    static Dictionary<string, AudioClip> LoadSounds(ContentFiles files, ContentFaults faults)
     {
         var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        long total = 0;
-        foreach (var name in files.List("sounds", ".wav"))
+        var names = faults.Try(() => files.List("sounds", ".wav"));
+        if (names is null)
         {
-            string file = "sounds/" + name;
-            var bytes = files.Read(file, ContentLimits.SoundBytes);
-            total = Together(file, total + bytes.Length, ContentLimits.SoundsBytes);
-            var clip = SoundDecoder.Decode(file, Path.GetFileNameWithoutExtension(name), bytes);
-            sounds[clip.Name] = clip;
+            return sounds;
+        }
+        names.AddRange(faults.Try(() => files.List("sounds", ".ogg")) ?? []);
+        names.Sort(StringComparer.Ordinal);
+        var bytes = new byte[]?[names.Count];
+        long total = 0;
+        for (int i = 0; i < names.Count; i++)
+        {
+            string file = "sounds/" + names[i];
+            var read = faults.Try(() => files.Read(file, ContentLimits.SoundBytes));
+            if (read is null)
+            {
+                continue;
+            }
+            total += read.Length;
+            if (!faults.Try(() => Together(file, total, ContentLimits.SoundsBytes)))
+            {
+                break;
+            }
+            bytes[i] = read;
+        }
+        var clips = new AudioClip?[names.Count];
+        var errors = new ContentException?[names.Count];
+        Parallel.For(0, names.Count, i =>
+        {
+            if (bytes[i] is not { } data)
+            {
+                return;
+            }
+            string file = "sounds/" + names[i], name = Path.GetFileNameWithoutExtension(names[i]);
+            try
+            {
+                clips[i] = names[i].EndsWith(".ogg", StringComparison.Ordinal) ? OggDecoder.Decode(file, name, data) : SoundDecoder.Decode(file, name, data);
+            }
+            catch (ContentException e)
+            {
+                errors[i] = e;
+            }
+        });
+        long decoded = 0;
+        for (int i = 0; i < names.Count; i++)
+        {
+            string file = "sounds/" + names[i];
+            if (errors[i] is { } error)
+            {
+                faults.Add(error);
+            }
+            else if (clips[i] is not { } clip)
+            {
+                continue;
+            }
+            else if (!sounds.TryAdd(clip.Name, clip))
+            {
+                faults.Add(new ContentException(file, "file", $"a second file for the sound {clip.Name}"));
+            }
+            else if ((decoded += clip.Samples.Length) > ContentLimits.AllSoundsDecodedBytes)
+            {
+                faults.Add(new ContentException(file, "data", $"the sounds together decode to more than {ContentLimits.AllSoundsDecodedBytes} bytes"));
+                break;
+            }
         }
         return sounds;
     }
 
-    static Dictionary<string, TextAsset> LoadTexts(ContentFiles files, FontCoverage font, HashSet<int> characters)
+    static Dictionary<string, TextAsset> LoadTexts(ContentFiles files, FontCoverage font, HashSet<int> characters, ContentFaults faults)
     {
         var texts = new Dictionary<string, TextAsset>(StringComparer.Ordinal);
         if (!files.Exists("texts"))
@@ -267,38 +474,54 @@ public static class ContentLoader
             return texts;
         }
         long total = 0;
-        foreach (var name in files.List("texts", ""))
+        foreach (var name in faults.Try(() => files.List("texts", "")) ?? [])
         {
             string file = "texts/" + name;
-            var bytes = files.Read(file, ContentLimits.TextBytes);
-            total = Together(file, total + bytes.Length, ContentLimits.TextsBytes);
-            string text;
-            try
+            var bytes = faults.Try(() => files.Read(file, ContentLimits.TextBytes));
+            if (bytes is null)
             {
-                text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+                continue;
             }
-            catch (DecoderFallbackException)
+            total += bytes.Length;
+            if (!faults.Try(() => Together(file, total, ContentLimits.TextsBytes)))
             {
-                throw new ContentException(file, "text", "not UTF-8 text");
+                break;
             }
-            int line = 1;
-            foreach (var rune in text.EnumerateRunes())
+            if (faults.Try(() => ReadText(file, name, bytes, font, characters)) is { } asset)
             {
-                if (rune.Value == '\n')
-                {
-                    line++;
-                }
-                else if (rune.Value >= 32 && !font.Covers(rune.Value))
-                {
-                    throw new ContentException(file, $"line {line}", $"the font has no glyph for '{rune}' (U+{rune.Value:X4})");
-                }
-                else if (rune.Value >= 32)
-                {
-                    characters.Add(rune.Value);
-                }
+                texts[name] = asset;
             }
-            texts[name] = new TextAsset(name, text);
         }
         return texts;
+    }
+
+    static TextAsset ReadText(string file, string name, byte[] bytes, FontCoverage font, HashSet<int> characters)
+    {
+        string text;
+        try
+        {
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new ContentException(file, "text", "not UTF-8 text");
+        }
+        int line = 1;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value == '\n')
+            {
+                line++;
+            }
+            else if (rune.Value >= 32 && !font.Covers(rune.Value))
+            {
+                throw new ContentException(file, $"line {line}", $"the font has no glyph for '{rune}' (U+{rune.Value:X4})");
+            }
+            else if (rune.Value >= 32)
+            {
+                characters.Add(rune.Value);
+            }
+        }
+        return new TextAsset(name, text);
     }
 }

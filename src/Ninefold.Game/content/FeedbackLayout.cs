@@ -8,12 +8,36 @@ public sealed class FeedbackLayout
     public required TooltipLayout tooltip { get; init; }
     public required PopoutLayout popouts { get; init; }
     public required ResultBannerLayout banner { get; init; }
+    public required TransferCueData transfer { get; init; }
+}
+
+/// <summary>
+/// The trail drawn from a slot that gave points to the slot that got them: its dot, how many
+/// trails and dots, how long it shows and which share of that it takes to run its length, how far
+/// from the slots' centres it starts and ends, and the first and last dot's scale.
+/// </summary>
+public sealed class TransferCueData
+{
+    public required BoxData dot { get; init; }
+
+    [JsonConverter(typeof(CountConverter))]
+    public required int trails { get; init; }
+
+    [JsonConverter(typeof(CountConverter))]
+    public required int dots { get; init; }
+
+    public required float seconds { get; init; }
+    public required float runShare { get; init; }
+    public required float edge { get; init; }
+    public required float firstScale { get; init; }
+    public required float lastScale { get; init; }
 }
 
 /// <summary>
 /// The level's result in words, drawn under the bottle: the panel (at its place on the screen), the
-/// outcome, the total against the target, the gold paid, the button to go on when no end dialogue
-/// follows, the system's words and colours, and how long a result without a dialogue stays.
+/// outcome, the total against the target, the gold paid (or, after a miss, what comes next), the
+/// button to go on when no end dialogue follows, the system's words and colours, and how long a
+/// result without a dialogue stays.
 /// </summary>
 public sealed class ResultBannerLayout
 {
@@ -21,12 +45,17 @@ public sealed class ResultBannerLayout
     public required LabelData title { get; init; }
     public required LabelData score { get; init; }
     public required LabelData reward { get; init; }
+    public required LabelData note { get; init; }
     public required ButtonData continueButton { get; init; }
     public required string passedText { get; init; }
     public required string missedText { get; init; }
     public required string totalWord { get; init; }
     public required string targetWord { get; init; }
     public required string goldWord { get; init; }
+
+    /// <summary>A missed level: it is played again; a missed last level: the game ends.</summary>
+    public required string retryText { get; init; }
+    public required string gameOverText { get; init; }
     public required Color passedColor { get; init; }
     public required Color missedColor { get; init; }
     public required float holdSeconds { get; init; }

@@ -32,8 +32,20 @@ public sealed class FlowLayout
     public required TopBarItem chance { get; init; }
     public required TopBarItem goldText { get; init; }
 
+    /// <summary>The mark beside the total once it reaches the target.</summary>
+    public required TargetMarkData targetMark { get; init; }
+
     /// <summary>How a reward counts into the gold label.</summary>
     public required GoldCountData goldCount { get; init; }
+}
+
+/// <summary>The mark's label (placed in the top bar), the total's colour once reached, and the mark's pop.</summary>
+public sealed class TargetMarkData
+{
+    public required LabelData label { get; init; }
+    public required Color reachedColor { get; init; }
+    public required float pulseSeconds { get; init; }
+    public required float pulseStrength { get; init; }
 }
 
 /// <summary>Seconds from a reward to its first coin and between coins, and the label's bump per coin.</summary>

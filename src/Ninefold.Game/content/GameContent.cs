@@ -21,6 +21,9 @@ public sealed record GameContent
     /// <summary>The font file's bytes, for the renderer's glyph atlas.</summary>
     public required byte[] Font { get; init; }
 
+    /// <summary>The game's icon, decoded, for the window.</summary>
+    public required IconPicture Icon { get; init; }
+
     /// <summary>The characters the font draws.</summary>
     public required FontCoverage FontCoverage { get; init; }
 
@@ -52,3 +55,6 @@ public sealed record GameContent
         return true;
     }
 }
+
+/// <summary>A picture outside the atlas: straight RGBA pixels, rows from the top.</summary>
+public sealed record IconPicture(int Width, int Height, byte[] Rgba);

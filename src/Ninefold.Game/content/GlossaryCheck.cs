@@ -32,14 +32,17 @@ public static class GlossaryCheck
 {
     public const string GlossaryFile = "glossary.json";
 
-    public static void Run(ContentFiles files)
+    public static void Run(ContentFiles files) => Run(files, new ContentFaults(gather: false));
+
+    /// <summary>The check; when gathering, every replaced word of every text is a fault of its own.</summary>
+    internal static void Run(ContentFiles files, ContentFaults faults)
     {
         var terms = Read(files);
-        CheckJson(files, "words.json", terms, textOnly: false);
-        CheckJson(files, "dialogues.json", terms, textOnly: false);
+        CheckJson(files, "words.json", terms, textOnly: false, faults);
+        CheckJson(files, "dialogues.json", terms, textOnly: false, faults);
         foreach (var name in files.List("scene", ".json"))
         {
-            CheckJson(files, "scene/" + name, terms, textOnly: true);
+            CheckJson(files, "scene/" + name, terms, textOnly: true, faults);
         }
         if (files.Exists("texts"))
         {
@@ -49,7 +52,7 @@ public static class GlossaryCheck
                 var lines = System.Text.Encoding.UTF8.GetString(files.Read(file, ContentLimits.TextBytes)).Split('\n');
                 for (int i = 0; i < lines.Length; i++)
                 {
-                    Check(terms, file, $"line {i + 1}", lines[i]);
+                    Check(terms, file, $"line {i + 1}", lines[i], faults);
                 }
             }
         }
@@ -74,20 +77,23 @@ public static class GlossaryCheck
         return null;
     }
 
-    static void Check(IReadOnlyList<GlossaryTerm> terms, string file, string entry, string text)
+    static void Check(IReadOnlyList<GlossaryTerm> terms, string file, string entry, string text, ContentFaults faults)
     {
         if (FirstReplaced(text, terms) is { } hit)
         {
-            throw new ContentException(file, entry, $"{ContentLimits.Quote(hit.Word)} is written {ContentLimits.Quote(hit.Term.Preferred)} ({GlossaryFile})");
+            faults.Add(new ContentException(file, entry, $"{ContentLimits.Quote(hit.Word)} is written {ContentLimits.Quote(hit.Term.Preferred)} ({GlossaryFile})"));
         }
     }
 
     public static List<GlossaryTerm> Read(ContentFiles files)
     {
         JsonDocument doc;
+        var bytes = files.Read(GlossaryFile, ContentLimits.JsonBytes);
         try
         {
-            doc = JsonDocument.Parse(files.Read(GlossaryFile, ContentLimits.JsonBytes), Options);
+            // the document's parse decodes names, and would throw on one that is not text
+            JsonScan.Texts(GlossaryFile, bytes);
+            doc = JsonDocument.Parse(bytes, Options);
         }
         catch (JsonException e)
         {
@@ -95,7 +101,7 @@ public static class GlossaryCheck
         }
         using (doc)
         {
-            if (!doc.RootElement.TryGetProperty("terms", out var list) || list.ValueKind != JsonValueKind.Array)
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("terms", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 throw new ContentException(GlossaryFile, "terms", "needs a list of terms");
             }
@@ -143,17 +149,17 @@ public static class GlossaryCheck
     }
 
     /// <summary>Every string of a designer file (or, for the scene's layout, every "text" label), with its path.</summary>
-    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth };
+    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false, MaxDepth = ContentLimits.JsonDepth };
 
-    static void CheckJson(ContentFiles files, string file, IReadOnlyList<GlossaryTerm> terms, bool textOnly)
+    static void CheckJson(ContentFiles files, string file, IReadOnlyList<GlossaryTerm> terms, bool textOnly, ContentFaults faults)
     {
         // the loader has read and checked the file already; only its words are looked at here
         using var doc = JsonDocument.Parse(files.Read(file, ContentLimits.JsonBytes), Options);
-        Walk(doc.RootElement, "", textOnly ? null : "", terms, file);
+        Walk(doc.RootElement, "", textOnly ? null : "", terms, file, faults);
     }
 
     /// <param name="label">The property name the value sits under when it counts as text; null while only "text" counts.</param>
-    static void Walk(JsonElement e, string at, string? label, IReadOnlyList<GlossaryTerm> terms, string file)
+    static void Walk(JsonElement e, string at, string? label, IReadOnlyList<GlossaryTerm> terms, string file, ContentFaults faults)
     {
         switch (e.ValueKind)
         {
@@ -161,18 +167,18 @@ public static class GlossaryCheck
                 foreach (var p in e.EnumerateObject())
                 {
                     string next = at.Length == 0 ? p.Name : at + "." + p.Name;
-                    Walk(p.Value, next, label ?? (p.Name == "text" ? p.Name : null), terms, file);
+                    Walk(p.Value, next, label ?? (p.Name == "text" ? p.Name : null), terms, file, faults);
                 }
                 break;
             case JsonValueKind.Array:
                 int i = 0;
                 foreach (var item in e.EnumerateArray())
                 {
-                    Walk(item, $"{at}[{i++}]", label, terms, file);
+                    Walk(item, $"{at}[{i++}]", label, terms, file, faults);
                 }
                 break;
             case JsonValueKind.String when label is not null:
-                Check(terms, file, at, e.GetString()!);
+                Check(terms, file, at, e.GetString()!, faults);
                 break;
         }
     }

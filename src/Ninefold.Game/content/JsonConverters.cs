@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
 
 namespace Ninefold.Game.content;
@@ -6,8 +7,38 @@ namespace Ninefold.Game.content;
 /// <summary>A fault found while a value is read; the loader adds the file and the entry.</summary>
 sealed class ValueException(string problem) : JsonException(problem);
 
+/// <summary>What the check and the schemas need of every converter of the content, whatever the type it reads.</summary>
+interface IContentConverter
+{
+    /// <summary>Reads one value alone, as the serializer would; a fault throws <see cref="JsonException"/>.</summary>
+    void Check(JsonElement value, JsonSerializerOptions options);
+
+    /// <summary>The value's JSON Schema: its type and the range or form it must have.</summary>
+    JsonObject Schema();
+}
+
+/// <summary>A converter that reads the designer's values and never writes one.</summary>
+abstract class ContentConverter<T> : JsonConverter<T>, IContentConverter
+{
+    public void Check(JsonElement value, JsonSerializerOptions options)
+    {
+        var reader = new Utf8JsonReader(System.Text.Encoding.UTF8.GetBytes(value.GetRawText()));
+        reader.Read();
+        Read(ref reader, typeof(T), options);
+    }
+
+    public abstract JsonObject Schema();
+
+    public sealed override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) => throw new NotSupportedException();
+
+    protected static JsonObject Range(string type, double min, double max) => new() { ["type"] = type, ["minimum"] = min, ["maximum"] = max };
+
+    /// <summary>A name of a file of the content, which the load looks up.</summary>
+    protected static JsonObject Name(string what) => new() { ["type"] = "string", ["minLength"] = 1, ["$comment"] = what };
+}
+
 /// <summary>A position or size: exactly two numbers.</summary>
-sealed class Vector2Converter : JsonConverter<Vector2>
+sealed class Vector2Converter : ContentConverter<Vector2>
 {
     public override Vector2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -16,11 +47,11 @@ sealed class Vector2Converter : JsonConverter<Vector2>
         return new Vector2(v[0], v[1]);
     }
 
-    public override void Write(Utf8JsonWriter writer, Vector2 value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => Numbers.Schema(2);
 }
 
 /// <summary>A three-component offset or scale: exactly three numbers.</summary>
-sealed class Vector3Converter : JsonConverter<Vector3>
+sealed class Vector3Converter : ContentConverter<Vector3>
 {
     public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -29,11 +60,19 @@ sealed class Vector3Converter : JsonConverter<Vector3>
         return new Vector3(v[0], v[1], v[2]);
     }
 
-    public override void Write(Utf8JsonWriter writer, Vector3 value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => Numbers.Schema(3);
 }
 
 static class Numbers
 {
+    public static JsonObject Schema(int count) => new()
+    {
+        ["type"] = "array",
+        ["items"] = new JsonObject { ["type"] = "number", ["minimum"] = -ContentLimits.NumberMax, ["maximum"] = ContentLimits.NumberMax },
+        ["minItems"] = count,
+        ["maxItems"] = count,
+    };
+
     /// <summary>An array of exactly as many finite numbers as the span holds: every vector's length is checked here.</summary>
     public static void Read(ref Utf8JsonReader reader, scoped Span<float> into)
     {
@@ -65,7 +104,7 @@ static class Numbers
 /// Every other number of the content (positions, sizes, times, ratios, decibels): finite and within
 /// a bound, so that no sum or product of them in play leaves the range of a float.
 /// </summary>
-sealed class FloatConverter : JsonConverter<float>
+sealed class FloatConverter : ContentConverter<float>
 {
     public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -76,11 +115,11 @@ sealed class FloatConverter : JsonConverter<float>
         return v;
     }
 
-    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => Range("number", -ContentLimits.NumberMax, ContentLimits.NumberMax);
 }
 
 /// <summary>"#RRGGBB" or "#RRGGBBAA"; nothing shorter, so a slip such as "#FFF" is caught.</summary>
-sealed class ColorConverter : JsonConverter<Color>
+sealed class ColorConverter : ContentConverter<Color>
 {
     public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -92,10 +131,10 @@ sealed class ColorConverter : JsonConverter<Color>
         return Color.TryParse(text, out var c) ? c : throw new ValueException($"{ContentLimits.Quote(text)} is not a colour (#RRGGBB or #RRGGBBAA)");
     }
 
-    public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => new() { ["type"] = "string", ["pattern"] = "^#([0-9A-Fa-f]{6}|[0-9A-Fa-f]{8})$" };
 }
 
-sealed class AlignConverter : JsonConverter<TextAlign>
+sealed class AlignConverter : ContentConverter<TextAlign>
 {
     public override TextAlign Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -109,11 +148,11 @@ sealed class AlignConverter : JsonConverter<TextAlign>
         };
     }
 
-    public override void Write(Utf8JsonWriter writer, TextAlign value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => new() { ["enum"] = new JsonArray("center", "left", "right") };
 }
 
 /// <summary>A picture by its name in pictures/ (the file name without .png), already decoded.</summary>
-sealed class SpriteConverter(IReadOnlyDictionary<string, Sprite> pictures) : JsonConverter<Sprite>
+sealed class SpriteConverter(IReadOnlyDictionary<string, Sprite> pictures) : ContentConverter<Sprite>
 {
     public override Sprite Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -121,11 +160,11 @@ sealed class SpriteConverter(IReadOnlyDictionary<string, Sprite> pictures) : Jso
         return pictures.TryGetValue(name, out var s) ? s : throw new ValueException($"no picture {ContentLimits.Quote(name)} in pictures/");
     }
 
-    public override void Write(Utf8JsonWriter writer, Sprite value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => Name("a picture of pictures/, named without .png");
 }
 
-/// <summary>A sound by its name in sounds/ (the file name without .wav), already decoded.</summary>
-sealed class ClipConverter(IReadOnlyDictionary<string, AudioClip> sounds) : JsonConverter<AudioClip>
+/// <summary>A sound by its name in sounds/ (the file name without .wav or .ogg), already decoded.</summary>
+sealed class ClipConverter(IReadOnlyDictionary<string, AudioClip> sounds) : ContentConverter<AudioClip>
 {
     public override AudioClip Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -133,11 +172,11 @@ sealed class ClipConverter(IReadOnlyDictionary<string, AudioClip> sounds) : Json
         return sounds.TryGetValue(name, out var s) ? s : throw new ValueException($"no sound {ContentLimits.Quote(name)} in sounds/");
     }
 
-    public override void Write(Utf8JsonWriter writer, AudioClip value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => Name("a sound of sounds/, named without .wav or .ogg");
 }
 
 /// <summary>A whole number in a range; each range is one subclass, named where it is used.</summary>
-abstract class IntRangeConverter(int min, int max) : JsonConverter<int>
+abstract class IntRangeConverter(int min, int max) : ContentConverter<int>
 {
     public override int Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -148,7 +187,7 @@ abstract class IntRangeConverter(int min, int max) : JsonConverter<int>
         return v >= min && v <= max ? v : throw new ValueException($"{v} is outside {min} to {max}");
     }
 
-    public override void Write(Utf8JsonWriter writer, int value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => Range("integer", min, max);
 }
 
 /// <summary>Prices, gold and point targets.</summary>
@@ -158,10 +197,12 @@ sealed class AmountConverter() : IntRangeConverter(0, ContentLimits.AmountMax);
 sealed class CountConverter() : IntRangeConverter(0, ContentLimits.CountMax);
 
 /// <summary>Pieces along one side of the bubble board.</summary>
+sealed class PercentConverter() : IntRangeConverter(0, 100);
+
 sealed class BubbleSideConverter() : IntRangeConverter(1, ContentLimits.BubbleSide);
 
 /// <summary>A font size in virtual pixels.</summary>
-sealed class FontSizeConverter : JsonConverter<float>
+sealed class FontSizeConverter : ContentConverter<float>
 {
     public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -172,11 +213,11 @@ sealed class FontSizeConverter : JsonConverter<float>
         return v;
     }
 
-    public override void Write(Utf8JsonWriter writer, float value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => Range("number", ContentLimits.FontSizeMin, ContentLimits.FontSizeMax);
 }
 
 /// <summary>A text of texts/, by its file name.</summary>
-sealed class TextAssetConverter(IReadOnlyDictionary<string, TextAsset> texts) : JsonConverter<TextAsset>
+sealed class TextAssetConverter(IReadOnlyDictionary<string, TextAsset> texts) : ContentConverter<TextAsset>
 {
     public override TextAsset Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
@@ -184,5 +225,5 @@ sealed class TextAssetConverter(IReadOnlyDictionary<string, TextAsset> texts) : 
         return texts.TryGetValue(name, out var t) ? t : throw new ValueException($"no text {ContentLimits.Quote(name)} in texts/");
     }
 
-    public override void Write(Utf8JsonWriter writer, TextAsset value, JsonSerializerOptions options) => throw new NotSupportedException();
+    public override JsonObject Schema() => Name("a file of texts/, by its file name");
 }

@@ -8,7 +8,8 @@ namespace Ninefold.Game.content;
 /// null anywhere (an absent entry is written by leaving it out), no property twice in an object, no
 /// list or string past its limit, and every string drawable with the font (its characters and the
 /// font sizes are gathered, for the font to be tried on each and the window to warm its glyphs). Faults name the entry
-/// as a path such as <c>beginDatas[0].text[2]</c>.
+/// as a path such as <c>beginDatas[0].text[2]</c> and the line and column the value starts at; a
+/// fault of form ends the reading, any other lets it go on to the next value.
 /// </summary>
 static class JsonScan
 {
@@ -19,18 +20,27 @@ static class JsonScan
         MaxDepth = ContentLimits.JsonDepth,
     };
 
-    sealed class Level(bool array)
+    internal sealed class Level(bool array)
     {
         public readonly bool Array = array;
         public int Index = -1;
         public string? Property;
+        public bool TooLong;
         public readonly HashSet<string> Seen = new(StringComparer.Ordinal);
     }
 
-    public static void Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes)
+    /// <summary>Scans the file; false when it is not well-formed JSON, so nothing more can be read of it.</summary>
+    public static bool Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, ContentFaults faults)
     {
+        if (bytes.AsSpan().StartsWith("\uFEFF"u8))
+        {
+            faults.Add(new ContentException(file, "file", "starts with a byte-order mark (save it as UTF-8 without one)"));
+            return false;
+        }
         var reader = new Utf8JsonReader(bytes, Options);
         var path = new List<Level>();
+        // a name or text that does not decode is told, and the serializer is not given the file
+        bool decodes = true;
         try
         {
             while (reader.Read())
@@ -39,9 +49,10 @@ static class JsonScan
                 if (top is { Array: true } && reader.TokenType is not (JsonTokenType.EndArray or JsonTokenType.Comment))
                 {
                     top.Index++;
-                    if (top.Index >= ContentLimits.ListLength)
+                    if (top.Index >= ContentLimits.ListLength && !top.TooLong)
                     {
-                        throw Fault(file, path, $"a list of more than {ContentLimits.ListLength} entries");
+                        top.TooLong = true;
+                        faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, $"a list of more than {ContentLimits.ListLength} entries"));
                     }
                 }
                 switch (reader.TokenType)
@@ -57,17 +68,29 @@ static class JsonScan
                         path.RemoveAt(path.Count - 1);
                         break;
                     case JsonTokenType.PropertyName:
-                        var name = reader.GetString()!;
-                        top!.Property = name;
+                        // a name that cannot be read is the object's fault, not its last entry's
+                        top!.Property = null;
+                        if (Text(ref reader, "a name", out var name) is { } notName)
+                        {
+                            faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, notName));
+                            decodes = false;
+                            break;
+                        }
+                        top.Property = name;
                         if (!top.Seen.Add(name))
                         {
-                            throw Fault(file, path, "given twice in one object");
+                            faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, "given twice in one object"));
                         }
                         break;
                     case JsonTokenType.Null:
-                        throw Fault(file, path, "null (leave an entry out instead)");
+                        faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, "null (leave an entry out instead)"));
+                        break;
                     case JsonTokenType.String:
-                        CheckString(file, path, ref reader, font, characters);
+                        if (CheckString(ref reader, font, characters, out bool text) is { } problem)
+                        {
+                            faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, problem));
+                            decodes &= text;
+                        }
                         break;
                     case JsonTokenType.Number when top is { Array: false, Property: "fontSize" } && reader.TryGetSingle(out float size):
                         fontSizes.Add(size);
@@ -77,22 +100,31 @@ static class JsonScan
         }
         catch (JsonException e)
         {
-            throw new ContentException(file, Where(path) is { Length: > 0 } w ? w : $"line {(e.LineNumber ?? 0) + 1}", FirstSentence(e.Message));
+            var (line, column) = JsonPlaces.OfLine(bytes, e.LineNumber ?? 0, e.BytePositionInLine ?? 0);
+            faults.Add(new ContentException(file, line, column, Where(path), FirstSentence(e.Message)));
+            return false;
         }
+        return decodes;
     }
 
-    static void CheckString(string file, List<Level> path, ref Utf8JsonReader reader, FontCoverage font, HashSet<int> characters)
+    /// <summary>What is wrong with the string, or null; <paramref name="decodes"/> false when its bytes are no text at all.</summary>
+    static string? CheckString(ref Utf8JsonReader reader, FontCoverage font, HashSet<int> characters, out bool decodes)
     {
+        decodes = true;
         // the length is known from the bytes before anything is decoded: UTF-8 has at least a byte a character
         int raw = reader.HasValueSequence ? (int)reader.ValueSequence.Length : reader.ValueSpan.Length;
         if (raw > ContentLimits.StringLength * 6)
         {
-            throw Fault(file, path, $"a text of more than {ContentLimits.StringLength} characters");
+            return $"a text of more than {ContentLimits.StringLength} characters";
         }
-        var text = reader.GetString()!;
+        if (Text(ref reader, "a text", out var text) is { } notText)
+        {
+            decodes = false;
+            return notText;
+        }
         if (text.Length > ContentLimits.StringLength)
         {
-            throw Fault(file, path, $"a text of {text.Length} characters, more than {ContentLimits.StringLength}");
+            return $"a text of {text.Length} characters, more than {ContentLimits.StringLength}";
         }
         foreach (var rune in text.EnumerateRunes())
         {
@@ -102,16 +134,69 @@ static class JsonScan
             }
             if (!font.Covers(rune.Value))
             {
-                throw Fault(file, path, $"the font has no glyph for '{rune}' (U+{rune.Value:X4}) in {ContentLimits.Quote(text)}");
+                return $"the font has no glyph for '{rune}' (U+{rune.Value:X4}) in {ContentLimits.Quote(text)}";
             }
             characters.Add(rune.Value);
         }
+        return null;
     }
 
-    static ContentException Fault(string file, List<Level> path, string problem) => new(file, Where(path), problem);
+    /// <summary>
+    /// The string the reader is on. The reader checks a string's bytes only when it decodes them,
+    /// and says so with an <see cref="InvalidOperationException"/>: bytes that are not UTF-8, or an
+    /// escape that is half of a surrogate pair (such as \ud800 alone), are a fault of the file; what
+    /// is wrong is given, or null.
+    /// </summary>
+    static string? Text(ref Utf8JsonReader reader, string what, out string text)
+    {
+        try
+        {
+            text = reader.GetString()!;
+            return null;
+        }
+        catch (InvalidOperationException e)
+        {
+            text = "";
+            return NotText(e, what);
+        }
+    }
+
+    static string NotText(InvalidOperationException e, string what) => e.InnerException is DecoderFallbackException
+        ? $"{what} that is not UTF-8 text"
+        : $"{what} with an escape that is half of a surrogate pair (\\ud800 to \\udfff without its other half)";
+
+    /// <summary>
+    /// Every name and text of a file that is read as a document (the glossary) can be decoded; the
+    /// fault names the line. A fault of form is the reader's <see cref="JsonException"/>.
+    /// </summary>
+    public static void Texts(string file, byte[] bytes)
+    {
+        var reader = new Utf8JsonReader(bytes, Options);
+        while (reader.Read())
+        {
+            if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+            {
+                try
+                {
+                    reader.GetString();
+                }
+                catch (InvalidOperationException e)
+                {
+                    int line = 1 + bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
+                    throw new ContentException(file, $"line {line}", NotText(e, reader.TokenType == JsonTokenType.PropertyName ? "a name" : "a text"));
+                }
+            }
+        }
+    }
+
+    static ContentException Fault(string file, byte[] bytes, long offset, List<Level> path, string problem)
+    {
+        var (line, column) = JsonPlaces.OfOffset(bytes, offset);
+        return new(file, line, column, Where(path), problem);
+    }
 
     /// <summary>The path of the current value, in the form the loader names entries by.</summary>
-    static string Where(List<Level> path)
+    internal static string Where(List<Level> path)
     {
         var b = new StringBuilder();
         foreach (var level in path)

@@ -10,17 +10,21 @@ public static class LevelRules
 {
     const string File = "levels.json";
 
-    public static List<LevelData> Resolve(IReadOnlyList<LevelFile> levels)
+    public static List<LevelData> Resolve(IReadOnlyList<LevelFile> levels) => Resolve(levels, new ContentFaults(gather: false))!;
+
+    /// <summary>The levels, or null when a fault was gathered.</summary>
+    internal static List<LevelData>? Resolve(IReadOnlyList<LevelFile> levels, ContentFaults faults)
     {
+        int before = faults.Count;
         var list = new List<LevelData>(levels.Count);
         for (int i = 0; i < levels.Count; i++)
         {
-            list.Add(Resolve(levels[i], $"[{i}]"));
+            list.Add(Resolve(levels[i], $"[{i}]", faults));
         }
-        return list;
+        return faults.Count == before ? list : null;
     }
 
-    static LevelData Resolve(LevelFile f, string entry) => new()
+    static LevelData Resolve(LevelFile f, string entry, ContentFaults faults) => new()
     {
         maxColor = f.maxColor,
         usedBlocks = f.usedBlocks,
@@ -28,12 +32,19 @@ public static class LevelRules
         operationTimes = f.operationTimes,
         colorSequence = f.colorSequence,
         isNormal = f.isNormal,
-        endDialogueIndex_1 = f.isNormal ? 0 : Named(f.endDialogueIndex_1, entry + ".endDialogueIndex_1"),
-        endDialogueIndex_2 = f.isNormal ? 1 : Named(f.endDialogueIndex_2, entry + ".endDialogueIndex_2"),
-        endDialogueIndex_3 = f.isNormal ? 2 : Named(f.endDialogueIndex_3, entry + ".endDialogueIndex_3"),
-        beginDialogueIndex = f.isNormal ? -1 : Named(f.beginDialogueIndex, entry + ".beginDialogueIndex"),
+        endDialogueIndex_1 = f.isNormal ? 0 : Named(f.endDialogueIndex_1, entry + ".endDialogueIndex_1", faults),
+        endDialogueIndex_2 = f.isNormal ? 1 : Named(f.endDialogueIndex_2, entry + ".endDialogueIndex_2", faults),
+        endDialogueIndex_3 = f.isNormal ? 2 : Named(f.endDialogueIndex_3, entry + ".endDialogueIndex_3", faults),
+        beginDialogueIndex = f.isNormal ? -1 : Named(f.beginDialogueIndex, entry + ".beginDialogueIndex", faults),
     };
 
-    static int Named(int? index, string entry) =>
-        index ?? throw new ContentException(File, entry, "missing: a level that is not normal names its dialogues (-1 for none)");
+    static int Named(int? index, string entry, ContentFaults faults)
+    {
+        if (index is { } named)
+        {
+            return named;
+        }
+        faults.Add(new ContentException(File, entry, "missing: a level that is not normal names its dialogues (-1 for none)"));
+        return -1;
+    }
 }

@@ -78,6 +78,9 @@ public sealed class PauseOverlayData : OverlayPanelData
     public required ButtonData bubbleBoard { get; init; }
     public required ButtonData quit { get; init; }
     public required SettingsLayout settings { get; init; }
+
+    /// <summary>The game's version, small in a corner; {0} is the version text.</summary>
+    public required LabelData version { get; init; }
 }
 
 public sealed class TutorialOverlayData : OverlayPanelData

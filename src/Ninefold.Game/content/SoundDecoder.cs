@@ -55,6 +55,19 @@ static class SoundDecoder
         return new AudioClip(name, samples, rate, channels);
     }
 
+    /// <summary>One or two channels at a rate the sound output plays, whatever the file's kind.</summary>
+    public static void CheckFormat(string file, string entry, int channels, long rate)
+    {
+        if (channels is < 1 or > 2)
+        {
+            throw new ContentException(file, entry, $"{channels} channels; sounds have one or two");
+        }
+        if (rate is < MinRate or > MaxRate)
+        {
+            throw new ContentException(file, entry, $"{rate} samples a second, outside {MinRate} to {MaxRate}");
+        }
+    }
+
     static (int Channels, int Rate) Format(string file, ReadOnlySpan<byte> fmt)
     {
         if (fmt.Length < 16)
@@ -69,14 +82,7 @@ static class SoundDecoder
         {
             throw new ContentException(file, "fmt", $"format {format} with {bits} bits; sounds are 16-bit PCM");
         }
-        if (channels is < 1 or > 2)
-        {
-            throw new ContentException(file, "fmt", $"{channels} channels; sounds have one or two");
-        }
-        if (rate is < MinRate or > MaxRate)
-        {
-            throw new ContentException(file, "fmt", $"{rate} samples a second, outside {MinRate} to {MaxRate}");
-        }
+        CheckFormat(file, "fmt", channels, rate);
         return (channels, (int)rate);
     }
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.feedback;
 
@@ -20,6 +21,12 @@ public sealed class Board : Component
     public TextLabel textLabel = null!;
     /// <summary>Characters a line of the description holds before it is broken; 0 keeps the text on one line.</summary>
     public int lineLength;
+
+    public void Configure(TooltipLayout layout)
+    {
+        offset = layout.offset;
+        lineLength = layout.lineLength;
+    }
 
     bool ready;
     Vector2 screen;

@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.feedback;
@@ -19,6 +20,18 @@ public sealed class PopoutBottle : Component
     public Color targetColor;
     public List<Sprite> sprites = new();
     public Image image = null!;
+
+    public void Configure(BottleTemplateLayout layout)
+    {
+        moveTime = layout.moveTime;
+        originPosition = layout.originPosition;
+        targetPosition = layout.targetPosition;
+        originScale = layout.originScale;
+        targetScale = layout.targetScale;
+        originColor = layout.originColor;
+        targetColor = layout.targetColor;
+        sprites.AddRange(layout.sprites);
+    }
 
     readonly Action onEndDialogue;
     backCalculateManager? listenedTo;

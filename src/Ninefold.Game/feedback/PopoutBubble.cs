@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.feedback;
 
@@ -17,8 +18,22 @@ public sealed class PopoutBubble : Component
     public float sampleDuration;
     public float duration;
 
+    public void Configure(BubbleTemplateLayout layout)
+    {
+        verticalRatio = layout.verticalRatio;
+        horizontalRatio = layout.horizontalRatio;
+        inflateRatio = layout.inflateRatio;
+        maxInflate = layout.maxInflate;
+        sampleDuration = layout.sampleDuration;
+        duration = layout.sampleDuration;
+    }
+
     /// <summary>The manager that made it, told when the bubble is gone.</summary>
     internal PopoutManager? owner;
+
+    /// <summary>The stream it belongs to, and whether it carries that stream's last share.</summary>
+    internal int stream;
+    internal bool last;
 
     long share;
     bool landed;
@@ -50,5 +65,5 @@ public sealed class PopoutBubble : Component
         }
     }
 
-    protected override void OnDestroy() => owner?.BubbleGone(share, landed);
+    protected override void OnDestroy() => owner?.BubbleGone(share, landed, stream, last);
 }

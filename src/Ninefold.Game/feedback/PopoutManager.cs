@@ -1,4 +1,5 @@
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.feedback;
 
@@ -23,14 +24,32 @@ public sealed class PopoutManager : Component
     public float generateDelay;
     public float scaleFactor;
 
+    public void Configure(PopoutLayout layout)
+    {
+        verticalForce = layout.verticalForce;
+        singlePointMax = layout.singlePointMax;
+        waveAmplitude = layout.waveAmplitude;
+        poputDelayRate = layout.poputDelayRate;
+        generateDelay = layout.generateDelay;
+        scaleFactor = layout.scaleFactor;
+    }
+
     /// <summary>Raised with a bubble's share when its lifetime ends: those points have landed.</summary>
     public event Action<long>? Landed;
 
     int streams;
     int bubblesInAir;
+    int newestStream;
+    bool newestDone = true;
 
     /// <summary>Whether points are still on their way: a stream still making bubbles, or a bubble in the air.</summary>
     public bool PointsInFlight => streams > 0 || bubblesInAir > 0;
+
+    /// <summary>
+    /// The last bubble of the newest stream is gone. From then on every point settled so far is
+    /// shown, whatever streams started before it are still flying.
+    /// </summary>
+    public bool NewestLanded => newestDone;
 
     protected override void Awake()
     {
@@ -58,22 +77,31 @@ public sealed class PopoutManager : Component
     async void Stream(long point)
     {
         streams++;
+        int stream = ++newestStream;
+        newestDone = false;
         float popoutDelay = poputDelayRate * generateDelay;
         long remaining = point;
-        singlePointMax = ShareFor(point);
+        // each stream keeps the share of its own total: a small turn settled meanwhile must not
+        // break a large turn's points into bubbles of a few points each
+        long shareMax = ShareFor(point);
+        singlePointMax = shareMax;
         if (point == 0)
         {
-            MakeBubble(1f, verticalForce, 0f, 0);
+            MakeBubble(1f, verticalForce, 0f, 0, stream, last: true);
             streams--;
             return;
+        }
+        if (point < 0)
+        {
+            newestDone = true;
         }
         while (remaining > 0)
         {
             float r = Random.Range(-1f, 1f);
             float phase = r + (float)remaining / point * 0.5f * MathF.PI + MathF.PI / 2f;
             float horizontal = scaleFactor * (waveAmplitude * MathF.Sin(phase));
-            long share = Math.Min(remaining, singlePointMax);
-            MakeBubble(SizeFactor(remaining), verticalForce, horizontal, share);
+            long share = Math.Min(remaining, shareMax);
+            MakeBubble(SizeFactor(remaining, shareMax), verticalForce, horizontal, share, stream, last: share == remaining);
             remaining -= share;
             scaleFactor = -scaleFactor;
             if (remaining > 0)
@@ -90,24 +118,30 @@ public sealed class PopoutManager : Component
     }
 
     /// <summary>1 while fewer than 4 points remain, else 1 + 0.1 × √(remaining − 3), at most the share limit.</summary>
-    float SizeFactor(long remaining) =>
-        remaining < 4 ? 1f : MathF.Min(1f + 0.1f * MathF.Sqrt(remaining - 3f), singlePointMax);
+    static float SizeFactor(long remaining, long shareMax) =>
+        remaining < 4 ? 1f : MathF.Min(1f + 0.1f * MathF.Sqrt(remaining - 3f), shareMax);
 
     /// <summary>A bubble is gone; its share landed when it lived its full time.</summary>
-    internal void BubbleGone(long share, bool landed)
+    internal void BubbleGone(long share, bool landed, int stream, bool last)
     {
         bubblesInAir--;
+        if (last && stream == newestStream)
+        {
+            newestDone = true;
+        }
         if (landed)
         {
             Landed?.Invoke(share);
         }
     }
 
-    void MakeBubble(float inflate, float vertical, float horizontal, long share)
+    void MakeBubble(float inflate, float vertical, float horizontal, long share, int stream, bool last)
     {
         var bubble = GameObject.Scene!.Instantiate(popoutTemplate, GameObject);
         var flying = bubble.GetComponent<PopoutBubble>()!;
         flying.owner = this;
+        flying.stream = stream;
+        flying.last = last;
         bubblesInAir++;
         flying.SetUp(inflate, vertical, horizontal, share);
         SoundManager.instance?.PlaySound(PopSound);

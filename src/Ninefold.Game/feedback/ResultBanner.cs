@@ -1,13 +1,15 @@
 using System.Collections;
 using System.Globalization;
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.feedback;
 
 /// <summary>
 /// The level's result in words beside the bottle: passed or missed, the total against the target,
-/// and the gold it paid, which then counts into the top bar. It stays as long as the bottle does;
-/// when the level has no end dialogue it offers a button to go on.
+/// and the gold it paid, which then counts into the top bar; a miss says instead what comes next.
+/// The total counts in with the top bar's, so the two never disagree. It stays as long as the
+/// bottle does; when the level has no end dialogue it offers a button to go on.
 /// </summary>
 [SingleInstance]
 public sealed class ResultBanner : Component
@@ -18,6 +20,10 @@ public sealed class ResultBanner : Component
     public TextLabel title = null!;
     public TextLabel score = null!;
     public TextLabel reward = null!;
+    /// <summary>In the reward's row after a miss: the level is played again, or the game is over.</summary>
+    public TextLabel note = null!;
+    public string retryText = "";
+    public string gameOverText = "";
     public Button continueButton = null!;
     public string passedText = "";
     public string missedText = "";
@@ -30,7 +36,24 @@ public sealed class ResultBanner : Component
     /// <summary>Seconds the result stays when no end dialogue keeps it, unless the player goes on sooner.</summary>
     public float holdSeconds;
 
+    public void Configure(ResultBannerLayout layout)
+    {
+        passedText = layout.passedText;
+        missedText = layout.missedText;
+        totalWord = layout.totalWord;
+        targetWord = layout.targetWord;
+        goldWord = layout.goldWord;
+        retryText = layout.retryText;
+        gameOverText = layout.gameOverText;
+        passedColor = layout.passedColor;
+        missedColor = layout.missedColor;
+        holdSeconds = layout.holdSeconds;
+    }
+
     bool goOn;
+    long total;
+    long target;
+    long shownTotal;
 
     readonly Action onEndDialogue;
     backCalculateManager? listenedTo;
@@ -48,17 +71,39 @@ public sealed class ResultBanner : Component
     public void Show(int result, long total, long target, int gold, bool offerContinue)
     {
         bool passed = result > 0;
+        this.total = total;
+        this.target = target;
         title.Text = passed ? passedText : missedText;
         title.Color = passed ? passedColor : missedColor;
-        score.Text = totalWord + " " + total.ToString(CultureInfo.InvariantCulture) + " / " + targetWord + " " + target.ToString(CultureInfo.InvariantCulture);
+        var controller = backCalculateManager.Instance;
+        WriteScore(Math.Min(controller.ShownTotal, total));
         reward.Text = "+" + gold.ToString(CultureInfo.InvariantCulture) + " " + goldWord;
         reward.GameObject.SetActive(passed);
+        note.Text = controller.levelIndex >= LevelInventory.Instance.levelDatas.Count - 1 ? gameOverText : retryText;
+        note.GameObject.SetActive(!passed);
         continueButton.GameObject.SetActive(offerContinue);
         panel.SetActive(true);
         if (listenedTo is null)
         {
-            listenedTo = backCalculateManager.Instance;
+            listenedTo = controller;
             listenedTo.EndDialogueAction += onEndDialogue;
+        }
+    }
+
+    /// <summary>The total as the top bar shows it at this moment: both count the last bubbles in together.</summary>
+    void WriteScore(long shown)
+    {
+        shownTotal = shown;
+        score.Text = totalWord + " " + shown.ToString(CultureInfo.InvariantCulture) + " / " + targetWord + " " + target.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The top bar has just written this total: the banner's follows in the same step.</summary>
+    public void TopBarShows(long shown)
+    {
+        shown = Math.Min(shown, total);
+        if (panel.ActiveSelf && shown != shownTotal)
+        {
+            WriteScore(shown);
         }
     }
 

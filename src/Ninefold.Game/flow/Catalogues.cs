@@ -52,6 +52,8 @@ public sealed class WordInventory : Component
 
     public List<string> explanation = new();
     public List<string> weapon = new();
+    public List<string> jokerNames = new();
+    public List<string> weaponNames = new();
     public string slotHolding = "";
     public content.SlotWordsData slotWords = null!;
 }

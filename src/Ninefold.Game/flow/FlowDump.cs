@@ -27,6 +27,8 @@ public static class FlowDump
         w.WriteNumber("lastLevelPointrate", c.lastLevelPointrate);
         w.WriteNumber("maxColor", c.maxColor);
         w.WriteNumber("dialogueIndex", c.dialogueIndex);
+        var mark = c.summ.GameObject.Parent?.GetComponent<TargetMark>();
+        w.WriteBoolean("targetReached", mark is { Reached: true });
         w.WriteStartObject("gameOver");
         w.WriteBoolean("shown", GameOverSummary.Instance is { Showing: true });
         w.WriteNumber("levelsPassed", c.levelsPassed);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.flow;
 
@@ -23,6 +24,14 @@ public sealed class GameOverSummary : Component
     public string bestText = "";
     public string goldText = "";
     public string heldText = "";
+
+    public void Configure(GameOverOverlayData data)
+    {
+        levelsText = data.levelsText;
+        bestText = data.bestText;
+        goldText = data.goldText;
+        heldText = data.heldText;
+    }
 
     string sceneName = "";
 

@@ -1,3 +1,5 @@
+using Ninefold.Game.content;
+
 namespace Ninefold.Game.flow;
 
 /// <summary>
@@ -13,6 +15,13 @@ public sealed class GoldCounter : Component
     public float tick;
 
     public float bump;
+
+    public void Configure(GoldCountData count)
+    {
+        delay = count.delay;
+        tick = count.tick;
+        bump = count.bump;
+    }
 
     double nextCoin = double.NaN;
 

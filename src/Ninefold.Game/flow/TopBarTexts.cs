@@ -16,6 +16,8 @@ internal sealed class TopBarTexts
             total = c.ShownTotal;
             target = c.pointRequire;
             c.summ.Text = total.ToString() + "/" + target.ToString();
+            feedback.ResultBanner.Instance?.TopBarShows(total);
+            TargetMark.Instance?.TopBarShows(total, target);
         }
         if (c.ShownGold != gold)
         {

@@ -5,7 +5,8 @@ namespace Ninefold.Game.flow;
 /// <summary>
 /// The running total as the top bar shows it: it counts up as the bubbles of a turn land, so the
 /// number grows after the player has seen the points fly, not before. A loss or a new level shows
-/// at once, and once nothing is in the air the label holds the true total.
+/// at once; once the newest turn's bubbles have landed, or nothing is in the air, the label holds
+/// the true total, and the level's end shows it at once.
 /// </summary>
 public sealed class TotalCounter : Component
 {
@@ -29,9 +30,18 @@ public sealed class TotalCounter : Component
     protected override void Update()
     {
         long total = controller.allSumPoint;
-        if (Shown > total || (Shown < total && popouts is { PointsInFlight: false }))
+        if (Shown > total || (Shown < total && popouts is { PointsInFlight: false } or { NewestLanded: true }))
         {
             Show(total);
+        }
+    }
+
+    /// <summary>The label holds the true total from now on, however many bubbles are still in the air.</summary>
+    public void ShowTotal()
+    {
+        if (Shown != controller.allSumPoint)
+        {
+            Show(controller.allSumPoint);
         }
     }
 
@@ -48,7 +58,7 @@ public sealed class TotalCounter : Component
         long total = controller.allSumPoint;
         if (Shown < total)
         {
-            Show(Math.Min(Shown + share, total));
+            Show(popouts is { NewestLanded: true } ? total : Math.Min(Shown + share, total));
         }
     }
 

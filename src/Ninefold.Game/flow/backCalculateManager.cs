@@ -1,6 +1,7 @@
 using System.Collections;
 using Ninefold.Game.audio;
 using Ninefold.Game.board;
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
@@ -43,6 +44,16 @@ public sealed class backCalculateManager : Component
     public int gold;
     public int levelIndex;
     public int levelNum;
+
+    public void Configure(FlowLayout layout)
+    {
+        gold = layout.gold;
+        levelIndex = layout.levelIndex;
+        levelNum = layout.levelNum;
+        maxColor = layout.maxColor;
+        slotNum = layout.slotNum;
+        GameScene_name = layout.GameScene_name;
+    }
     public int dialogueIndex;
     public Action? EndDialogueAction;
     public int currentPerformEquipmentIndex;
@@ -63,10 +74,17 @@ public sealed class backCalculateManager : Component
     public long bestTotal;
     public int goldEarned;
 
+    /// <summary>
+    /// From the settlement of a level's last operation until the next level is set up the level's
+    /// end owns the cycle: the turn's late events (the last refill) run what they run but no
+    /// longer move the phase, so they cannot overwrite the end, the restart or the advance.
+    /// </summary>
+    public bool IsLevelEnding { get; private set; }
+
     readonly TopBarTexts texts = new();
     readonly Action afterResult;
 
-    public backCalculateManager() => afterResult = () => GotoTurnPhase(TurnPhase.ShoppingStage);
+    public backCalculateManager() => afterResult = StoryEnded;
 
     /// <summary>The top bar's counting of the total and the gold; without them the labels show the numbers at once.</summary>
     public TotalCounter? totalCounter;
@@ -97,7 +115,8 @@ public sealed class backCalculateManager : Component
                 StartStorytellingSystem();
                 break;
             case TurnPhase.ShoppingStage:
-                if (IsInitFinish)
+                // a level spent before its first turn passed EquipmentTrigger is still at its end
+                if (IsInitFinish || IsLevelEnding)
                 {
                     Log.Info("IsInitFinish");
                     ShoppingStage();
@@ -206,7 +225,11 @@ public sealed class backCalculateManager : Component
         GotoTurnPhase(TurnPhase.EquipmentTrigger);
     }
 
-    /// <summary>Runs every weapon held, in order, on the board model; also the grid's refill listener.</summary>
+    /// <summary>
+    /// Runs every weapon held, in order, on the board model; also the grid's refill listener. The
+    /// turn then waits for the next operation, unless a step is already pending (one pending
+    /// transition: a late refill never replaces it) or the level is ending.
+    /// </summary>
     void TriggerEquipmentEffect()
     {
         // the refill came after the turn's refresh: the weapons must act on the tiles now on the board
@@ -216,7 +239,26 @@ public sealed class backCalculateManager : Component
         {
             equipment[i].EquipmentCalculate(BM);
         }
+        if (IsLevelEnding || IsNeedPerform)
+        {
+            return;
+        }
         GotoTurnPhase(TurnPhase.WaitAction);
+    }
+
+    /// <summary>
+    /// A level dialogue has ended (or was not there). After the opening story the first turn
+    /// starts, unless the player already played the board while it was shown: that turn goes on
+    /// and the story's end changes nothing. After the end story the level goes on to the shop or
+    /// the next level.
+    /// </summary>
+    public void StoryEnded()
+    {
+        if (currentDialogueType == DialogueType.BeginStory && (IsInitFinish || currentPhase != TurnPhase.StorytellingSystem))
+        {
+            return;
+        }
+        GotoTurnPhase(TurnPhase.ShoppingStage);
     }
 
     void PerformAction(Vector2 _vec1, Vector2 _vec2)
@@ -235,7 +277,8 @@ public sealed class backCalculateManager : Component
         UpdateALLSumPoint();
         operationTimes--;
         UpdateUI();
-        GotoTurnPhase(operationTimes > 0 ? TurnPhase.Initialization : TurnPhase.EndLevel);
+        IsLevelEnding = operationTimes <= 0;
+        GotoTurnPhase(IsLevelEnding ? TurnPhase.EndLevel : TurnPhase.Initialization);
     }
 
     /// <summary>The settled sum bursts out of the board, joins the total, and the total's label shakes by its size.</summary>
@@ -292,6 +335,7 @@ public sealed class backCalculateManager : Component
         allSumPoint = 0;
         IsInitFinish = false;
         IsLevelFinish = false;
+        IsLevelEnding = false;
         maxColor = _data.maxColor;
         SCM.FreshSlots(_data.usedBlocks, _data.colorSequence);
         SCM.clearALLslotPoint();
@@ -328,6 +372,8 @@ public sealed class backCalculateManager : Component
             goldEarned += reward;
         }
         bestTotal = Math.Max(bestTotal, allSumPoint);
+        // the result is read against the total: the bubbles still in the air don't hold it back
+        totalCounter?.ShowTotal();
         PopoutManager.Instance.Settle(result);
         ResultBanner.Instance.Show(result, allSumPoint, pointRequire, reward, offerContinue: dialogueIndex == -1);
         SoundManager.instance?.PlaySound(result == 0 ? MissSound : PassSound);

@@ -1,4 +1,5 @@
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 
@@ -21,6 +22,15 @@ public sealed class CardVision : Component
     public Vector3 originalScale;
     public float Y_ratio;
     public float X_ratio;
+
+    public void Configure(HandLayout d)
+    {
+        shadowOffset = d.shadowOffset;
+        chooseOffset = d.chooseOffset;
+        originalScale = d.originalScale;
+        X_ratio = d.X_ratio;
+        Y_ratio = d.Y_ratio;
+    }
     public float intercept;
     public bool animate;
 

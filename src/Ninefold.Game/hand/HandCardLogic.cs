@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.hand;
@@ -18,12 +19,19 @@ public sealed class HandCardLogic : Component
     public ObjectTemplate vision = null!;
     public GameObject cardVisionParent = null!;
     public Vector2 visionLayPosition;
+
+    public void Configure(HandLayout d) => visionLayPosition = d.visionLayPosition;
     public List<CardLogic> cards = new();
     public CardLogic? currentCard;
 
     readonly Action<CardLogic> onDestroyMyself;
     readonly Action<CardLogic> onBeginDrag;
     readonly Action<CardLogic> onEndDrag;
+
+    // a rebuild clears and refills in one frame: the cards a clear has still to take away and the
+    // cards still on their way in are counted as they will be, not as they are at the call
+    readonly HashSet<CardLogic> leaving = new();
+    int arriving;
 
     public HandCardLogic()
     {
@@ -32,10 +40,16 @@ public sealed class HandCardLogic : Component
         onEndDrag = EndDrag;
     }
 
-    /// <summary>Shows a joker in the rightmost slot 100 ms from now, unless the hand holds 7 cards at the call.</summary>
+    /// <summary>Cards the hand will hold once the clears and additions under way are done.</summary>
+    public int Expected => cards.Count - leaving.Count + arriving;
+
+    /// <summary>
+    /// Shows a joker in the rightmost slot 100 ms from now, unless the hand will already hold 7
+    /// cards: those staying, not those a clear is taking away, and those still arriving.
+    /// </summary>
     public async void CreateCard(HandCard card)
     {
-        if (cards.Count >= MaxCards)
+        if (Expected >= MaxCards)
         {
             return;
         }
@@ -43,7 +57,9 @@ public sealed class HandCardLogic : Component
         {
             cardVisionParent.SetActive(true);
         }
+        arriving++;
         await Host.Delay(100);
+        arriving--;
         var scene = GameObject.Scene!;
         var slotObject = scene.Instantiate(slot, GameObject);
         var visionObject = scene.Instantiate(vision, cardVisionParent);
@@ -69,6 +85,7 @@ public sealed class HandCardLogic : Component
         {
             return;
         }
+        leaving.Remove(card);
         if (currentCard == card)
         {
             // its object goes away without a drag end; the reordering must not swap with it
@@ -89,6 +106,7 @@ public sealed class HandCardLogic : Component
     public async void ClearHandCards()
     {
         var copy = new List<CardLogic>(cards);
+        leaving.UnionWith(copy);
         for (int i = 0; i < copy.Count; i++)
         {
             await DestroyCard(copy[i]);

@@ -13,8 +13,6 @@ public static class AudioBuilder
         var effects = obj.AddComponent<AudioSource>();
         effects.Mixer = mixer;
         effects.MixerParameter = layout.effectsVolumeParameter;
-        effects.Mixer = mixer;
-        effects.MixerParameter = layout.effectsVolumeParameter;
         var music1 = MusicSource(obj, mixer, layout.musicVolumeParameter);
         var music2 = MusicSource(obj, mixer, layout.musicVolumeParameter);
         var player = obj.AddComponent<SoundManager>();

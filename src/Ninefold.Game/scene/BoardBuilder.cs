@@ -49,8 +49,7 @@ public static class BoardBuilder
     {
         var root = UiFactory.Object(null, "Tile", Vector2.Zero, look.face.size);
         var shadow = root.AddComponent<Image>();
-        shadow.Sprite = look.shadow.picture;
-        shadow.Color = look.shadow.color;
+        UiFactory.Look(shadow, look.shadow);
         shadow.Enabled = false;
         var shake = UiFactory.Object(root, "Shake", Vector2.Zero, look.face.size);
         var face = UiFactory.Image(shake, "Face", look.face);
@@ -59,18 +58,12 @@ public static class BoardBuilder
         var tile = root.AddComponent<Tile>();
         tile.shakeParent = shake;
         tile.ink = ink;
-        tile.flashColor = look.flashColor;
-        tile.flashSeconds = look.flashSeconds;
+        tile.Configure(look);
         var lift = root.AddComponent<TileLift>();
         lift.shadow = shadow;
         lift.order = root.AddComponent<DrawOrder>();
         lift.face = shake;
-        lift.scale = look.lift.scale;
-        lift.rise = look.lift.rise;
-        lift.seconds = look.lift.seconds;
-        lift.refuseSeconds = look.lift.refuseSeconds;
-        lift.refuseDegrees = look.lift.refuseDegrees;
-        lift.refuseVibrato = look.lift.refuseVibrato;
+        lift.Configure(look.lift);
         return root;
     }
 }

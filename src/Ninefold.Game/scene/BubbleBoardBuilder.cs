@@ -26,10 +26,7 @@ public static class BubbleBoardBuilder
         var visions = UiFactory.Object(panel, "BubbleVisions");
         var column = boardObject.AddComponent<BubbleColumn>();
         column.BCM = controller;
-        column.width = data.width;
-        column.height = data.height;
-        column.blockWidth = data.blockWidth;
-        column.blockHeight = data.blockHeight;
+        column.Configure(data);
         var slot = data.slot;
         column.slotTemplate = new ObjectTemplate("BubbleSlot", () => UiFactory.Image(null, "BubbleSlot", slot).GameObject);
         var piece = data.piece;
@@ -39,22 +36,20 @@ public static class BubbleBoardBuilder
         column.visionTemplate = new ObjectTemplate("BubbleVision", () => Visual(vision, block, ink));
         column.visionParent = visions;
         var layout = boardObject.AddComponent<BubbleSlotLayout>();
-        layout.columns = data.width;
-        layout.pitch = data.slotPitch;
+        layout.Configure(data);
         var loader = boardObject.AddComponent<BubbleBoardLoader>();
         loader.column = column;
         loader.countSlots.AddRange(countSlots);
 
         var operation = UiFactory.Label(panel, "OperationLabel", data.operationLabel);
-        operation.Text = data.operationNone;
         var shower = operation.GameObject.AddComponent<BubbleOperationLabel>();
         shower.column = column;
         shower.label = operation;
-        shower.format = data.operationFormat;
+        shower.Configure(data);
 
         var drop = panel.AddComponent<BubbleDropEffect>();
         drop.column = column;
-        drop.duration = data.fly.duration;
+        drop.Configure(data.fly);
         var fly = data.fly;
         drop.flyTemplate = new ObjectTemplate("BubbleFly", () => UiFactory.Label(null, "BubbleFly", fly).GameObject);
 
@@ -80,9 +75,7 @@ public static class BubbleBoardBuilder
         var image = UiFactory.Image(obj, "Image", v.image);
         UiFactory.Label(image.GameObject, "Text", v.text);
         var vision = obj.AddComponent<BubbleVision>();
-        vision.padding = v.padding;
-        vision.offset = v.offset;
-        vision.littleUp = v.littleUp;
+        vision.Configure(v);
         vision.ink = ink;
         return obj;
     }

@@ -18,7 +18,7 @@ public static class DialogueBuilder
         ui.textLabel = UiFactory.Label(panel.GameObject, "Text", layout.text);
         ui.continueButton = UiFactory.Button(panel.GameObject, "ContinueButton", layout.continueButton);
         ui.skipButton = UiFactory.Button(panel.GameObject, "SkipButton", layout.skipButton);
-        ui.lineLength = layout.lineLength;
+        ui.Configure(layout);
         panel.GameObject.SetActive(false);
         var logic = obj.AddComponent<DialogueLogic>();
         logic.beginDatas.AddRange(dialogues.beginDatas);

@@ -11,7 +11,7 @@ namespace Ninefold.Game.scene;
 /// </summary>
 public static class EquipmentBuilder
 {
-    public static EquipmentColumn Build(SceneLayers layers, EquipmentLayout d)
+    public static EquipmentColumn Build(SceneLayers layers, EquipmentLayout d, BuiltBoard board)
     {
         var hoverArea = UiFactory.Object(layers.Equipment, "EquipmentHoverArea", d.hoverArea.pos, d.hoverArea.size);
         UiFactory.Image(hoverArea, "Tab", d.tab);
@@ -20,16 +20,22 @@ public static class EquipmentBuilder
         var column = UiFactory.Image(anchor, "EquipmentColumn", d.column).GameObject;
         var vision = column.AddComponent<EquipmentVision>();
         vision.equipmentDisplay = display;
-        vision.peekSeconds = d.peekSeconds;
-        vision.displayPosition = d.displayPosition;
-        vision.hidePosition = d.hidePosition;
+        vision.Configure(d);
         var icons = UiFactory.Object(column, "Equipments", d.container.pos, d.container.size);
         var equipmentColumn = anchor.AddComponent<EquipmentColumn>();
         var icon = d.icon;
         equipmentColumn.equipmentTemplate = new ObjectTemplate("Equipment", () => Icon(icon));
         equipmentColumn.equipmentParent = icons;
-        equipmentColumn.iconSpacing = d.iconSpacing;
+        equipmentColumn.Configure(d);
         equipmentColumn.vision = vision;
+        var sequence = anchor.AddComponent<FiringSequence>();
+        sequence.Configure(d.firing);
+        sequence.vision = vision;
+        sequence.grid = board.Grid;
+        sequence.nameTag = UiFactory.Image(column, "FiringName", d.firing.nameTag).GameObject;
+        sequence.nameLabel = UiFactory.Label(sequence.nameTag, "Text", d.firing.nameText);
+        // the cells a weapon rewrote flash in its turn of the sequence, not all at once
+        board.Matrix.flashOnUpdate = false;
         var note = anchor.AddComponent<EmptyNote>();
         note.container = icons;
         note.note = UiFactory.Label(column, "NoWeapons", d.emptyNote).GameObject;
@@ -42,14 +48,12 @@ public static class EquipmentBuilder
         var root = UiFactory.Object(null, "Equipment", Vector2.Zero, d.size);
         UiFactory.HitArea(root);
         var unit = root.AddComponent<EquipmentUnit>();
-        unit.offset = d.offset;
+        unit.Configure(d);
         root.AddComponent<Equipment>().round = d.round;
         UiFactory.Image(root, "Shadow", d.shadow);
         UiFactory.Image(root, "Picture", d.picture);
         var badge = UiFactory.Image(root, "Countdown", d.countdown);
         UiFactory.Label(badge.GameObject, "Number", d.countdownNumber);
-        unit.badgeColor = badge.Color;
-        unit.soonColor = d.soonColor;
         return root;
     }
 }

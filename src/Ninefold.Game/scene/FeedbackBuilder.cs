@@ -3,14 +3,31 @@ using Ninefold.Game.feedback;
 
 namespace Ninefold.Game.scene;
 
-public sealed record BuiltFeedback(Board Tooltip, ResultBanner Banner, PopoutManager Popouts);
+public sealed record BuiltFeedback(Board Tooltip, ResultBanner Banner, PopoutManager Popouts, TransferCue Transfers);
 
 /// <summary>The tooltip board under the tooltip layer; the pop-out manager with its bubble and bottle templates.</summary>
 public static class FeedbackBuilder
 {
     // the banner before the pop-out manager: the bottle and the bubbles are drawn over it
     public static BuiltFeedback Build(SceneLayers layers, FeedbackLayout layout) =>
-        new(Tooltip(layers, layout.tooltip), Banner(layers, layout.banner), Popouts(layers, layout.popouts));
+        new(Tooltip(layers, layout.tooltip), Banner(layers, layout.banner), Popouts(layers, layout.popouts), Transfers(layers, layout.transfer));
+
+    static TransferCue Transfers(SceneLayers layers, TransferCueData d)
+    {
+        var holder = UiFactory.Object(layers.Popouts, "TransferCues");
+        var cue = holder.AddComponent<TransferCue>();
+        cue.Configure(d);
+        for (int i = 0; i < d.trails; i++)
+        {
+            var trail = UiFactory.Object(holder, "Transfer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            for (int k = 0; k < d.dots; k++)
+            {
+                UiFactory.Image(trail, "Dot", d.dot);
+            }
+            cue.trails.Add(trail);
+        }
+        return cue;
+    }
 
     static ResultBanner Banner(SceneLayers layers, ResultBannerLayout layout)
     {
@@ -21,16 +38,10 @@ public static class FeedbackBuilder
         banner.title = UiFactory.Label(panel, "Outcome", layout.title);
         banner.score = UiFactory.Label(panel, "Score", layout.score);
         banner.reward = UiFactory.Label(panel, "Reward", layout.reward);
+        banner.note = UiFactory.Label(panel, "MissNote", layout.note);
         banner.continueButton = UiFactory.Button(panel, "ResultContinueButton", layout.continueButton);
         banner.continueButton.AddListener(banner.Continue);
-        banner.passedText = layout.passedText;
-        banner.missedText = layout.missedText;
-        banner.totalWord = layout.totalWord;
-        banner.targetWord = layout.targetWord;
-        banner.goldWord = layout.goldWord;
-        banner.passedColor = layout.passedColor;
-        banner.missedColor = layout.missedColor;
-        banner.holdSeconds = layout.holdSeconds;
+        banner.Configure(layout);
         return banner;
     }
 
@@ -39,8 +50,7 @@ public static class FeedbackBuilder
         var image = UiFactory.Image(layers.Tooltip, "TooltipBoard", layout.board);
         UiFactory.Label(image.GameObject, "Text", layout.text);
         var board = image.GameObject.AddComponent<Board>();
-        board.offset = layout.offset;
-        board.lineLength = layout.lineLength;
+        board.Configure(layout);
         return board;
     }
 
@@ -48,12 +58,7 @@ public static class FeedbackBuilder
     {
         var obj = UiFactory.Object(layers.Popouts, "PopoutManager", layout.pos);
         var manager = obj.AddComponent<PopoutManager>();
-        manager.verticalForce = layout.verticalForce;
-        manager.singlePointMax = layout.singlePointMax;
-        manager.waveAmplitude = layout.waveAmplitude;
-        manager.poputDelayRate = layout.poputDelayRate;
-        manager.generateDelay = layout.generateDelay;
-        manager.scaleFactor = layout.scaleFactor;
+        manager.Configure(layout);
         var bubble = layout.bubble;
         manager.popoutTemplate = new ObjectTemplate("PopoutBubble", () => Bubble(bubble));
         var bottle = layout.bottle;
@@ -70,12 +75,7 @@ public static class FeedbackBuilder
         body.GravityScale = layout.gravityScale;
         body.LinearDamping = layout.linearDamping;
         var bubble = image.GameObject.AddComponent<PopoutBubble>();
-        bubble.verticalRatio = layout.verticalRatio;
-        bubble.horizontalRatio = layout.horizontalRatio;
-        bubble.inflateRatio = layout.inflateRatio;
-        bubble.maxInflate = layout.maxInflate;
-        bubble.sampleDuration = layout.sampleDuration;
-        bubble.duration = layout.sampleDuration;
+        bubble.Configure(layout);
         return image.GameObject;
     }
 
@@ -83,14 +83,7 @@ public static class FeedbackBuilder
     {
         var image = UiFactory.Image(null, "PopoutBottle", layout);
         var bottle = image.GameObject.AddComponent<PopoutBottle>();
-        bottle.moveTime = layout.moveTime;
-        bottle.originPosition = layout.originPosition;
-        bottle.targetPosition = layout.targetPosition;
-        bottle.originScale = layout.originScale;
-        bottle.targetScale = layout.targetScale;
-        bottle.originColor = layout.originColor;
-        bottle.targetColor = layout.targetColor;
-        bottle.sprites.AddRange(layout.sprites);
+        bottle.Configure(layout);
         return image.GameObject;
     }
 }

@@ -21,10 +21,7 @@ public static class GameOverBuilder
         summary.best = best;
         summary.gold = gold;
         summary.held = held;
-        summary.levelsText = data.levelsText;
-        summary.bestText = data.bestText;
-        summary.goldText = data.goldText;
-        summary.heldText = data.heldText;
+        summary.Configure(data);
         playAgain.AddListener(summary.PlayAgain);
         return summary;
     }

@@ -36,8 +36,9 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
         var flow = FlowBuilder.Build(layers, s.flow, slots, board, holdings);
         var hand = HandBuilder.Build(layers, s.hand);
         var shop = ShopBuilder.Build(layers, s.shop);
-        var equipment = EquipmentBuilder.Build(layers, s.equipment);
+        var equipment = EquipmentBuilder.Build(layers, s.equipment, board);
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
+        HandBuilder.HintCoveredBy(hand, dialogue.Panel.dialogueUI);
         var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
         return new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
     }

@@ -17,12 +17,19 @@ public static class HandBuilder
         hand.slot = new ObjectTemplate("CardSlot", () => CardSlot(d));
         hand.vision = new ObjectTemplate("CardVision", () => CardVision(d));
         hand.cardVisionParent = visions;
-        hand.visionLayPosition = d.visionLayPosition;
+        hand.Configure(d);
         var note = tray.AddComponent<EmptyNote>();
         note.container = container;
         note.note = UiFactory.Label(tray, "Hint", d.hint).GameObject;
         note.untilFirst = true;
         return hand;
+    }
+
+    /// <summary>The tray's hint gives way to a panel drawn over the tray.</summary>
+    public static void HintCoveredBy(HandCardLogic hand, GameObject panel)
+    {
+        var tray = hand.GameObject.Parent!.FindChild("HandTray")!;
+        tray.GetComponent<EmptyNote>()!.coveredBy = panel;
     }
 
     /// <summary>A slot holding the card's input object: an invisible hit area the size of the card.</summary>
@@ -42,11 +49,7 @@ public static class HandBuilder
         var root = UiFactory.Object(null, "CardVision", Vector2.Zero, d.slot.size);
         root.AddComponent<DrawOrder>();
         var vision = root.AddComponent<CardVision>();
-        vision.shadowOffset = d.shadowOffset;
-        vision.chooseOffset = d.chooseOffset;
-        vision.originalScale = d.originalScale;
-        vision.X_ratio = d.X_ratio;
-        vision.Y_ratio = d.Y_ratio;
+        vision.Configure(d);
         UiFactory.Image(root, "Shadow", d.shadow);
         UiFactory.Image(root, "Picture", d.picture);
         return root;

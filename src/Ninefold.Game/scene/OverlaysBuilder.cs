@@ -131,7 +131,25 @@ public static class OverlaysBuilder
         }
     }
 
-    /// <summary>The scene object the overlay data names; a name nothing has is a content fault, found when the first scene is built.</summary>
-    static GameObject NamedObject(SceneLayers layers, string entry, string name) =>
-        layers.Canvas.FindChild(name) ?? throw new ContentException(File, entry, $"no object named {ContentLimits.Quote(name)} in the scene");
+    /// <summary>
+    /// The scene object the overlay data names; a name nothing has, or that two objects have, is a
+    /// content fault, found when the first scene is built.
+    /// </summary>
+    static GameObject NamedObject(SceneLayers layers, string entry, string name)
+    {
+        var obj = layers.Canvas.FindChild(name) ?? throw new ContentException(File, entry, $"no object named {ContentLimits.Quote(name)} in the scene");
+        int count = Named(layers.Canvas, name);
+        return count == 1 ? obj : throw new ContentException(File, entry, $"{count} objects of the scene are named {ContentLimits.Quote(name)}; it names one");
+    }
+
+    static int Named(GameObject obj, string name)
+    {
+        int count = 0;
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            count += (child.Name == name ? 1 : 0) + Named(child, name);
+        }
+        return count;
+    }
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ninefold.Game.content;
 using Ninefold.Game.story;
 
@@ -17,6 +18,8 @@ public static class PauseBuilder
         var tutorial = UiFactory.Button(panel, "TutorialButton", data.tutorial);
         var bubbles = UiFactory.Button(panel, "BubbleBoardButton", data.bubbleBoard);
         var quit = UiFactory.Button(panel, "QuitButton", data.quit);
+        var version = UiFactory.Label(panel, "Version", data.version);
+        version.Text = string.Format(CultureInfo.InvariantCulture, data.version.text, GameVersion.Text);
         var settingsLogic = SettingsBuilder.Build(holder, panel, data.settings, settings);
         panel.SetActive(data.active);
         var logic = holder.AddComponent<PauseLogic>();

@@ -18,11 +18,7 @@ public static class SettingsBuilder
         var logic = holder.AddComponent<SettingsLogic>();
         logic.settings = inputs.Settings;
         logic.player = inputs.Player;
-        logic.musicParameter = inputs.Audio.musicVolumeParameter;
-        logic.effectsParameter = inputs.Audio.effectsVolumeParameter;
-        logic.dbUnit = d.dbUnit;
-        logic.onText = d.onText;
-        logic.offText = d.offText;
+        logic.Configure(d, inputs.Audio);
         logic.musicValue = VolumeRow(panel, "Music", d.musicRow, logic.MusicDown, logic.MusicUp);
         logic.effectsValue = VolumeRow(panel, "Effects", d.effectsRow, logic.EffectsDown, logic.EffectsUp);
         logic.muteValue = ToggleRow(panel, "Mute", d.muteRow, logic.ToggleMute);

@@ -21,20 +21,20 @@ public static class ShopBuilder
         goods.AddComponent<HorizontalLayout>().Spacing = d.goodsSpacing;
         shop.buyingParent = goods;
         var offer = d.offer;
-        shop.buyingCard = new ObjectTemplate("BuyingCard", () => Offer<BuyingCard>(offer, "BuyingCard"));
-        shop.buyingWeapon = new ObjectTemplate("BuyingWeapon", () => Offer<BuyingWeapon>(offer, "BuyingWeapon"));
+        shop.buyingCard = new ObjectTemplate("BuyingCard", () => Offer<BuyingCard>(offer, "BuyingCard", offer.jokerKind));
+        shop.buyingWeapon = new ObjectTemplate("BuyingWeapon", () => Offer<BuyingWeapon>(offer, "BuyingWeapon", offer.weaponKind));
         shop.fleshGuyingButton = UiFactory.Button(panel, "RefreshButton", d.refreshButton);
         shop.endBuyingButton = UiFactory.Button(panel, "EndButton", d.endButton);
         var notice = UiFactory.Image(panel, "Notice", d.notice).GameObject;
-        UiFactory.Label(notice, "Text", d.noticeText);
+        shop.cancellingText = UiFactory.Label(notice, "Text", d.noticeText);
+        shop.Configure(d);
         notice.SetActive(false);
         shop.cancelling = notice;
         shop.buyingCanvas = panel;
-        shop.fleshTimes = d.fleshTimes;
         var buttons = shop.GameObject.AddComponent<ShopButtons>();
         buttons.shop = shop;
         buttons.refreshCaption = shop.fleshGuyingButton.GameObject.GetComponentInChildren<TextLabel>()!;
-        buttons.refreshText = d.refreshButton.text;
+        buttons.Configure(d);
         var soldOut = UiFactory.Label(panel, "SoldOut", d.soldOut).GameObject;
         var note = shop.GameObject.AddComponent<EmptyNote>();
         note.container = goods;
@@ -42,8 +42,8 @@ public static class ShopBuilder
         return shop;
     }
 
-    /// <summary>An offer: an invisible hit area, child 0 the shadow, child 1 the picture, then the price label.</summary>
-    static GameObject Offer<T>(OfferLayout d, string name) where T : ShopOffer<T>, new()
+    /// <summary>An offer: an invisible hit area, child 0 the shadow, child 1 the picture, then the price label and its kind.</summary>
+    static GameObject Offer<T>(OfferLayout d, string name, LabelData kind) where T : ShopOffer<T>, new()
     {
         var root = UiFactory.Object(null, name, Vector2.Zero, d.size);
         UiFactory.HitArea(root);
@@ -51,6 +51,7 @@ public static class ShopBuilder
         UiFactory.Image(root, "Shadow", d.shadow);
         UiFactory.Image(root, "Picture", d.picture);
         UiFactory.Label(root, "Price", d.price);
+        UiFactory.Label(root, "Kind", kind);
         return root;
     }
 }

@@ -32,19 +32,18 @@ public static class SlotsBuilder
             var card = UiFactory.Image(slotObject, "JokerCard", layout.joker).GameObject;
             card.LocalEulerAngles = new Vector3(0f, 0f, layout.jokerTilt);
             card.SetActive(false);
+            var name = UiFactory.Image(slotObject, "JokerName", layout.jokerName).GameObject;
+            UiFactory.Label(name, "Text", layout.jokerNameText);
+            name.SetActive(false);
             var count = slotObject.AddComponent<CountLogic>();
-            count.isReady = layout.isReady;
+            count.Configure(layout);
             count.ink = ink;
             var points = slotObject.AddComponent<SlotPoints>();
             points.label = UiFactory.Label(slotObject, "Points", layout.points.label);
-            points.start = new Vector3(layout.points.label.pos, 0f);
-            points.gainColor = layout.points.label.color;
-            points.lossColor = layout.points.lossColor;
-            points.rise = layout.points.rise;
-            points.seconds = layout.points.seconds;
+            points.detail = UiFactory.Label(points.label.GameObject, "Parts", layout.points.detail);
+            points.Configure(layout.points);
             var score = slotObject.AddComponent<Scorecardslot>();
-            score.slotID = place.slotID;
-            score.calculateID = place.calculateID;
+            score.Configure(place);
             manager.slotList.Add(score);
         }
         var column = columnObject.AddComponent<CountColumn>();

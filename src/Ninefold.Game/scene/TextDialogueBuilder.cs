@@ -22,11 +22,10 @@ public static class TextDialogueBuilder
         panel.SetActive(data.active);
         var dialog = holder.AddComponent<DialogManager>();
         skip.AddListener(dialog.Skip);
-        dialog.dialogueDataFile = data.script;
+        dialog.Configure(data);
         dialog.Dialogue = line;
         dialog.Speaking_name = speaker;
         dialog.DialoguePanel = panel;
-        dialog.isTalking = data.isTalking;
         return dialog;
     }
 }

@@ -21,10 +21,16 @@ public static class UiFactory
     public static Image Image(GameObject? parent, string name, BoxData box, bool hitTestable = false)
     {
         var image = Object(parent, name, box.pos, box.size).AddComponent<Image>();
-        image.Sprite = box.picture;
-        image.Color = box.color;
+        Look(image, box);
         image.RaycastTarget = hitTestable;
         return image;
+    }
+
+    /// <summary>An image takes a box's picture and colour: the one place a box's look is applied.</summary>
+    public static void Look(Image image, BoxData box)
+    {
+        image.Sprite = box.picture;
+        image.Color = box.color;
     }
 
     /// <summary>Makes an object an invisible target of the hit test, its rectangle that of the object.</summary>

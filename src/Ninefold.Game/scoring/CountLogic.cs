@@ -1,9 +1,10 @@
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 
 namespace Ninefold.Game.scoring;
 
 /// <summary>A colour count slot: holds one number and one joker, and tells its score slot.</summary>
-public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public const string Tag = "CountLogic";
 
@@ -15,6 +16,8 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     public int index;
     public int joker;
     public bool isReady;
+
+    public void Configure(SlotsLayout layout) => isReady = layout.isReady;
 
     TextLabel? textLabel;
     TextLabel? orderLabel;
@@ -124,6 +127,25 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     }
 
     public void OnPointerUp(PointerEvent e) => feedback.Board.Instance.Hide();
+
+    /// <summary>The tag naming the held joker; a child named "JokerName" with its label.</summary>
+    GameObject? jokerName;
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        jokerName ??= GameObject.FindChild("JokerName");
+        if (jokerName is null || joker == 0)
+        {
+            return;
+        }
+        jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[joker];
+        jokerName.SetActive(true);
+    }
+
+    public void OnPointerExit(PointerEvent e) => jokerName?.SetActive(false);
+
+    /// <summary>The joker's name while the pointer is over the slot, or "".</summary>
+    public string JokerNameShown => jokerName is { ActiveSelf: true } ? jokerName.GetComponentInChildren<TextLabel>()!.Text : "";
 
     protected override void Update()
     {

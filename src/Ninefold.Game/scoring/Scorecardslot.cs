@@ -1,4 +1,5 @@
 using Ninefold.Game.board;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.scoring;
 
@@ -7,6 +8,12 @@ public sealed class Scorecardslot : Component
 {
     public int slotID;
     public int calculateID;
+
+    public void Configure(SlotPlace place)
+    {
+        slotID = place.slotID;
+        calculateID = place.calculateID;
+    }
     public HandCard? card;
     public Bubble? bubble;
     public long slotPoint;

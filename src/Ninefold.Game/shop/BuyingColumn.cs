@@ -1,5 +1,6 @@
 using System.Collections;
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.hand;
@@ -29,11 +30,27 @@ public sealed class BuyingColumn : Component
     public ObjectTemplate buyingCard = null!;
     public GameObject buyingCanvas = null!;
     public GameObject cancelling = null!;
+
+    /// <summary>The notice's label and what it says for each refusal; set by the scene.</summary>
+    public TextLabel cancellingText = null!;
+    public string poorText = "";
+    public string fullText = "";
     public GameObject buyingParent = null!;
     public Button endBuyingButton = null!;
     public Button fleshGuyingButton = null!;
     public int gold;
     public int fleshTimes;
+
+    public void Configure(ShopLayout d)
+    {
+        poorText = d.noticeText.text;
+        fullText = d.noticeFull;
+        fleshTimes = d.fleshTimes;
+        weaponPercent = d.weaponPercent;
+    }
+
+    /// <summary>Of every hundred offers drawn, how many are weapons.</summary>
+    public int weaponPercent = 10;
     public bool isCancelling;
     public List<GameObject> goods = new();
 
@@ -103,6 +120,11 @@ public sealed class BuyingColumn : Component
         {
             return;
         }
+        if (!HasRoomForJoker())
+        {
+            Refuse(fullText);
+            return;
+        }
         if (!Pay(JokerInventory.Instance.money[id]))
         {
             return;
@@ -125,13 +147,21 @@ public sealed class BuyingColumn : Component
         Destroy(offer.GameObject);
     }
 
+    /// <summary>
+    /// The most jokers the shop sells up to: the holdings must take a joker, and the hand, which
+    /// shows every held joker after a rebuild, must have a place for it too, or it would be paid
+    /// for and never played.
+    /// </summary>
+    public static readonly int MaxJokersHeld = Math.Min(Witch.MaxHandCards, HandCardLogic.MaxCards);
+
+    static bool HasRoomForJoker() => Witch.Instance.handCardList.Count < MaxJokersHeld;
+
     /// <summary>Takes the price from the player's gold, or shows the notice when the gold does not cover it.</summary>
     bool Pay(int price)
     {
         if (gold < price)
         {
-            SoundManager.instance?.PlaySound(RefuseSound);
-            StartCoroutine(CantBuying());
+            Refuse(poorText);
             return false;
         }
         backCal.gold -= price;
@@ -149,7 +179,7 @@ public sealed class BuyingColumn : Component
         {
             int r = Random.Range(1, 101);
             GameObject offer;
-            if (r <= 90)
+            if (r <= 100 - weaponPercent)
             {
                 int id = Random.Range(1, 10);
                 offer = scene.Instantiate(buyingCard, buyingParent);
@@ -167,6 +197,13 @@ public sealed class BuyingColumn : Component
             }
             goods.Add(offer);
         }
+    }
+
+    void Refuse(string why)
+    {
+        cancellingText.Text = why;
+        SoundManager.instance?.PlaySound(RefuseSound);
+        StartCoroutine(CantBuying());
     }
 
     IEnumerator CantBuying()

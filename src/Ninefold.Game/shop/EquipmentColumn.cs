@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.scoring;
 
 namespace Ninefold.Game.shop;
@@ -16,6 +17,8 @@ public sealed class EquipmentColumn : Component
 
     /// <summary>Distance between icon centres; the stack closes up when more icons than fit are held.</summary>
     public float iconSpacing;
+
+    public void Configure(EquipmentLayout d) => iconSpacing = d.iconSpacing;
 
     public Equipment CreateEquipment(int id)
     {

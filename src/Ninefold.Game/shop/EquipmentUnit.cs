@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Game.scoring;
@@ -22,6 +23,14 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
     /// <summary>The countdown badge's colour, and its colour when the weapon fires on the next trigger.</summary>
     public Color badgeColor;
     public Color soonColor;
+
+    /// <summary>The badge's own colour is the one it is drawn in until the weapon is about to fire.</summary>
+    public void Configure(EquipmentIconLayout d)
+    {
+        offset = d.offset;
+        badgeColor = d.countdown.color;
+        soonColor = d.soonColor;
+    }
 
     static readonly string[] Digits = ["", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
 
@@ -51,9 +60,14 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
         ShowCountdown();
     }
 
-    /// <summary>The icon pulses and the column peeks out, so the change on the board has a visible cause.</summary>
-    void OnFired(Equipment _)
+    /// <summary>The icon pulses, names itself and flashes its cells in its turn, and the column comes out, so the change on the board has a visible cause.</summary>
+    void OnFired(Equipment weapon)
     {
+        if (FiringSequence.Instance is { } sequence)
+        {
+            sequence.Fired(this, weapon.LastCells);
+            return;
+        }
         Tweens.ShakeScale(GameObject, 0.6f, new Vector3(0.35f), 6, 10f, fadeOut: true);
         EquipmentColumn.Instance.Peek();
     }

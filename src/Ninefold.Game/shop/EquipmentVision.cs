@@ -1,3 +1,5 @@
+using Ninefold.Game.content;
+
 namespace Ninefold.Game.shop;
 
 /// <summary>Slides the equipment column in while the pointer is in the hover area and out when it leaves.</summary>
@@ -10,6 +12,13 @@ public sealed class EquipmentVision : Component
 
     /// <summary>How long the column stays out when a weapon fires, so the player sees which one did.</summary>
     public float peekSeconds;
+
+    public void Configure(EquipmentLayout d)
+    {
+        peekSeconds = d.peekSeconds;
+        displayPosition = d.displayPosition;
+        hidePosition = d.hidePosition;
+    }
 
     double peekUntil = -1.0;
 
@@ -24,6 +33,11 @@ public sealed class EquipmentVision : Component
 
     public void Hide()
     {
+        // a firing sequence keeps the column out until its last weapon has been shown
+        if (double.IsPositiveInfinity(peekUntil))
+        {
+            return;
+        }
         targetPosition = hidePosition;
         peekUntil = -1.0;
     }
@@ -33,6 +47,21 @@ public sealed class EquipmentVision : Component
     {
         targetPosition = displayPosition;
         peekUntil = Time.Time + peekSeconds;
+    }
+
+    /// <summary>Out for as long as a firing sequence runs; <see cref="Release"/> then peeks for the usual time.</summary>
+    public void Hold()
+    {
+        targetPosition = displayPosition;
+        peekUntil = double.PositiveInfinity;
+    }
+
+    public void Release()
+    {
+        if (double.IsPositiveInfinity(peekUntil))
+        {
+            Peek();
+        }
     }
 
     public bool IsPeeking => peekUntil >= 0.0;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.shop;
 
@@ -11,6 +12,8 @@ public sealed class ShopButtons : Component
     public BuyingColumn shop = null!;
     public TextLabel refreshCaption = null!;
     public string refreshText = "";
+
+    public void Configure(ShopLayout d) => refreshText = d.refreshButton.text;
 
     Vector3 endHome;
     int shownLeft = int.MinValue;

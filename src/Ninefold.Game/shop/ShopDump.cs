@@ -13,6 +13,7 @@ public static class ShopDump
         w.WriteNumber("gold", shop.gold);
         w.WriteNumber("fleshTimes", shop.fleshTimes);
         w.WriteBoolean("isCancelling", shop.isCancelling);
+        w.WriteString("notice", shop.cancelling.ActiveSelf ? shop.cancellingText.Text : "");
         w.WriteStartArray("offers");
         var goods = shop.buyingParent;
         for (int i = 0; i < goods.ChildCount; i++)
@@ -40,6 +41,7 @@ public static class ShopDump
         w.WriteString("kind", kind);
         w.WriteNumber("id", id);
         w.WriteNumber("price", price);
+        w.WriteString("kindLabel", offer.FindChild("Kind")?.GetComponent<TextLabel>()?.Text ?? "");
         GameStateWriter.WriteRect(w, "rect", offer);
         w.WriteEndObject();
     }
@@ -68,10 +70,18 @@ public static class ShopDump
             }
             w.WriteStartObject();
             w.WriteNumber("index", unit.index);
+            w.WriteBoolean("firing", FiringSequence.Instance?.Current == unit);
             GameStateWriter.WriteRect(w, "rect", unit.GameObject);
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        var sequence = FiringSequence.Instance;
+        w.WriteStartObject("firing");
+        w.WriteNumber("weapon", sequence?.Current?.index ?? -1);
+        w.WriteString("name", sequence?.Current is not null ? sequence.nameLabel.Text : "");
+        w.WriteNumber("cells", sequence?.CurrentCells ?? 0);
+        w.WriteNumber("waiting", sequence?.Waiting ?? 0);
+        w.WriteEndObject();
         w.WriteEndObject();
     }
 }

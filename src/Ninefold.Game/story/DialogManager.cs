@@ -1,3 +1,5 @@
+using Ninefold.Game.content;
+
 namespace Ninefold.Game.story;
 
 /// <summary>
@@ -17,6 +19,12 @@ public sealed class DialogManager : Component
     public bool isTalking;
     public int dialogueIndex;
     public string[] dialogueRows = Array.Empty<string>();
+
+    public void Configure(TextDialogueData data)
+    {
+        dialogueDataFile = data.script;
+        isTalking = data.isTalking;
+    }
 
     public bool IsDialogueActive { get; private set; }
 

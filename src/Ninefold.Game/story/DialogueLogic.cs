@@ -42,8 +42,6 @@ public sealed class DialogueLogic : Component
 
     void EndDialogue(int _nxt)
     {
-        var controller = backCalculateManager.Instance;
-        controller.currentPhase = TurnPhase.ShoppingStage;
-        controller.IsNeedPerform = true;
+        backCalculateManager.Instance.StoryEnded();
     }
 }

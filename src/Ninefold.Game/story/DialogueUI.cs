@@ -1,4 +1,5 @@
 using System.Text;
+using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 
@@ -16,6 +17,8 @@ public sealed class DialogueUI : Component
     public Button skipButton = null!;
     /// <summary>Characters a shown line holds before it is broken, so it stays left of the buttons.</summary>
     public int lineLength;
+
+    public void Configure(DialogueLayout layout) => lineLength = layout.lineLength;
 
     readonly StringBuilder lines = new();
 
@@ -65,8 +68,6 @@ public sealed class DialogueUI : Component
         Log.Info("dialogue end");
         dialogueUI.SetActive(false);
         DialogueEnd?.Invoke(data.nxt);
-        var controller = backCalculateManager.Instance;
-        controller.currentPhase = TurnPhase.ShoppingStage;
-        controller.IsNeedPerform = true;
+        backCalculateManager.Instance.StoryEnded();
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ninefold.Game.audio;
+using Ninefold.Game.content;
 
 namespace Ninefold.Game.story;
 
@@ -23,6 +24,15 @@ public sealed class SettingsLogic : Component
     public string dbUnit = "";
     public string onText = "";
     public string offText = "";
+
+    public void Configure(SettingsLayout d, AudioLayout audio)
+    {
+        musicParameter = audio.musicVolumeParameter;
+        effectsParameter = audio.effectsVolumeParameter;
+        dbUnit = d.dbUnit;
+        onText = d.onText;
+        offText = d.offText;
+    }
 
     /// <summary>A new scene gets the session's settings at once, before its music starts.</summary>
     protected override void Start() => Apply();

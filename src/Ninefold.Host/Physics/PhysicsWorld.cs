@@ -1,53 +1,34 @@
-using nkast.Aether.Physics2D.Dynamics;
-using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
-
 namespace Ninefold.Host.Physics;
 
 /// <summary>
-/// The 2-D physics step (Aether.Physics2D). World units are virtual pixels divided by
-/// <see cref="PixelsPerMeter"/>. Gravity is applied per body (each has its own scale), so the
-/// engine's own gravity is zero. Bodies carry no fixtures: they never collide, and a step allocates nothing.
+/// The 2-D physics step: bodies that fall, slow down and take impulses, and never collide. That
+/// is all the game asks of physics, so it is a few lines of our own rather than a rigid-body
+/// engine, whose reflection-based parts keep a trimmed native build from being checked clean.
+/// The step is the one of the engine the bubbles were first tuned on (semi-implicit Euler: the
+/// velocity with gravity and damping first, then the position), so they fly the same paths to a
+/// float's rounding. In virtual pixels, y up.
 /// </summary>
 public sealed class PhysicsWorld
 {
-    public const float PixelsPerMeter = 100f;
-
-    readonly World world = new(AetherVector.Zero);
     readonly List<Rigidbody2D> bodies = new();
 
     /// <summary>Gravity in pixels per second squared, y upward.</summary>
     public System.Numerics.Vector2 Gravity { get; set; } = new(0f, -981f);
 
-    internal Body CreateBody(Rigidbody2D owner, System.Numerics.Vector2 pixelPosition)
-    {
-        var body = world.CreateBody(new AetherVector(pixelPosition.X / PixelsPerMeter, pixelPosition.Y / PixelsPerMeter), 0f, BodyType.Dynamic);
-        body.FixedRotation = true;
-        bodies.Add(owner);
-        return body;
-    }
+    internal void Add(Rigidbody2D body) => bodies.Add(body);
 
-    internal void RemoveBody(Rigidbody2D owner, Body body)
-    {
-        bodies.Remove(owner);
-        world.Remove(body);
-    }
+    internal void Remove(Rigidbody2D body) => bodies.Remove(body);
 
-    /// <summary>Step 5: gravity, the engine step, then every body's object follows its body.</summary>
+    /// <summary>Step 5: every body's velocity, then its position, then its object follows it.</summary>
     internal void Step(float deltaTime)
     {
         if (bodies.Count == 0 || deltaTime <= 0f)
         {
             return;
         }
-        var g = Gravity / PixelsPerMeter;
         for (int i = 0; i < bodies.Count; i++)
         {
-            bodies[i].ApplyGravity(g, deltaTime);
-        }
-        world.Step(deltaTime);
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            bodies[i].SyncObject();
+            bodies[i].Integrate(Gravity, deltaTime);
         }
     }
 }

@@ -1,27 +1,27 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Dynamics;
-using AetherVector = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Ninefold.Host.Physics;
 
 /// <summary>A 2-D body on a scene object: mass, gravity scale and linear damping; takes impulses in pixel units.</summary>
 public sealed class Rigidbody2D : Component
 {
-    Body? body;
+    bool simulated;
+    Vector2 position;
+    Vector2 velocity;
 
     public float Mass { get; set; } = 1f;
     public float GravityScale { get; set; } = 1f;
     public float LinearDamping { get; set; }
 
-    /// <summary>Velocity in pixels per second.</summary>
+    /// <summary>Velocity in pixels per second; zero while the body is not in the world.</summary>
     public Vector2 Velocity
     {
-        get => body is null ? Vector2.Zero : new Vector2(body.LinearVelocity.X, body.LinearVelocity.Y) * PhysicsWorld.PixelsPerMeter;
+        get => simulated ? velocity : Vector2.Zero;
         set
         {
-            if (body is not null)
+            if (simulated)
             {
-                body.LinearVelocity = new AetherVector(value.X / PhysicsWorld.PixelsPerMeter, value.Y / PhysicsWorld.PixelsPerMeter);
+                velocity = value;
             }
         }
     }
@@ -29,55 +29,47 @@ public sealed class Rigidbody2D : Component
     /// <summary>An instantaneous change of momentum, in mass times pixels per second.</summary>
     public void AddImpulse(Vector2 impulse)
     {
-        EnsureBody();
-        body!.ApplyLinearImpulse(new AetherVector(impulse.X / PhysicsWorld.PixelsPerMeter, impulse.Y / PhysicsWorld.PixelsPerMeter));
+        EnsureSimulated();
+        velocity += impulse / Mass;
     }
 
-    protected override void OnEnable() => EnsureBody();
+    protected override void OnEnable() => EnsureSimulated();
 
     protected override void OnDisable() => Release();
 
-    void EnsureBody()
+    /// <summary>The body joins the world where its object is, at rest.</summary>
+    void EnsureSimulated()
     {
-        if (body is not null)
+        if (simulated)
         {
             return;
         }
         var p = GameObject.Position;
-        body = Host.Physics.CreateBody(this, new Vector2(p.X, p.Y));
-        body.Mass = Mass;
-        body.LinearDamping = LinearDamping;
+        position = new Vector2(p.X, p.Y);
+        velocity = Vector2.Zero;
+        simulated = true;
+        Host.Physics.Add(this);
     }
 
-    internal void ApplyGravity(Vector2 gravityMeters, float dt)
+    /// <summary>Gravity, then damping (v × (1 − dt × damping), never below zero), then the position moves by the new velocity.</summary>
+    internal void Integrate(Vector2 gravity, float dt)
     {
-        if (body is null || GravityScale == 0f)
+        velocity += gravity * (GravityScale * dt);
+        velocity *= Math.Clamp(1f - dt * LinearDamping, 0f, 1f);
+        position += velocity * dt;
+        if (!GameObject.IsDestroyed)
         {
-            return;
+            GameObject.Position = new Vector3(position, GameObject.Position.Z);
         }
-        var v = body.LinearVelocity;
-        body.LinearVelocity = new AetherVector(v.X + gravityMeters.X * GravityScale * dt, v.Y + gravityMeters.Y * GravityScale * dt);
-    }
-
-    internal void SyncObject()
-    {
-        if (body is null || GameObject.IsDestroyed)
-        {
-            return;
-        }
-        var p = body.Position;
-        var old = GameObject.Position;
-        GameObject.Position = new Vector3(p.X * PhysicsWorld.PixelsPerMeter, p.Y * PhysicsWorld.PixelsPerMeter, old.Z);
     }
 
     internal void Release()
     {
-        if (body is null)
+        if (!simulated)
         {
             return;
         }
-        var b = body;
-        body = null;
-        Host.Physics.RemoveBody(this, b);
+        simulated = false;
+        Host.Physics.Remove(this);
     }
 }

@@ -6,7 +6,7 @@ namespace Ninefold.Runner;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Ninefold [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N]";
+        "usage: Ninefold [--version] [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] | Ninefold --check [--content DIR]";
 
     /// <summary>The options, or null when help was asked for; a bad argument throws <see cref="UsageException"/>.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args)
@@ -27,7 +27,9 @@ public static class CommandLine
             options = arg switch
             {
                 "--headless" => options with { Headless = true },
+                "--check" => options with { Check = true },
                 "--verbose" => options with { Verbose = true },
+                "--version" => options with { ShowVersion = true },
                 "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) },
                 "--frames" => options with { Frames = Integer(arg, Value(args, ref i), 0, InputScript.MaxFrame) },
                 "--monkey" => options with { MonkeyFrames = Integer(arg, Value(args, ref i), 1, InputScript.MaxFrame) },
@@ -35,10 +37,19 @@ public static class CommandLine
                 "--script" => options with { ScriptPath = Value(args, ref i) },
                 "--dump" => options with { DumpPath = Value(args, ref i) },
                 "--content" => options with { ContentDirectory = Value(args, ref i) },
+                "--paint" => options with { Paint = Paint(Value(args, ref i)) },
                 _ => throw new UsageException($"unknown argument \"{arg}\""),
             };
         }
-        if (!options.Headless)
+        if (options.Check && args.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && a is not ("--check" or "--content")) is { } other)
+        {
+            throw new UsageException($"--check takes only --content, not {other}");
+        }
+        if (options.Headless && options.Paint != Window.PaintMode.Auto)
+        {
+            throw new UsageException("--paint is for the window, not --headless");
+        }
+        if (!options.Headless && !options.Check)
         {
             string? headlessOnly = options.Frames is not null ? "--frames"
                 : options.ScriptPath is not null ? "--script"
@@ -51,6 +62,14 @@ public static class CommandLine
         }
         return options;
     }
+
+    static Window.PaintMode Paint(string text) => text switch
+    {
+        "auto" => Window.PaintMode.Auto,
+        "whole" => Window.PaintMode.Whole,
+        "check" => Window.PaintMode.Check,
+        _ => throw new UsageException($"--paint takes auto, whole or check, not \"{text}\""),
+    };
 
     static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -36,7 +36,13 @@ public static class HeadlessRunner
         {
             int dumps = player.Feed(frame, host.Input);
             monkey?.Feed(frame, host.Input);
+            app.QuitReloads = player.ReloadsOnQuit;
+            int quits = app.QuitCount;
             string? fault = invariants is not null ? SoakStep(host, app, invariants) : Step(host);
+            if (app.QuitCount > quits && !host.QuitRequested)
+            {
+                outputs.Recording?.Reload(frame);
+            }
             counters?.Observe(host, app);
             if (soak && frame == frames / 10)
             {
@@ -45,7 +51,7 @@ public static class HeadlessRunner
             if (fault is not null)
             {
                 Console.Error.WriteLine(soak ? $"Ninefold: soak run failed at frame {frame}: {fault}" : $"Ninefold: the game failed at frame {frame}: {fault}");
-                outputs.Finish(host, app, counters);
+                outputs.Finish(host, app, counters, fault);
                 return soak ? ExitCodes.SoakFailure : ExitCodes.Failure;
             }
             for (int i = 0; i < dumps; i++)
@@ -54,6 +60,12 @@ public static class HeadlessRunner
             }
         }
         outputs.Finish(host, app, counters);
+        if (host.QuitRequested && script.LastFrame > host.Clock.FrameCount)
+        {
+            // a quit the script does not mark as a reload: what came after it was never played
+            Console.Error.WriteLine($"Ninefold: the game quit at frame {host.Clock.FrameCount}, and the script's events after it, to frame {script.LastFrame}, were not played (a soak run's recording marks each quit it reloaded with \"reload\")");
+            return ExitCodes.Failure;
+        }
         if (counters is not null)
         {
             var took = Stopwatch.GetElapsedTime(started);
@@ -67,7 +79,7 @@ public static class HeadlessRunner
     static string Summary(MonkeyCounters c, TimeSpan took, long heapEarly, long heapEnd) => string.Create(CultureInfo.InvariantCulture,
         $"monkey: {c.Frames} frames in {took.TotalSeconds:F1} s ({c.Frames / Math.Max(took.TotalSeconds, 1e-9):F0} frames a second); " +
         $"levels passed {c.LevelsPassed}, furthest level index {c.MaxLevelIndex}, purchases {c.Purchases}, jokers placed {c.JokersPlaced}, " +
-        $"weapons fired {c.WeaponsFired}, quits {c.Quits}, overlays opened {c.OverlaysOpened}; " +
+        $"weapons fired {c.WeaponsFired}, quits {c.Quits}, overlays opened {c.OverlaysOpened}, longest wait {c.LongestWait} frames; " +
         $"managed heap {heapEarly / 1e6:F1} MB a tenth in, {heapEnd / 1e6:F1} MB at the end");
 
     /// <summary>One frame of a scripted run: the exception that escaped it, on one line, or none.</summary>
@@ -100,10 +112,12 @@ public static class HeadlessRunner
     }
 
     /// <summary>The exception's type, message and the method it came from, on one line.</summary>
-    static string Describe(Exception e)
+    internal static string Describe(Exception e)
     {
-        var site = e.TargetSite;
-        string where = site is null ? "" : $" (in {site.DeclaringType?.FullName}.{site.Name})";
-        return $"{e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")}{where}";
+        // the thrower from the stack trace's first frame: a trimmed build keeps that, not reflection's view of the method
+        var frame = new StackTrace(e, fNeedFileInfo: false).GetFrame(0);
+        var site = frame is null ? null : DiagnosticMethodInfo.Create(frame);
+        string where = site is null ? "" : $" (in {site.DeclaringTypeName}.{site.Name})";
+        return $"{e.GetType().Name}: {MessageText.Printable(e.Message.ReplaceLineEndings(" "))}{where}";
     }
 }

@@ -59,9 +59,19 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
         file.Write(span[..n]);
     }
 
-    /// <summary>The closing comment: how to replay the session to the state it ended in.</summary>
-    public void Finish(int lastFrame) =>
-        WriteText($"# ended after frame {lastFrame}: replay with --headless --seed {seed} --frames {lastFrame} --script THIS_FILE\n");
+    /// <summary>A quit of a soak run reloaded the game scene in this frame: a replay must do the same there.</summary>
+    public void Reload(int frame)
+    {
+        var span = line.AsSpan();
+        int n = Format(span, frame);
+        n += Ascii(span[n..], " reload\n");
+        file.Write(span[..n]);
+    }
+
+    /// <summary>The closing comment: how to replay the session to the state it ended in, and the fault that ended it, if one did.</summary>
+    public void Finish(int lastFrame, string? fault = null) =>
+        WriteText((fault is null ? $"# ended after frame {lastFrame}" : $"# the game failed at frame {lastFrame} ({MessageText.Printable(fault)})") +
+            $": replay with --headless --seed {seed} --frames {lastFrame} --script THIS_FILE\n");
 
     public void Dispose() => file.Dispose();
 

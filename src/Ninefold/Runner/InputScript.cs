@@ -4,8 +4,9 @@ using System.Numerics;
 namespace Ninefold.Runner;
 
 /// <summary>
-/// An input script: one event a line, "&lt;frame&gt; down X Y", "move X Y", "up X Y", "key NAME" or
-/// "dump"; "#" starts a comment. Frames count from 1, the first frame the host steps. Events are
+/// An input script: one event a line, "&lt;frame&gt; down X Y", "move X Y", "up X Y", "key NAME",
+/// "dump" or "reload" (a quit in that frame reloads the game scene, as a soak run's quit does;
+/// a recording of a soak run marks its quits so); "#" starts a comment. Frames count from 1, the first frame the host steps. Events are
 /// kept in frame order, and in file order within a frame.
 /// </summary>
 public sealed class InputScript
@@ -77,8 +78,11 @@ public sealed class InputScript
             case "dump":
                 Arguments(parts, 0, line);
                 return new ScriptEvent(frame, ScriptAction.Dump, default, default, line);
+            case "reload":
+                Arguments(parts, 0, line);
+                return new ScriptEvent(frame, ScriptAction.Reload, default, default, line);
             default:
-                throw new ScriptFormatException(line, $"\"{parts[1]}\" is not an event (down, move, up, key or dump)");
+                throw new ScriptFormatException(line, $"\"{parts[1]}\" is not an event (down, move, up, key, dump or reload)");
         }
     }
 

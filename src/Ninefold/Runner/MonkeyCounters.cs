@@ -7,7 +7,8 @@ namespace Ninefold.Runner;
 
 /// <summary>
 /// How deep a soak run went, seen from the game after every frame: levels passed, the furthest
-/// level, purchases, jokers put on slots, weapon firings, quits and overlays opened. A scene
+/// level, purchases, jokers put on slots, weapon firings, quits, overlays opened and the longest
+/// stretch in which the player could do nothing. A scene
 /// reload starts the watch of the new scene afresh and keeps the counts.
 /// </summary>
 public sealed class MonkeyCounters
@@ -30,6 +31,11 @@ public sealed class MonkeyCounters
     public int Quits { get; private set; }
     public int OverlaysOpened { get; private set; }
 
+    /// <summary>The most frames in a row in which the player could do nothing (no operation taken, nothing open to answer).</summary>
+    public int LongestWait { get; private set; }
+
+    int waiting;
+
     /// <summary>After a frame.</summary>
     public void Observe(FrameHost host, GameApp app)
     {
@@ -41,6 +47,8 @@ public sealed class MonkeyCounters
         }
         var controller = g.Flow.Controller;
         bool fresh = host.Scene != scene;
+        waiting = fresh || SoakInvariants.PlayerCanAct(g) ? 0 : waiting + 1;
+        LongestWait = Math.Max(LongestWait, waiting);
         scene = host.Scene;
         int onSlots = JokersOnSlots(g.Slots.Manager);
         int firedNow = Fired(g.Holdings);
@@ -105,6 +113,7 @@ public sealed class MonkeyCounters
         w.WriteNumber("weaponsFired", WeaponsFired);
         w.WriteNumber("quits", Quits);
         w.WriteNumber("overlaysOpened", OverlaysOpened);
+        w.WriteNumber("longestWait", LongestWait);
         w.WriteEndObject();
     }
 }

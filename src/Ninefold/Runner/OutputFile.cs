@@ -2,7 +2,8 @@ namespace Ninefold.Runner;
 
 /// <summary>
 /// A file a run writes (the dump or the recording). It is opened only once content has loaded,
-/// never over the run's own input (the script, the content folder, the other output), and without
+/// never over the run's own input (the script, the content folder, the other output) nor the
+/// game's own files, whatever name or link leads to them, and without
 /// a buffer, so each line is on disk once written and a crash keeps it. A failed write is one
 /// <see cref="OutputException"/> line.
 /// </summary>
@@ -45,9 +46,11 @@ public sealed class OutputFile : IDisposable
     internal static string? Refusal(string path, string contentDirectory, params string?[] others)
     {
         string target = PathIdentity.Resolve(path);
+        // a file that is there may be another name (a hard link) of a file the run must not write
+        var id = FileIdentity.Of(target);
         foreach (var other in others)
         {
-            if (other is not null && PathIdentity.Resolve(other) == target)
+            if (other is not null && (PathIdentity.Resolve(other) == target || (id is not null && FileIdentity.Of(other) == id)))
             {
                 return $"it is also {other}, which this run reads or writes";
             }
@@ -56,6 +59,33 @@ public sealed class OutputFile : IDisposable
         if (PathIdentity.IsInside(target, content))
         {
             return $"it is inside the content folder {contentDirectory}";
+        }
+        string game = PathIdentity.Resolve(AppContext.BaseDirectory);
+        if (PathIdentity.IsInside(target, game))
+        {
+            return $"it is inside the game's folder {Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory)}";
+        }
+        if (id is not null)
+        {
+            return SameFileIn(id.Value, content, contentDirectory) ?? SameFileIn(id.Value, game, AppContext.BaseDirectory);
+        }
+        return null;
+    }
+
+    /// <summary>Why a file of the folder is the same file as the output (its hard link), or null.</summary>
+    static string? SameFileIn(FileIdentity.Id id, string folder, string shown)
+    {
+        if (!Directory.Exists(folder))
+        {
+            return null;
+        }
+        var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = 0 };
+        foreach (var file in Directory.EnumerateFiles(folder, "*", options))
+        {
+            if (FileIdentity.Of(file) == id)
+            {
+                return $"it is {Path.Combine(shown, Path.GetRelativePath(folder, file))} under another name (a hard link)";
+            }
         }
         return null;
     }

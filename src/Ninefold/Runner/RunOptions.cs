@@ -5,6 +5,9 @@ public sealed record RunOptions
 {
     public bool Headless { get; init; }
 
+    /// <summary>Only load and check the content, printing every fault.</summary>
+    public bool Check { get; init; }
+
     /// <summary>The game's seed; none given: the headless runner takes 1, the window a fresh one.</summary>
     public int? Seed { get; init; }
 
@@ -20,6 +23,12 @@ public sealed record RunOptions
 
     /// <summary>Debug lines too (the window's every press and release), in the log, the terminal and the dump.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>Print the version and end.</summary>
+    public bool ShowVersion { get; init; }
+
+    /// <summary>How the window repaints its frames.</summary>
+    public Window.PaintMode Paint { get; init; }
 
     /// <summary>Frames of seeded random input for a soak run; 0 for none.</summary>
     public int MonkeyFrames { get; init; }

@@ -44,11 +44,11 @@ public sealed class RunOutputs : IDisposable
         return new RunOutputs(dump, recording);
     }
 
-    /// <summary>The end of the run: the last dump line and the recording's closing comment.</summary>
-    public void Finish(FrameHost host, GameApp app, MonkeyCounters? monkey = null)
+    /// <summary>The end of the run: the last dump line and the recording's closing comment, which names the fault that ended it, if one did.</summary>
+    public void Finish(FrameHost host, GameApp app, MonkeyCounters? monkey = null, string? fault = null)
     {
         Dump?.Write(host, app, monkey);
-        Recording?.Finish(host.Clock.FrameCount);
+        Recording?.Finish(host.Clock.FrameCount, fault);
     }
 
     public void Dispose()

@@ -8,9 +8,13 @@ public sealed class ScriptPlayer
 
     public ScriptPlayer(InputScript script) => this.script = script;
 
+    /// <summary>Whether a quit in the frame last fed reloads the game scene.</summary>
+    public bool ReloadsOnQuit { get; private set; }
+
     /// <summary>Feeds the events of a frame, before that frame is stepped; returns how many dumps the frame asks for.</summary>
     public int Feed(int frame, InputState input)
     {
+        ReloadsOnQuit = false;
         var events = script.Events;
         while (next < events.Count && events[next].Frame < frame)
         {
@@ -36,6 +40,9 @@ public sealed class ScriptPlayer
                     break;
                 case ScriptAction.Dump:
                     dumps++;
+                    break;
+                case ScriptAction.Reload:
+                    ReloadsOnQuit = true;
                     break;
             }
         }

@@ -16,7 +16,7 @@ public sealed class SoakInvariants
     /// <summary>Frames a count may disagree while a card or an icon is on its way (a joker shows in the hand 100 ms after its purchase).</summary>
     public const int SettleFrames = 60;
 
-    /// <summary>Frames a phase other than waiting for an operation may last with nothing open that waits for the player.</summary>
+    /// <summary>Frames a phase may last while the player can do nothing: no operation taken and nothing open that waits for an answer.</summary>
     public const int StuckFrames = 300;
 
     /// <summary>Frames of waiting for an operation after which every tile at rest has finished growing.</summary>
@@ -35,6 +35,7 @@ public sealed class SoakInvariants
     int gold;
     long total;
     int levelNum;
+    int operations;
     int handMismatch;
     int iconMismatch;
     int phaseFrames;
@@ -69,6 +70,7 @@ public sealed class SoakInvariants
         gold = controller.gold;
         total = controller.allSumPoint;
         levelNum = controller.levelNum;
+        operations = controller.operationTimes;
         return violation;
     }
 
@@ -98,6 +100,11 @@ public sealed class SoakInvariants
         if (c.operationTimes < 0)
         {
             return $"\"operations\": {c.operationTimes} operations left";
+        }
+        // a level starts again only once its operations are spent (or the scene reloads)
+        if (sceneFrames > 3 && c.operationTimes > operations && operations > 0)
+        {
+            return $"\"operations\": a level with {operations} operations left started again with {c.operationTimes}";
         }
         if (sceneFrames > 3 && c.allSumPoint != total && c.allSumPoint != 0 && c.levelNum == levelNum && c.allSumPoint - total != c.SCM.slotPointSum)
         {
@@ -270,27 +277,35 @@ public sealed class SoakInvariants
     /// <summary>
     /// Whether the game waits for the player's next operation: in the waiting phase, or at the
     /// start of a level without a begin dialogue, where the controller stays in its story step
-    /// until the first operation.
+    /// until the first operation; and the grid takes one (a level with no operations left takes
+    /// none, so it is not waiting for the player).
     /// </summary>
     public static bool AwaitsOperation(GameScene g)
     {
         var c = g.Flow.Controller;
-        return !c.IsNeedPerform && g.Board.Grid.canOperate &&
+        return !c.IsNeedPerform && g.Board.Grid.canOperate && c.operationTimes > 0 &&
             (c.currentPhase == TurnPhase.WaitAction || (c.currentPhase == TurnPhase.StorytellingSystem && c.currentDialogueType == DialogueType.BeginStory));
     }
 
-    /// <summary>Whether a dialogue, the shop or an overlay is open: the game waits for the player there.</summary>
+    /// <summary>
+    /// Whether something the player answers is open: a dialogue, the shop, the result's button or
+    /// the game's summary. The pause, the tutorial and the bubble board do not count: they lie
+    /// over the game, which goes on (or stands still) underneath whether they are open or not.
+    /// </summary>
     public static bool SomethingOpen(GameScene g)
     {
         var o = g.Overlays;
         return g.Dialogue.Panel.dialogueUI.ActiveInHierarchy || o.TextDialogue.IsDialogueActive || g.Shop.buyingCanvas.ActiveInHierarchy ||
-            o.Pause.isPause || o.Tutorial.isPause || o.BubbleBoard.Panel.ActiveInHierarchy || o.GameOver.Showing;
+            g.Feedback.Banner.continueButton.GameObject.ActiveInHierarchy || o.GameOver.Showing;
     }
+
+    /// <summary>Whether the player can act now: an operation the game takes, or something open that waits for an answer.</summary>
+    public static bool PlayerCanAct(GameScene g) => AwaitsOperation(g) || SomethingOpen(g);
 
     string? Liveness(GameScene g)
     {
         var c = g.Flow.Controller;
-        bool waitsForPlayer = AwaitsOperation(g) || SomethingOpen(g);
+        bool waitsForPlayer = PlayerCanAct(g);
         if (c.currentPhase != phase || waitsForPlayer)
         {
             phase = c.currentPhase;
@@ -299,7 +314,7 @@ public sealed class SoakInvariants
         }
         phaseFrames++;
         return phaseFrames > StuckFrames
-            ? $"\"liveness\": phase {c.currentPhase} has lasted {phaseFrames} frames with no dialogue, shop or overlay open"
+            ? $"\"liveness\": phase {c.currentPhase} has lasted {phaseFrames} frames with {c.operationTimes} operations left and no dialogue, shop, result button or summary open"
             : null;
     }
 

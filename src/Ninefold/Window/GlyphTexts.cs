@@ -6,7 +6,8 @@ namespace Ninefold.Window;
 
 /// <summary>
 /// The texts whose glyphs the window prepares before they are first drawn, most needed first:
-/// every label's text at its size; both words of the settings' on and off buttons; every character
+/// every label's text at its size; both words of the settings' on and off buttons; the shop
+/// notice's second text; every character
 /// of the designer's files at the sizes of the labels that start empty (dialogue lines, tooltips:
 /// they show designer texts later); printable ASCII (numbers, signs) at every size a label of the
 /// scene or of a template uses.
@@ -44,6 +45,9 @@ static class GlyphTexts
         {
             texts.Add((toggle.fontSize, settings.onText + settings.offText));
         }
+        // the shop's notice says why a purchase is refused: too little gold, or no room for a joker
+        var shop = content.Scene.shop;
+        texts.Add((shop.noticeText.fontSize, shop.noticeFull));
         sizes.UnionWith(content.FontSizes);
         string designerCharacters = Characters(content);
         foreach (float size in emptySizes)

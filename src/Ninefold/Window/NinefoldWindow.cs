@@ -44,15 +44,18 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     long lastUpdate;
     long frameStart;
     readonly FixedStep fixedStep;
+    readonly int failAt = InjectedFault.Frame();
+    readonly PaintMode paint;
 
     /// <summary>
     /// A window whose content comes from <paramref name="begin"/>, called once the graphics device
     /// is made and before the window shows, so the content can load meanwhile and a content fault
     /// (thrown by it, and out of <see cref="Microsoft.Xna.Framework.Game.Run()"/>) ends the run with no window seen.
     /// </summary>
-    public NinefoldWindow(FrameHost host, Func<WindowContent> begin, StopSignal stop)
+    public NinefoldWindow(FrameHost host, Func<WindowContent> begin, StopSignal stop, PaintMode paint)
     {
         this.host = host;
+        this.paint = paint;
         this.begin = begin;
         this.stop = stop;
         input = new WindowInput(host.Input, host.Log);
@@ -87,8 +90,12 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     protected override void LoadContent()
     {
         var content = begin();
+        WindowIcon.Apply(Window.Handle, content.Icon, host.Log);
         audio = content.Audio;
-        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts);
+        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts, paint)
+        {
+            DifferingFrame = pixels => host.Log.Warning($"paint check: frame {host.Clock.FrameCount} painted in parts differs from its whole paint in {pixels} pixels"),
+        };
         warmUp = renderer.WarmUp(content.GlyphTexts);
         // the decoded pictures are garbage now, tens of MB of large objects: collected, and the
         // memory handed back, before the first frame, so the frames to come do not add to it
@@ -122,6 +129,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         for (int i = 0; i < steps && !host.QuitRequested; i++)
         {
             host.Step();
+            InjectedFault.After(failAt, host.Clock.FrameCount);
         }
         audio?.Update();
         if (host.QuitRequested)
@@ -296,6 +304,10 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        if (renderer?.CheckSummary is { } checkSummary)
+        {
+            host.Log.Info(checkSummary);
+        }
         renderer?.Dispose();
         renderer = null;
     }

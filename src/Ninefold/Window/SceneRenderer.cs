@@ -26,10 +26,8 @@ sealed class SceneRenderer : IDisposable
     double painted;
     double paintedOpaque;
     readonly Func<Ninefold.Host.Ui.Sprite, bool> isOpaque;
-    readonly DamageRegions damage = new();
-    readonly DamageHistory history = new(BackBufferAge.MaxAge);
-    readonly BackBufferAge? backBufferAge;
-    int bufferAge;
+    readonly RepaintPolicy policy;
+    readonly PaintCheck? check;
     readonly Rectangle[] scissors = new Rectangle[DamageRegions.MaxRegions];
     readonly ScreenBox[] pixelRegions = new ScreenBox[DamageRegions.MaxRegions];
     int regionCount;
@@ -51,14 +49,16 @@ sealed class SceneRenderer : IDisposable
     /// stall that frame); the glyphs get the rest of it, as many rows as the texts to prepare take
     /// at the window's scale now (glyphs beyond them, at another size, go on a page of their own).
     /// </summary>
-    public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures, IReadOnlyList<(float FontSize, string Text)> glyphTexts)
+    public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures, IReadOnlyList<(float FontSize, string Text)> glyphTexts,
+        PaintMode paint)
     {
         this.device = device;
         batch = new SpriteBatch(device);
         var pp = device.PresentationParameters;
         int glyphRows = GlyphRoom.Rows(glyphTexts, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale, SpriteAtlas.PageWidth);
         atlas = new SpriteAtlas(device, pictures.Finish(), glyphRows);
-        backBufferAge = BackBufferAge.ForSoftwareRenderer();
+        policy = RepaintPolicy.For(paint, BackBufferAge.ForSoftwareRenderer);
+        check = paint == PaintMode.Check ? new PaintCheck() : null;
         isOpaque = sprite => atlas.Get(sprite).Opaque;
         fonts = new FontSystem(new FontSystemSettings
         {
@@ -89,46 +89,61 @@ sealed class SceneRenderer : IDisposable
     /// Draws what shows: nothing under the topmost opaque picture that fills the screen (it is
     /// drawn first, without blending, in place of the stage), and of translucent pictures that
     /// fill the screen (the dimming behind an overlay) only the topmost, so stacked overlays dim
-    /// the scene once. When the back buffer still holds a recent frame (known under a software
-    /// renderer, where painting is the cost) and little changed since, only the changed parts
-    /// are painted again; otherwise the whole frame.
+    /// the scene once. Where the repaint policy names the parts that changed and they cost less
+    /// than the whole frame, only they are painted again; otherwise the whole frame.
     /// </summary>
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox box)
     {
         var pp = device.PresentationParameters;
         var view = (box, pp.BackBufferWidth, pp.BackBufferHeight);
         bool sameView = haveLast && view == lastView;
-        int age = bufferAge;
-        bufferAge = 0;
         FitGlyphs(box.Scale);
         Resolve(items, box.Scale);
         var current = records.AsSpan(0, recordCount);
         painted = 0;
         paintedOpaque = 0;
-        if (sameView)
-        {
-            damage.Collect(lastRecords.AsSpan(0, lastCount), current, 2f / box.Scale);
-            history.Push(damage.Regions);
-        }
-        else
-        {
-            history.PushWhole();
-        }
-        // the back buffer holds the picture of `age` frames ago: add what changed in each since
-        if (sameView && age >= 1 && history.AddEarlier(damage, age - 1) && AlignRegions(box) < Whole(current))
+        if (policy.TryChanged(lastRecords.AsSpan(0, lastCount), current, sameView, box.Scale, out var regions) &&
+            AlignRegions(regions, box) < Whole(current))
         {
             PaintRegions(current, box);
+            if (check is not null)
+            {
+                Check(current, box);
+            }
         }
         else
         {
             PaintAll(current, box);
         }
-        backBufferAge?.Stamp(device, batch, atlas.White);
+        policy.Finish(device, batch, atlas.White);
         (records, lastRecords) = (lastRecords, records);
         lastCount = recordCount;
         lastView = view;
         haveLast = true;
     }
+
+    /// <summary>The frame just painted in parts, painted whole over it: the two pictures must be the same.</summary>
+    void Check(ReadOnlySpan<PaintRecord> current, Letterbox box)
+    {
+        double parts = painted;
+        double partsOpaque = paintedOpaque;
+        check!.TakeParts(device);
+        PaintAll(current, box);
+        int differing = check.CompareWhole(device);
+        if (differing > 0)
+        {
+            DifferingFrame?.Invoke(differing);
+        }
+        // the figures are the parts' paint, what the frame would have cost
+        painted = parts;
+        paintedOpaque = partsOpaque;
+    }
+
+    /// <summary>Under --paint check, told the pixels of each frame whose parts differ from its whole paint.</summary>
+    public Action<int>? DifferingFrame { get; set; }
+
+    /// <summary>What --paint check found so far; null without it.</summary>
+    public string? CheckSummary => check?.Summary();
 
     /// <summary>
     /// Glyphs are made at the size they cover on screen, so those of another view scale are no use
@@ -161,7 +176,7 @@ sealed class SceneRenderer : IDisposable
     /// presenting waits for the display to take the picture anyway, rather than when the next
     /// frame begins to draw.
     /// </summary>
-    public void Presented() => bufferAge = backBufferAge?.Age() ?? 0;
+    public void Presented() => policy.Presented();
 
     /// <summary>What painting the whole frame costs, in virtual pixels.</summary>
     static float Whole(ReadOnlySpan<PaintRecord> current)
@@ -227,10 +242,9 @@ sealed class SceneRenderer : IDisposable
     /// so what is drawn in a region is chosen by the pixels it clips to); the pixels they hold,
     /// in virtual pixels, summed over what paints them.
     /// </summary>
-    float AlignRegions(Letterbox box)
+    float AlignRegions(ReadOnlySpan<ScreenBox> regions, Letterbox box)
     {
         float scale = box.Scale;
-        var regions = damage.Regions;
         regionCount = regions.Length;
         float cost = 0f;
         var current = records.AsSpan(0, recordCount);

@@ -35,6 +35,26 @@ static partial class Sdl
     /// <summary>An OpenGL function of the window's context, or zero when the driver has none of that name.</summary>
     public static IntPtr GlFunction(string name) => GlGetProcAddress(name);
 
+    /// <summary>Gives the window its icon from straight RGBA pixels, rows top to bottom; false when SDL refused.</summary>
+    public static unsafe bool SetWindowIcon(IntPtr window, byte[] rgba, int width, int height)
+    {
+        fixed (byte* pixels = rgba)
+        {
+            IntPtr surface = CreateRgbSurfaceWithFormatFrom((IntPtr)pixels, width, height, 32, width * 4, PixelFormatRgba32);
+            if (surface == IntPtr.Zero)
+            {
+                return false;
+            }
+            // SDL copies the pixels for the window system before this returns
+            SetWindowIconSurface(window, surface);
+            FreeSurface(surface);
+            return true;
+        }
+    }
+
+    /// <summary>SDL_PIXELFORMAT_ABGR8888: bytes R, G, B, A in memory on a little-endian machine.</summary>
+    const uint PixelFormatRgba32 = 0x16762004;
+
     static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
         if (name != Library || !OperatingSystem.IsLinux())
@@ -52,6 +72,15 @@ static partial class Sdl
 
     [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr GlGetProcAddress(string name);
+
+    [LibraryImport(Library, EntryPoint = "SDL_CreateRGBSurfaceWithFormatFrom")]
+    private static partial IntPtr CreateRgbSurfaceWithFormatFrom(IntPtr pixels, int width, int height, int depth, int pitch, uint format);
+
+    [LibraryImport(Library, EntryPoint = "SDL_SetWindowIcon")]
+    private static partial void SetWindowIconSurface(IntPtr window, IntPtr surface);
+
+    [LibraryImport(Library, EntryPoint = "SDL_FreeSurface")]
+    private static partial void FreeSurface(IntPtr surface);
 
     [LibraryImport(Library, EntryPoint = "SDL_GetCurrentVideoDriver")]
     private static partial IntPtr GetCurrentVideoDriver();

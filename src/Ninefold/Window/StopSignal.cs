@@ -2,17 +2,23 @@ using System.Runtime.InteropServices;
 
 namespace Ninefold.Window;
 
-/// <summary>SIGTERM (and Ctrl+C) ask the window to close at the next frame, so the game ends cleanly with exit code 0.</summary>
+/// <summary>
+/// SIGTERM, Ctrl+C (SIGINT), a closed terminal (SIGHUP) and Ctrl+\ (SIGQUIT) ask the window to
+/// close at the next frame, so the game ends cleanly with exit code 0 and writes its dump.
+/// </summary>
 sealed class StopSignal : IDisposable
 {
-    readonly PosixSignalRegistration terminate;
-    readonly PosixSignalRegistration interrupt;
+    static readonly PosixSignal[] Signals = [PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP, PosixSignal.SIGQUIT];
+
+    readonly PosixSignalRegistration[] registrations = new PosixSignalRegistration[Signals.Length];
     volatile bool requested;
 
     public StopSignal()
     {
-        terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
-        interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
+        for (int i = 0; i < Signals.Length; i++)
+        {
+            registrations[i] = PosixSignalRegistration.Create(Signals[i], Handle);
+        }
     }
 
     public bool Requested => requested;
@@ -25,7 +31,9 @@ sealed class StopSignal : IDisposable
 
     public void Dispose()
     {
-        terminate.Dispose();
-        interrupt.Dispose();
+        foreach (var registration in registrations)
+        {
+            registration.Dispose();
+        }
     }
 }

@@ -7,10 +7,12 @@ using Ninefold.Runner;
 namespace Ninefold.Window;
 
 /// <summary>
-/// The windowed game: the host with sound, the game on it, the window around it. Log lines are
-/// echoed to stdout, so scripts can wait for "first frame presented". A missing display or
-/// graphics device is one line on stderr and a non-zero exit; closing the window or SIGTERM ends
-/// with exit code 0, writing the dump line first when --dump was given. With --record the input is
+/// The windowed game: the host with sound, the game on it, the window around it. Warnings are
+/// echoed to stdout; with --verbose every log line is, so scripts can wait for "first frame
+/// presented", and the frame figures at the end. A missing display or
+/// graphics device is one line on stderr and a non-zero exit, and so is an exception escaping a
+/// frame (exit code 1, the dump and the recording written as far as the game got); closing the
+/// window or SIGTERM ends with exit code 0, writing the dump line first when --dump was given. With --record the input is
 /// written as a script as it comes, and the closing comment says how to replay it headless.
 /// </summary>
 public static class WindowRunner
@@ -25,7 +27,8 @@ public static class WindowRunner
         }
         int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         var host = new FrameHost(seed);
-        host.Log.Written = Echo;
+        // the terminal shows warnings only, unless asked for more; the dump keeps the whole log
+        host.Log.Written = options.Verbose ? Echo : EchoWarning;
         host.Log.DebugEnabled = options.Verbose;
         host.Log.Info($"seed {seed}");
         string content = options.ContentDirectory ?? ContentLocator.Find();
@@ -34,7 +37,14 @@ public static class WindowRunner
         // made; the window shows only once the content is in, so a content fault still ends the
         // run before any window is seen
         var pictures = new PicturePreparation();
-        var opening = Task.Run(() => MonoGameAudio.Open(host.Log));
+        var opening = Task.Run(() =>
+        {
+            if (!options.Verbose)
+            {
+                AlsaMessages.Silence();
+            }
+            return MonoGameAudio.Open(host.Log);
+        });
         var reading = Task.Run(() => ContentLoader.Load(content, pictures.Add));
         var loading = Task.Run(() =>
         {
@@ -48,10 +58,6 @@ public static class WindowRunner
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             return (Content: loaded, Audio: audio);
         });
-        // once the content is in, and until the window needs the game, a throwaway game plays through
-        // a game's firsts, so that the real game's first swipe, shop, tutorial and bubble board do not stall
-        using var warmUpStop = new CancellationTokenSource();
-        var warming = Task.Run(async () => CodeWarmUp.Run(await reading, warmUpStop.Token));
         using var stop = new StopSignal();
         GameApp? app = null;
         RunOutputs? outputs = null;
@@ -60,18 +66,15 @@ public static class WindowRunner
             WindowContent Begin()
             {
                 var (loaded, audio) = loading.GetAwaiter().GetResult();
-                // the game's managers publish class-wide instances: the throwaway game must be over first
-                warmUpStop.Cancel();
-                host.Log.Info(warming.GetAwaiter().GetResult().Summary());
                 host.Audio = audio;
                 app = GameApp.Start(host, loaded);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 // the labels are gathered before the first frame changes the scene
-                return new WindowContent(loaded.Font, audio, pictures, GlyphTexts.Collect(scene, loaded));
+                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, GlyphTexts.Collect(scene, loaded));
             }
 
-            var window = new NinefoldWindow(host, Begin, stop);
+            var window = new NinefoldWindow(host, Begin, stop, options.Paint);
             string? noDisplay = NoDisplay();
             if (noDisplay is not null)
             {
@@ -80,20 +83,45 @@ public static class WindowRunner
                 Console.Error.WriteLine($"Ninefold: no display to open the window on ({noDisplay})");
                 return ExitCodes.Failure;
             }
-            using (window)
+            // a fault of the content or the outputs (found before the window shows, or a file that
+            // can't be written) leaves the window to the process's end: closing a display whose
+            // context never drew, Mesa's software renderer at times waits for ever on its own
+            // threads (about one run in twelve under load)
+            bool neverShown = false;
+            try
             {
-                try
+                window.Run();
+            }
+            catch (NoSuitableGraphicsDeviceException e)
+            {
+                ContentFault(loading);
+                Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
+                return ExitCodes.Failure;
+            }
+            catch (Exception e) when (e is ContentException or OutputException or UsageException)
+            {
+                neverShown = true;
+                throw;
+            }
+            catch (Exception e) when (app is not null && outputs is not null)
+            {
+                // as the headless runner: one line, and the dump and the recording say where it stopped
+                string fault = "exception " + HeadlessRunner.Describe(e);
+                Console.Error.WriteLine($"Ninefold: the game failed at frame {host.Clock.FrameCount}: {fault}");
+                outputs.Finish(host, app, fault: fault);
+                return ExitCodes.Failure;
+            }
+            finally
+            {
+                if (!neverShown)
                 {
-                    window.Run();
-                }
-                catch (NoSuitableGraphicsDeviceException e)
-                {
-                    ContentFault(loading);
-                    Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
-                    return ExitCodes.Failure;
+                    window.Dispose();
                 }
             }
-            Console.WriteLine(window.Stats.Summary());
+            if (options.Verbose)
+            {
+                Console.WriteLine(window.Stats.Summary());
+            }
             outputs!.Finish(host, app!);
             return ExitCodes.Success;
         }
@@ -107,6 +135,14 @@ public static class WindowRunner
 
     /// <summary>A fault of the content, when it has one, goes before the window's own: it is what the designer must mend.</summary>
     static void ContentFault(Task loading) => loading.GetAwaiter().GetResult();
+
+    static void EchoWarning(LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Warning)
+        {
+            Echo(entry);
+        }
+    }
 
     static void Echo(LogEntry entry) =>
         Console.WriteLine(entry.Level switch

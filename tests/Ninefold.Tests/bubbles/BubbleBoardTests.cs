@@ -113,6 +113,28 @@ public class BubbleBoardTests
         }
     }
 
+    /// <summary>Every border cell is a first pick, the left and right middles too; its partners lie straight across.</summary>
+    [Theory]
+    [InlineData(0, new[] { 2, 6 })]
+    [InlineData(1, new[] { 7 })]
+    [InlineData(2, new[] { 0, 8 })]
+    [InlineData(3, new[] { 5 })]
+    [InlineData(5, new[] { 3 })]
+    [InlineData(6, new[] { 0, 8 })]
+    [InlineData(7, new[] { 1 })]
+    [InlineData(8, new[] { 2, 6 })]
+    public void Every_border_cell_is_a_first_pick_paired_with_the_cells_straight_across(int first, int[] partners)
+    {
+        var (game, board) = Open();
+        var operations = new List<(Vector2, Vector2)>();
+        board.Operation += (a, b) => operations.Add((a, b));
+        Tap(game, board, first);
+        Assert.Same(board.bubbles[first], board.selectBubble);
+        Assert.Equal(partners, Pulsing(board));
+        Tap(game, board, partners[^1]);
+        Assert.Equal([(new Vector2(first / 3, first % 3), new Vector2(partners[^1] / 3, partners[^1] % 3))], operations);
+    }
+
     [Fact]
     public void The_centre_of_a_three_by_three_board_cannot_be_a_first_pick()
     {

@@ -128,6 +128,9 @@ public class ContentLoaderFaultTests
     [InlineData("scene/flow.json", "/levelIndex", "8", "levelIndex", "names no level")]
     [InlineData("scene/flow.json", "/GameScene_name", "\"Other\"", "GameScene_name", "names no scene")]
     [InlineData("scene/slots.json", "/slots/5", "delete", "slots", "needs 6 slots, has 5")]
+    [InlineData("scene/slots.json", "/slots/4/slotID", "1", "slots[4].slotID", "1 is the number of slots[1] too")]
+    [InlineData("scene/slots.json", "/slots/1/slotID", "0", "slots[1].slotID", "0 is the number of slots[0] too")]
+    [InlineData("scene/slots.json", "/slots/5/slotID", "6", "slots[5].slotID", "6 is outside 0 to 5")]
     [InlineData("scene/slots.json", "/orderMarks/5", "delete", "orderMarks", "needs 6 entries, has 5")]
     [InlineData("scene/audio.json", "/soundEffects/6", "delete", "soundEffects", "needs 7 entries, has 6")]
     [InlineData("scene/feedback.json", "/popouts/bottle/sprites/2", "delete", "popouts.bottle.sprites", "needs 3 entries, has 2")]
@@ -167,15 +170,22 @@ public class ContentLoaderFaultTests
     [InlineData("not a sound", "sounds/effect_tap.wav", "header", "not a WAV file")]
     [InlineData("sound past its end", "sounds/effect_tap.wav", "data", "runs past the end")]
     [InlineData("8-bit sound", "sounds/effect_tap.wav", "fmt", "16-bit PCM")]
+    [InlineData("not an Ogg sound", "sounds/zz_music.ogg", "header", "not an Ogg Vorbis file")]
+    [InlineData("Ogg with a damaged page", "sounds/zz_music.ogg", "data", "not the 2116800 its end says")]
+    [InlineData("Ogg cut short", "sounds/zz_music.ogg", "data", "no samples")]
+    [InlineData("two files for one sound", "sounds/effect_tap.wav", "file", "a second file for the sound effect_tap")]
     [InlineData("huge font table", "fonts/ninefold-cjk.ttf", "cmap", "more than 100000 characters")]
     [InlineData("not a font", "fonts/ninefold-cjk.ttf", "cmap", "not a readable TrueType font")]
     [InlineData("font table past its end", "fonts/ninefold-cjk.ttf", "cmap", "runs past the end of the file")]
     [InlineData("font without outlines", "fonts/ninefold-cjk.ttf", "tables", "the renderer cannot read the font")]
     [InlineData("missing file", "scene/hand.json", "file", "missing")]
+    [InlineData("missing file", "icon/ninefold.png", "file", "missing")]
+    [InlineData("not a picture", "icon/ninefold.png", "header", "not a PNG file")]
     [InlineData("link out of the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("link to a device", "pictures/cell.png", "file", "leads outside the content folder")]
     [InlineData("folder link out of the folder", "scene/table.json", "file", "leads outside the content folder")]
     [InlineData("dangling link", "colors.json", "file", "a link that leads nowhere")]
+    [InlineData("link into a sibling folder named like the folder", "levels.json", "file", "leads outside the content folder")]
     [InlineData("pipe", "pictures/zz_pipe.png", "file", "not a regular file")]
     [InlineData("text not UTF-8", "texts/prologue.csv", "text", "not UTF-8")]
     public void A_broken_file_is_refused_at_load_without_reading_past_its_limits(string fault, string file, string entry, string problem)
@@ -240,6 +250,20 @@ public class ContentLoaderFaultTests
                 BinaryPrimitives.WriteUInt32LittleEndian(wav.AsSpan(40), uint.MaxValue);
                 File.WriteAllBytes(path, wav);
                 break;
+            case "not an Ogg sound":
+                File.WriteAllBytes(path, Real("sounds/effect_lift.wav"));
+                break;
+            case "Ogg with a damaged page":
+                var ogg = Real("sounds/music_glow.ogg");
+                Array.Fill(ogg, (byte)0x5A, ogg.Length / 2, 200);
+                File.WriteAllBytes(path, ogg);
+                break;
+            case "Ogg cut short":
+                File.WriteAllBytes(path, Real("sounds/music_glow.ogg")[..5000]);
+                break;
+            case "two files for one sound":
+                File.WriteAllBytes(temp.PathOf("sounds/effect_tap.ogg"), Real("sounds/music_glow.ogg"));
+                break;
             case "8-bit sound":
                 var eight = Real("sounds/effect_lift.wav");
                 BinaryPrimitives.WriteUInt16LittleEndian(eight.AsSpan(34), 8);
@@ -292,6 +316,23 @@ public class ContentLoaderFaultTests
             case "dangling link":
                 Relink(path, temp.PathOf("no-such-file.json"));
                 break;
+            case "link into a sibling folder named like the folder":
+                // "/tmp/x-content-1-other/levels.json" starts with "/tmp/x-content-1" but is not inside it
+                var sibling = temp.Directory + "-other";
+                Directory.CreateDirectory(sibling);
+                try
+                {
+                    File.Copy(path, Path.Combine(sibling, "levels.json"));
+                    Relink(path, Path.Combine(sibling, "levels.json"));
+                    var e = Refused(temp);
+                    Assert.Equal((file, entry), (e.File, e.Entry));
+                    Assert.Contains(problem, e.Problem);
+                }
+                finally
+                {
+                    Directory.Delete(sibling, recursive: true);
+                }
+                return;
             case "pipe":
                 using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)!)
                 {
@@ -330,6 +371,47 @@ public class ContentLoaderFaultTests
         using var temp = TempContent.Small();
         Change(temp, file, pointer, value == "LONG2000" ? $"\"{new string('字', ContentLimits.StringLength)}\"" : value);
         ContentLoader.Load(temp.Directory);
+    }
+
+    /// <summary>A level's dialogue index names an entry of its list: the last one loads, one past it is refused.</summary>
+    [Theory]
+    [InlineData("beginDialogueIndex", "beginDatas", 0, true)]
+    [InlineData("beginDialogueIndex", "beginDatas", 1, false)]
+    [InlineData("endDialogueIndex_1", "endDatas", 0, true)]
+    [InlineData("endDialogueIndex_3", "endDatas", 1, false)]
+    public void A_dialogue_index_loads_up_to_the_last_dialogue_of_its_list(string field, string list, int pastLast, bool loads)
+    {
+        using var temp = TempContent.Small();
+        int count = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(temp.PathOf("dialogues.json")))![list]!.AsArray().Count;
+        int index = count - 1 + pastLast;
+        Change(temp, "levels.json", "/2/" + field, index.ToString());
+        if (loads)
+        {
+            ContentLoader.Load(temp.Directory);
+            return;
+        }
+        var e = Refused(temp);
+        Assert.Equal(("levels.json", "[2]." + field), (e.File, e.Entry));
+        Assert.Contains($"dialogue {index} is not in {list}", e.Problem);
+    }
+
+    /// <summary>A level of one operation needs a begin dialogue; two operations need none.</summary>
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(0, 2, true)]
+    [InlineData(2, 1, true)]
+    public void A_single_operation_level_loads_only_with_a_begin_dialogue(int level, int operations, bool loads)
+    {
+        using var temp = TempContent.Small();
+        Change(temp, "levels.json", $"/{level}/operationTimes", operations.ToString());
+        if (loads)
+        {
+            ContentLoader.Load(temp.Directory);
+            return;
+        }
+        var e = Refused(temp);
+        Assert.Equal(("levels.json", $"[{level}].operationTimes"), (e.File, e.Entry));
+        Assert.Contains("without a begin dialogue needs at least two operations", e.Problem);
     }
 
     /// <summary>At 38 px the font's lines are from 34 to 40 px, so the 200 px text box holds five lines of 27 characters.</summary>

@@ -41,7 +41,7 @@ public class ResultBannerTests
         int reward = backCalculateManager.Reward((float)total / target);
         EndLevelOne(game, total);
 
-        Assert.Equal(("过关", $"总分 {total} / 目标 {target}", $"+{reward} 金币"), (Banner.title.Text, Banner.score.Text, Banner.reward.Text));
+        Assert.Equal(("过关", $"+{reward} 金币"), (Banner.title.Text, Banner.reward.Text));
         Assert.Equal(Banner.passedColor, Banner.title.Color);
         Assert.True(Banner.reward.GameObject.ActiveSelf);
         Assert.False(Banner.continueButton.GameObject.ActiveSelf, "the end dialogue keeps the result; no button of its own");
@@ -57,6 +57,7 @@ public class ResultBannerTests
         }
         Assert.Equal(Enumerable.Range(startGold, reward + 1).Select(g => "金币:" + g), seen);
         Assert.True(Banner.Showing);
+        Assert.Equal($"总分 {total} / 目标 {target}", Banner.score.Text);
         Assert.Single(PopoutBottles());
 
         // the end dialogue is over: banner and bottle go together

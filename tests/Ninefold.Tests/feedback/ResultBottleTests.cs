@@ -31,7 +31,9 @@ public class ResultBottleTests
         var obj = bottle.GameObject;
         Assert.Equal(new Vector3(bottle.originPosition, 0f), obj.LocalPosition);
         Assert.Equal(bottle.originScale, obj.LocalScale);
-        Assert.True(obj.Position.Y < 330f, "starts below the board");
+        var banner = s.Game.Scene.Feedback.Banner.panel;
+        float bottom = obj.Position.Y - obj.Size.Y * obj.LossyScale.Y / 2f;
+        Assert.True(bottom >= banner.Position.Y - banner.Size.Y / 2f, "starts inside the banner, not under the dialogue panel below it");
 
         s.Game.Step();
         float k = MathF.Min(1f, 5f / 60f);

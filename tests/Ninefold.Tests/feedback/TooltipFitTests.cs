@@ -42,4 +42,27 @@ public class TooltipFitTests
         Assert.InRange(board.GameObject.Position.X, half, 1920f - half);
         Assert.Equal(500f + board.offset.Y * isUp, board.GameObject.Position.Y);
     }
+    /// <summary>
+    /// A board that exactly touches the bottom or the top of the screen on its side still fits and
+    /// opens there; one pixel further it opens on the other side of the anchor.
+    /// </summary>
+    [Theory]
+    [InlineData(-1, 0f, false)]
+    [InlineData(-1, 1f, true)]
+    [InlineData(1, 0f, false)]
+    [InlineData(1, 1f, true)]
+    public void A_board_touching_the_screen_s_edge_stays_on_its_side(int isUp, float beyond, bool flips)
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        var board = game.Scene.Feedback.Tooltip;
+        float half = board.GameObject.Size.Y / 2f;
+        float offset = board.offset.Y;
+        float screen = 1080f;
+        // the anchor that puts the board's far edge on the screen's edge, then a pixel past it
+        float y = isUp < 0 ? offset + half - beyond : screen - half - offset + beyond;
+        game.Host.Invoke(() => board.Display(new Vector2(960f, y), "长矛", isUp));
+        float expected = y + offset * (flips ? -isUp : isUp);
+        Assert.Equal(expected, board.GameObject.Position.Y);
+    }
 }

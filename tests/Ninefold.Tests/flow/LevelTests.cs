@@ -1,4 +1,5 @@
 using Ninefold.Game.board;
+using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
 using Ninefold.Tests.support;
 
@@ -6,20 +7,23 @@ namespace Ninefold.Tests.flow;
 
 public class LevelTests
 {
-    /// <summary>Ends the level with this total and target: gold paid, end dialogue chosen, whether it counts as met.</summary>
+    /// <summary>
+    /// Ends the level with this total and target: gold paid, end dialogue chosen, whether it counts
+    /// as met, and the result the bottle shows (0 missed, 1 met, 2 met by half as much again).
+    /// </summary>
     [Theory]
-    [InlineData(39L, 40L, 0, 0, false)]
-    [InlineData(40L, 40L, 3, 1, true)]
-    [InlineData(59L, 40L, 3, 1, true)]
-    [InlineData(60L, 40L, 4, 2, true)]
-    [InlineData(80L, 40L, 5, 2, true)]
-    [InlineData(139L, 40L, 7, 2, true)]
-    [InlineData(140L, 40L, 8, 2, true)]
-    [InlineData(1000L, 40L, 8, 2, true)]
-    [InlineData(-5L, 40L, 0, 0, false)]
-    [InlineData(0L, 0L, 3, 2, true)]
-    [InlineData(12L, 0L, 3, 2, true)]
-    public void The_level_end_pays_by_the_ratio_of_total_to_target(long total, long target, int gold, int dialogue, bool met)
+    [InlineData(39L, 40L, 0, 0, false, 0)]
+    [InlineData(40L, 40L, 3, 1, true, 1)]
+    [InlineData(59L, 40L, 3, 1, true, 1)]
+    [InlineData(60L, 40L, 4, 2, true, 2)]
+    [InlineData(80L, 40L, 5, 2, true, 2)]
+    [InlineData(139L, 40L, 7, 2, true, 2)]
+    [InlineData(140L, 40L, 8, 2, true, 2)]
+    [InlineData(1000L, 40L, 8, 2, true, 2)]
+    [InlineData(-5L, 40L, 0, 0, false, 0)]
+    [InlineData(0L, 0L, 3, 2, true, 2)]
+    [InlineData(12L, 0L, 3, 2, true, 2)]
+    public void The_level_end_pays_by_the_ratio_of_total_to_target(long total, long target, int gold, int dialogue, bool met, int result)
     {
         var game = Play.Started();
         var c = Play.Controller;
@@ -30,6 +34,8 @@ public class LevelTests
         game.Step();
         Assert.Equal((gold, dialogue, met), (c.gold - before, c.dialogueIndex, c.IsLevelFinish));
         Assert.Equal((TurnPhase.StorytellingSystem, DialogueType.EndStory, true), (c.currentPhase, c.currentDialogueType, c.IsNeedPerform));
+        var bottle = game.Scene.Feedback.Popouts.GameObject.GetComponentInChildren<PopoutBottle>()!;
+        Assert.Same(bottle.sprites[result], bottle.image.Sprite);
         Play.UntilCounted(game);
         Assert.Equal("金币:" + c.gold, c.goldText.Text);
     }

@@ -40,31 +40,54 @@ public class HandLayoutTests
         d.AssertHandConsistent();
     }
 
-    [Fact]
-    public void A_rebuild_in_one_frame_shows_all_eight_held_jokers_and_ends_consistent()
+    /// <summary>The hand cleared and every held joker asked for again in one frame, as the shop and a restart do.</summary>
+    static void Rebuild(CardsDriver d) => d.Run(() =>
+    {
+        d.Hand.ClearHandCards();
+        foreach (var joker in d.Holdings.handCardList)
+        {
+            d.Hand.CreateCard(joker);
+        }
+    });
+
+    [Theory]
+    [InlineData(7, 0)]
+    [InlineData(8, 0)]
+    [InlineData(7, 1)]
+    [InlineData(8, 3)]
+    [InlineData(8, 6)]
+    public void Rebuild_after_rebuild_shows_the_held_jokers_in_order_up_to_the_limit_of_seven(int held, int framesBetween)
     {
         var d = new CardsDriver();
-        d.Give(1, 2, 3, 4, 5, 6, 7);
-        d.Give(8);
-        Assert.Equal(7, d.Hand.cards.Count);
-        d.Run(() =>
+        for (int id = 1; id <= held; id++)
         {
-            d.Hand.ClearHandCards();
-            Assert.Equal(6, d.Hand.cards.Count);
-            foreach (var joker in d.Holdings.handCardList)
+            d.Give(id);
+        }
+        int shown = Math.Min(held, 7);
+        Assert.Equal(shown, d.Hand.cards.Count);
+        // three rebuilds in a row: each one settled, or the next one while the last is still arriving
+        for (int round = 0; round < 3; round++)
+        {
+            Rebuild(d);
+            Assert.True(d.Hand.Expected <= 7, $"round {round}: {d.Hand.Expected} cards on their way");
+            if (framesBetween == 0)
             {
-                d.Hand.CreateCard(joker);
+                d.Game.StepSeconds(1f);
             }
-        });
+            else
+            {
+                d.Game.Step(framesBetween);
+            }
+        }
         d.Game.StepSeconds(1f);
-        Assert.Equal(8, d.Hand.cards.Count);
+        Assert.Equal(shown, d.Hand.cards.Count);
         d.AssertHandConsistent();
         var ids = new List<int>();
-        for (int k = 1; k <= 8; k++)
+        for (int k = 1; k <= shown; k++)
         {
             ids.Add(d.InSlot(k).cardInfo.CardID);
         }
-        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], ids);
+        Assert.Equal(Enumerable.Range(1, shown), ids);
     }
 
     [Fact]

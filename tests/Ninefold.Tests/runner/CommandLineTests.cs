@@ -38,6 +38,42 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--verbose", "--seed", "3"])!.Verbose);
     }
 
+    [Theory]
+    [InlineData(new string[0], Ninefold.Window.PaintMode.Auto)]
+    [InlineData(new[] { "--paint", "auto" }, Ninefold.Window.PaintMode.Auto)]
+    [InlineData(new[] { "--paint", "whole" }, Ninefold.Window.PaintMode.Whole)]
+    [InlineData(new[] { "--paint", "check" }, Ninefold.Window.PaintMode.Check)]
+    public void TheWindowTakesARepaintPolicy(string[] args, Ninefold.Window.PaintMode paint) =>
+        Assert.Equal(paint, CommandLine.Parse(args)!.Paint);
+
+    /// <summary>The documented bounds are accepted on their edge; one past them is refused by the table below.</summary>
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "1000000000")]
+    [InlineData("--monkey", "1")]
+    [InlineData("--monkey", "1000000000")]
+    [InlineData("--seed", "-2147483648")]
+    [InlineData("--seed", "2147483647")]
+    public void EveryBoundOfANumberIsItselfAccepted(string option, string value)
+    {
+        var o = CommandLine.Parse(["--headless", option, value])!;
+        int? read = option switch
+        {
+            "--frames" => o.Frames,
+            "--monkey" => o.MonkeyFrames,
+            _ => o.Seed,
+        };
+        Assert.Equal(int.Parse(value), read);
+    }
+
+    [Fact]
+    public void VersionIsAskedForInTheWindowAndHeadless()
+    {
+        Assert.True(CommandLine.Parse(["--version"])!.ShowVersion);
+        Assert.True(CommandLine.Parse(["--headless", "--version"])!.ShowVersion);
+        Assert.False(CommandLine.Parse(["--seed", "3"])!.ShowVersion);
+    }
+
     [Fact]
     public void HelpAsksForTheUsageLine() => Assert.Null(CommandLine.Parse(["--headless", "--help"]));
 
@@ -57,6 +93,8 @@ public class CommandLineTests
     [InlineData("--frames needs --headless", "--frames", "10")]
     [InlineData("--script needs --headless", "--script", "s.txt")]
     [InlineData("--monkey needs --headless", "--monkey", "10")]
+    [InlineData("--paint is for the window, not --headless", "--headless", "--paint", "whole")]
+    [InlineData("--paint takes auto, whole or check, not \"parts\"", "--paint", "parts")]
     public void ABadArgumentSaysWhatIsWrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -56,8 +56,43 @@ public class HeadlessProcessTests
 
         Assert.Equal(3, r.ExitCode);
         var line = Assert.Single(r.StderrLines);
-        Assert.StartsWith("Ninefold: bad content: levels.json: ", line);
+        Assert.Matches(@"^Ninefold: bad content: levels\.json:\d+:\d+: ", line);
         Assert.DoesNotContain("   at ", r.Stderr);
+    }
+
+    [Fact]
+    public void CheckIsQuietOnTheShippedContentAndTellsAFaultOfEachOfThreeFilesOnALineOfItsOwn()
+    {
+        var sound = NinefoldProcess.Run("--check");
+        Assert.Equal((0, "", ""), (sound.ExitCode, sound.Stdout, sound.Stderr));
+
+        using var temp = TempContent.Small();
+        foreach (var (file, old, now) in new[]
+        {
+            ("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, 1, 0 1, 0, 1]"),
+            ("scene/flow.json", "\"gold\": 0", "\"gold\": -5"),
+            ("words.json", "\"slotHolding\"", "\"slotHoldin\""),
+        })
+        {
+            var path = temp.PathOf(file);
+            File.WriteAllText(path, File.ReadAllText(path).Replace(old, now, StringComparison.Ordinal));
+        }
+        var broken = NinefoldProcess.Run("--check", "--content", temp.Directory);
+
+        Assert.Equal((3, ""), (broken.ExitCode, broken.Stdout));
+        Assert.Collection(broken.StderrLines,
+            l => Assert.StartsWith("Ninefold: bad content: levels.json:2:103: [0].colorSequence[2]: ", l),
+            l => Assert.StartsWith("Ninefold: bad content: words.json:1:1: slotHolding: missing", l),
+            l => Assert.Matches(@"^Ninefold: bad content: words\.json:\d+:3: slotHoldin: not an entry", l),
+            l => Assert.StartsWith("Ninefold: bad content: scene/flow.json:3:3: gold: -5 is outside", l));
+    }
+
+    [Fact]
+    public void CheckTakesOnlyTheContentFolder()
+    {
+        var r = NinefoldProcess.Run("--check", "--headless");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains("--check takes only --content, not --headless", r.Stderr);
     }
 
     [Fact]

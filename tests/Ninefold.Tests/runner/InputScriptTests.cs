@@ -57,7 +57,7 @@ public class InputScriptTests
     [InlineData("2147483647 down 1 1", 1, "\"2147483647\" is not a frame number (1 to 1000000000)")]
     [InlineData("-3 dump", 1, "\"-3\" is not a frame number (1 to 1000000000)")]
     [InlineData("4", 1, "an event is missing after the frame number")]
-    [InlineData("4 click 1 1", 1, "\"click\" is not an event (down, move, up, key or dump)")]
+    [InlineData("4 click 1 1", 1, "\"click\" is not an event (down, move, up, key, dump or reload)")]
     [InlineData("4 down 1", 1, "\"down\" takes 2 arguments, got 1")]
     [InlineData("4 move 1 2 3", 1, "\"move\" takes 2 arguments, got 3")]
     [InlineData("4 up one 2", 1, "\"one\" is not a coordinate")]
@@ -65,6 +65,7 @@ public class InputScriptTests
     [InlineData("4 key Enter", 1, "\"Enter\" is not a key (Escape, Tab, Space or M)")]
     [InlineData("4 key", 1, "\"key\" takes one argument, got 0")]
     [InlineData("4 dump now", 1, "\"dump\" takes no arguments, got 1")]
+    [InlineData("4 reload 2", 1, "\"reload\" takes no arguments, got 1")]
     public void ABadLineNamesItsNumberAndTheProblem(string line, int number, string problem)
     {
         var e = Assert.Throws<ScriptFormatException>(() => InputScript.Parse(["# first", line]));

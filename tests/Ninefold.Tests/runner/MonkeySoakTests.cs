@@ -41,5 +41,7 @@ public class MonkeySoakTests
         Assert.True(m.GetProperty("levelsPassed").GetInt32() >= 1, m.ToString());
         Assert.True(m.GetProperty("overlaysOpened").GetInt32() >= 1, m.ToString());
         Assert.True(m.GetProperty("quits").GetInt32() <= 2, m.ToString());
+        // a turn, a level's end or a shop's opening keeps the player waiting, but never for 10 s
+        Assert.InRange(m.GetProperty("longestWait").GetInt32(), 1, 599);
     }
 }

@@ -37,5 +37,29 @@ public class RecordingTests
         Assert.Equal(Game(firstDump), Game(replayDump));
     }
 
+    /// <summary>Seed 4's monkey presses the quit button in frames 1049 and 3108; the soak run reloads the game each time.</summary>
+    [Fact]
+    public void AMonkeyRunsRecordingReplaysThroughItsQuitsAndOneWithoutTheirMarksSaysWhereItStopped()
+    {
+        using var firstDump = new TempFile(".jsonl");
+        using var record = new TempFile(".txt");
+        var first = NinefoldProcess.Run("--headless", "--seed", "4", "--monkey", "4000", "--record", record, "--dump", firstDump);
+        Assert.Equal(0, first.ExitCode);
+        var lines = File.ReadAllLines(record);
+        Assert.Equal(["1049 reload", "3108 reload"], lines.Where(l => l.EndsWith(" reload", StringComparison.Ordinal)));
+        Assert.Equal(2, JsonDocument.Parse(File.ReadAllText(firstDump)).RootElement.GetProperty("monkey").GetProperty("quits").GetInt32());
+
+        using var replayDump = new TempFile(".jsonl");
+        var replay = NinefoldProcess.Run("--headless", "--seed", "4", "--frames", "4000", "--script", record, "--dump", replayDump);
+        Assert.Equal((0, ""), (replay.ExitCode, replay.Stderr));
+        Assert.Equal(Game(firstDump), Game(replayDump));
+
+        using var unmarked = new TempFile(".txt");
+        File.WriteAllLines(unmarked, lines.Where(l => !l.EndsWith(" reload", StringComparison.Ordinal)));
+        var stopped = NinefoldProcess.Run("--headless", "--seed", "4", "--frames", "4000", "--script", unmarked);
+        Assert.Equal(1, stopped.ExitCode);
+        Assert.StartsWith("Ninefold: the game quit at frame 1049, and the script's events after it, to frame ", Assert.Single(stopped.StderrLines));
+    }
+
     static string Game(string dump) => JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("game").GetRawText();
 }

@@ -65,6 +65,10 @@ public class RunnerFaultTests
         { "the recording", "it is also" },
         { "a content file", "it is inside the content folder" },
         { "a content file through ..", "it is inside the content folder" },
+        { "a hard link to the script", "it is also" },
+        { "a hard link to a content file", "levels.json under another name (a hard link)" },
+        { "a file of the game", "it is inside the game's folder" },
+        { "a hard link to a file of the game", "under another name (a hard link)" },
     };
 
     [Theory]
@@ -80,22 +84,75 @@ public class RunnerFaultTests
         using var link = new TempFile(".txt");
         File.CreateSymbolicLink(link, script);
         using var record = new TempFile(".txt");
+        // a file of the game's folder (the tests' copy of the game), not one the game needs, so a
+        // failing guard loses nothing; hard links go beside the folder, on the same file system
+        string gameFolder = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
+        string gameFile = Path.Combine(gameFolder, $"ninefold-test-{Guid.NewGuid():N}.txt");
+        File.WriteAllText(gameFile, "kept");
         string dump = what switch
         {
             "the script" => script,
             "a link to the script" => link,
             "the recording" => record,
             "a content file" => levels,
-            _ => Path.Combine(content, "scene", "..", "levels.json"),
+            "a content file through .." => Path.Combine(content, "scene", "..", "levels.json"),
+            "a hard link to the script" => HardLink(script, Path.Combine(Path.GetTempPath(), $"ninefold-test-{Guid.NewGuid():N}.txt")),
+            "a hard link to a content file" => HardLink(levels, Path.Combine(Path.GetTempPath(), $"ninefold-test-{Guid.NewGuid():N}.json")),
+            "a file of the game" => gameFile,
+            _ => HardLink(gameFile, Path.Combine(Path.GetDirectoryName(gameFolder)!, $"ninefold-test-{Guid.NewGuid():N}.txt")),
+        };
+        try
+        {
+            var r = NinefoldProcess.Run("--headless", "--content", content, "--script", script, "--record", record, "--dump", dump);
+
+            Assert.Equal(2, r.ExitCode);
+            var line = Assert.Single(r.StderrLines);
+            Assert.StartsWith($"Ninefold: refusing to write the dump to {dump}: ", line);
+            Assert.Contains(reason, line);
+            Assert.Equal("3 down 780 600\n", File.ReadAllText(script));
+            Assert.Equal(levelsBefore, File.ReadAllBytes(levels));
+            Assert.Equal("kept", File.ReadAllText(gameFile));
+            Assert.False(File.Exists(record));
+        }
+        finally
+        {
+            File.Delete(gameFile);
+            if (what.StartsWith("a hard link to", StringComparison.Ordinal))
+            {
+                File.Delete(dump);
+            }
+        }
+    }
+
+    static string HardLink(string file, string link)
+    {
+        using var ln = System.Diagnostics.Process.Start("ln", ["-f", file, link])!;
+        ln.WaitForExit();
+        Assert.Equal(0, ln.ExitCode);
+        return link;
+    }
+
+    [Theory]
+    [InlineData("argument", "unknown argument \"--x\\u001B[2J\\u0007\"")]
+    [InlineData("script text", "line 2: \"\\u001B[31mdown\" is not an event")]
+    [InlineData("script path", "cannot read script ")]
+    public void TextsOfTheCommandLineAndTheScriptAreShownEscapedOnOneLine(string what, string expected)
+    {
+        using var script = new TempFile(".txt");
+        File.WriteAllText(script, "1 down 5 5\n2 \u001b[31mdown 5 5\n");
+        string[] args = what switch
+        {
+            "argument" => ["--headless", "--x\u001b[2J\u0007"],
+            "script text" => ["--headless", "--script", script],
+            _ => ["--headless", "--script", script + "\u001b]0;title\u0007"],
         };
 
-        var r = NinefoldProcess.Run("--headless", "--content", content, "--script", script, "--record", record, "--dump", dump);
+        var r = NinefoldProcess.Run(args);
 
         Assert.Equal(2, r.ExitCode);
-        Assert.Contains($"Ninefold: refusing to write the dump to {dump}: {reason}", Assert.Single(r.StderrLines));
-        Assert.Equal("3 down 780 600\n", File.ReadAllText(script));
-        Assert.Equal(levelsBefore, File.ReadAllBytes(levels));
-        Assert.False(File.Exists(record));
+        var line = Assert.Single(r.StderrLines);
+        Assert.Contains(expected, line);
+        Assert.DoesNotContain(line, char.IsControl);
     }
 
     [Fact]

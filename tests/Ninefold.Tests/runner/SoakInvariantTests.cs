@@ -83,6 +83,7 @@ public class SoakInvariantTests
         { "a level's reward", null, 1 },
         { "the cheapest weapon's price", null, 1 },
         { "operations below zero", "\"operations\"", 1 },
+        { "a level started again with operations left", "\"operations\": a level with", 1 },
         { "points from nowhere", "\"running total\"", 1 },
         { "a number of another colour in a slot", "\"slot colour\"", 1 },
         { "a joker on a slot not in play", "\"jokers on active slots\"", 1 },
@@ -95,6 +96,9 @@ public class SoakInvariantTests
         { "a tile left shrunk", "\"tile size\"", SoakInvariants.RestFrames + 2 },
         { "a phase that never ends", null, SoakInvariants.StuckFrames },
         { "a phase that never ends, for too long", "\"liveness\"", SoakInvariants.StuckFrames + 1 },
+        { "a level waiting with no operations left", null, SoakInvariants.StuckFrames },
+        { "a level waiting with no operations left, for too long", "\"liveness\": phase WaitAction has lasted 301 frames with 0 operations left", SoakInvariants.StuckFrames + 1 },
+        { "a level waiting with no operations left, under the pause", "\"liveness\"", SoakInvariants.StuckFrames + 1 },
         { "routines that pile up", "\"routines\"", 60 },
         { "scene objects that pile up", "\"scene objects\"", 60 },
         { "pooled objects that pile up", "\"pooled objects\"", 60 },
@@ -134,6 +138,10 @@ public class SoakInvariantTests
                     c.operationTimes = -1;
                     c.RefreshLabels();
                     break;
+                case "a level started again with operations left":
+                    c.operationTimes++;
+                    c.RefreshLabels();
+                    break;
                 case "points from nowhere":
                     c.allSumPoint += 7;
                     c.RefreshLabels();
@@ -168,6 +176,17 @@ public class SoakInvariantTests
                 case "a phase that never ends, for too long":
                     c.currentPhase = TurnPhase.NextLevel;
                     c.IsNeedPerform = false;
+                    break;
+                case "a level waiting with no operations left":
+                case "a level waiting with no operations left, for too long":
+                case "a level waiting with no operations left, under the pause":
+                    c.operationTimes = 0;
+                    c.currentPhase = TurnPhase.WaitAction;
+                    c.RefreshLabels();
+                    if (what.EndsWith("pause"))
+                    {
+                        game.Input.PressKey(Ninefold.Host.Key.Escape);
+                    }
                     break;
                 case "routines that pile up":
                     game.Host.Scene!.CreateObject("sleeper").AddComponent<Sleeper>().Sleep(SoakInvariants.MaxRoutines + 1);

@@ -131,6 +131,21 @@ public class CardTests
         Assert.Equal(game.Scene.Catalogues.Colors.colors[2], Play.Grid.cells[0].tile!.image.Color);
     }
 
+    /// <summary>Weapon 4's 30 % chance on its edge: a draw of 29 in [0, 100) is within it, 30 is not.</summary>
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(29, 1)]
+    [InlineData(30, 14)]
+    [InlineData(99, 14)]
+    public void Weapon_4_leaves_a_fifth_on_draws_below_30(int draw, int expected)
+    {
+        var game = Play.Started();
+        Board(7, 0, 0, 0, 0, 0, 0, 0, 0);
+        ScriptedDraws.During(game.Host, (min, max) => (min, max) == (0, 100) ? draw : min, () =>
+            new Equipment(4, game.Host.Log) { round = 1 }.EquipmentCalculate(Play.Controller.BM));
+        Assert.Equal(expected, Play.Grid.cells[0].tile!.state.Value);
+    }
+
     [Fact]
     public void Weapon_4_doubles_the_top_left_number_or_leaves_a_fifth_of_its_double()
     {

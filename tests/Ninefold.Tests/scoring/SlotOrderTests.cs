@@ -50,6 +50,29 @@ public class SlotOrderTests
         Assert.Equal("②", OrderMark(slots.slotList[1].GetComponent<CountLogic>()!));
     }
 
+    /// <summary>However many slots a level puts in play, up to all six, each shows its mark, the last one too.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void Every_slot_in_play_shows_its_mark_up_to_the_sixth(int inPlay)
+    {
+        var d = new CardsDriver();
+        var slots = Play.Slots;
+        d.Run(() => slots.FreshSlots(inPlay, [0, 1, 2, 3, 4, 5]));
+        d.Game.Step();
+        Assert.Equal(inPlay, slots.slotNum);
+        var marks = d.Game.Scene.Slots.Column.orderMarks;
+        for (int k = 0; k < inPlay; k++)
+        {
+            var count = slots.slotList[k].GetComponent<CountLogic>()!;
+            Assert.True(count.GameObject.ActiveInHierarchy);
+            Assert.Equal(marks[k], OrderMark(count));
+            Assert.Equal(k + 1, slots.OrderOf(count));
+        }
+        Assert.Equal("⑥", marks[5]);
+    }
+
     /// <summary>
     /// Joker 8 passes its points to the next slot: on ① of two it names ② as the next and the last
     /// slot; on ② it has no next slot to name; in the hand only the last slot is known.

@@ -88,6 +88,39 @@ public class ShopTests
         Assert.False(s.Cards.TooltipShowing);
     }
 
+    /// <summary>
+    /// The draws of a redraw pinned on their edges: a roll in 1 to 100 up to the joker share is a
+    /// joker and one more a weapon, and the id draws reach both ends, joker 1 and 9, weapon 0 and 7.
+    /// </summary>
+    [Theory]
+    [InlineData("edge", 9, "edge+1", 7, "1", 1, "joker 9, weapon 7, joker 1")]
+    [InlineData("100", 0, "edge-1", 5, "edge+1", 0, "weapon 0, joker 5, weapon 0")]
+    public void A_redraw_offers_every_joker_from_1_to_9_and_every_weapon_from_0_to_7(string roll1, int id1, string roll2, int id2, string roll3, int id3, string offered)
+    {
+        var s = new ShopDriver();
+        s.Open(gold: 0);
+        // the last roll that still gives a joker
+        int edge = 100 - s.Shop.weaponPercent;
+        Assert.InRange(edge, 2, 99);
+        int Roll(string r) => r switch
+        {
+            "edge" => edge,
+            "edge+1" => edge + 1,
+            "edge-1" => edge - 1,
+            _ => int.Parse(r),
+        };
+        var answers = new Queue<int>([Roll(roll1), id1, Roll(roll2), id2, Roll(roll3), id3]);
+        ScriptedDraws.During(s.Game.Host, (min, max) => answers.Dequeue(), () => s.Cards.Run(() =>
+        {
+            s.Shop.fleshTimes++;
+            s.Shop.FleshGoods();
+        }));
+        Assert.Empty(answers);
+        s.Game.Step();
+        var names = s.Offers().ConvertAll(o => o.GetComponent<BuyingCard>() is { } card ? "joker " + card.index : "weapon " + o.GetComponent<BuyingWeapon>()!.index);
+        Assert.Equal(offered, string.Join(", ", names));
+    }
+
     [Theory]
     [InlineData(9, true)]
     [InlineData(12, false)]

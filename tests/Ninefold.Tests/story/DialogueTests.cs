@@ -23,10 +23,14 @@ public class DialogueTests
         s.Game.Release(x, y);
     }
 
-    /// <summary>Puts the controller in a phase no dialogue end would leave it in.</summary>
+    /// <summary>
+    /// Puts the controller in a phase no dialogue end would leave it in, at a level's end (an
+    /// opening story's end while the level is already being played leaves the turn alone).
+    /// </summary>
     static void Park(backCalculateManager c)
     {
         c.currentPhase = TurnPhase.WaitAction;
+        c.currentDialogueType = DialogueType.EndStory;
         c.IsNeedPerform = false;
     }
 

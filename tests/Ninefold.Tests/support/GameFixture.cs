@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Ninefold.Game;
+using Ninefold.Game.content;
 using Ninefold.Game.scene;
 
 namespace Ninefold.Tests.support;
@@ -16,6 +17,13 @@ public sealed class GameFixture
     {
         Host = new FrameHost(seed);
         App = content is null ? GameApp.Start(Host, Repo.LoadedContent, monkey) : GameApp.Start(Host, content, monkey);
+    }
+
+    /// <summary>A game on content loaded once for several tests.</summary>
+    public GameFixture(int seed, GameContent content, bool monkey = false)
+    {
+        Host = new FrameHost(seed);
+        App = GameApp.Start(Host, content, monkey);
     }
 
     public FrameHost Host { get; }

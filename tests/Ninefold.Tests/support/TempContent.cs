@@ -18,7 +18,8 @@ public sealed class TempContent : IDisposable
 
     /// <summary>
     /// The real designer data with every picture replaced by one small real picture and every sound
-    /// by one short real sound, under their own names: it loads like the real content, only faster.
+    /// by one short real sound, under their own names (an Ogg file as a WAV file of its name): it
+    /// loads like the real content, only faster.
     /// </summary>
     public static TempContent Small() => Make(small: true);
 
@@ -32,11 +33,16 @@ public sealed class TempContent : IDisposable
             foreach (var file in System.IO.Directory.GetFiles(Repo.Content, "*", SearchOption.AllDirectories))
             {
                 var relative = Path.GetRelativePath(Repo.Content, file);
+                var sounds = relative.StartsWith("sounds" + Path.DirectorySeparatorChar, StringComparison.Ordinal);
+                if (small && sounds)
+                {
+                    relative = Path.ChangeExtension(relative, ".wav");
+                }
                 var dest = temp.PathOf(relative);
                 System.IO.Directory.CreateDirectory(Path.GetDirectoryName(dest)!);
                 var source = !small ? file
                     : relative.StartsWith("pictures" + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? picture
-                    : relative.StartsWith("sounds" + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? sound
+                    : sounds ? sound
                     : file;
                 File.Copy(source, dest);
             }
