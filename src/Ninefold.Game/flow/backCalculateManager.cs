@@ -55,6 +55,9 @@ public sealed class backCalculateManager : Component
         GameScene_name = layout.GameScene_name;
     }
     public int dialogueIndex;
+
+    /// <summary>The first level of a game started at a level by the start options opens without its begin dialogue.</summary>
+    public bool startPastStory;
     public Action? EndDialogueAction;
     public int currentPerformEquipmentIndex;
     public int currentPerformMagicCardIndex;
@@ -80,6 +83,9 @@ public sealed class backCalculateManager : Component
     /// longer move the phase, so they cannot overwrite the end, the restart or the advance.
     /// </summary>
     public bool IsLevelEnding { get; private set; }
+
+    /// <summary>Whether an operation of this level has been reported: the opening story's end then has no turn to start.</summary>
+    bool turnTaken;
 
     readonly TopBarTexts texts = new();
     readonly Action afterResult;
@@ -168,6 +174,7 @@ public sealed class backCalculateManager : Component
     {
         performVector[0] = _vec1;
         performVector[1] = _vec2;
+        turnTaken = true;
         GotoTurnPhase(TurnPhase.Action);
     }
 
@@ -249,12 +256,12 @@ public sealed class backCalculateManager : Component
     /// <summary>
     /// A level dialogue has ended (or was not there). After the opening story the first turn
     /// starts, unless the player already played the board while it was shown: that turn goes on
-    /// and the story's end changes nothing. After the end story the level goes on to the shop or
-    /// the next level.
+    /// and the story's end changes nothing (a refill left over from the last level is no turn of
+    /// this one). After the end story the level goes on to the shop or the next level.
     /// </summary>
     public void StoryEnded()
     {
-        if (currentDialogueType == DialogueType.BeginStory && (IsInitFinish || currentPhase != TurnPhase.StorytellingSystem))
+        if (currentDialogueType == DialogueType.BeginStory && turnTaken)
         {
             return;
         }
@@ -329,13 +336,15 @@ public sealed class backCalculateManager : Component
     public void InitializebackCalculateManager(LevelData _data)
     {
         pointRequire = _data.aimingPoints * lastLevelPointrate;
-        dialogueIndex = _data.beginDialogueIndex;
+        dialogueIndex = startPastStory ? -1 : _data.beginDialogueIndex;
+        startPastStory = false;
         operationTimes = _data.operationTimes;
         maxSlotsNum = _data.usedBlocks;
         allSumPoint = 0;
         IsInitFinish = false;
         IsLevelFinish = false;
         IsLevelEnding = false;
+        turnTaken = false;
         maxColor = _data.maxColor;
         SCM.FreshSlots(_data.usedBlocks, _data.colorSequence);
         SCM.clearALLslotPoint();

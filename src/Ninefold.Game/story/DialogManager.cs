@@ -20,6 +20,9 @@ public sealed class DialogManager : Component
     public int dialogueIndex;
     public string[] dialogueRows = Array.Empty<string>();
 
+    /// <summary>A game started at a level by the start options begins past the story: the script does not start.</summary>
+    public bool startEnded;
+
     public void Configure(TextDialogueData data)
     {
         dialogueDataFile = data.script;
@@ -28,7 +31,15 @@ public sealed class DialogManager : Component
 
     public bool IsDialogueActive { get; private set; }
 
-    protected override void Start() => StartDialogue(0);
+    protected override void Start()
+    {
+        if (startEnded)
+        {
+            GameStart();
+            return;
+        }
+        StartDialogue(0);
+    }
 
     protected override void Update()
     {

@@ -50,7 +50,7 @@ public static class WindowRunner
         {
             var loaded = reading.GetAwaiter().GetResult();
             var audio = opening.GetAwaiter().GetResult();
-            audio.LoadAll(loaded.AllSounds);
+            audio.LoadAll(loaded.AllSounds, [.. loaded.Scene.audio.music]);
             // the decoded pictures and the atlas page they go to are the most the process holds at
             // once: what the load left over (the files' bytes, the samples now in the sound output)
             // is collected and its memory handed back first, here, while the main thread is busy
@@ -67,7 +67,11 @@ public static class WindowRunner
             {
                 var (loaded, audio) = loading.GetAwaiter().GetResult();
                 host.Audio = audio;
-                app = GameApp.Start(host, loaded);
+                if (options.Start.Fault(loaded) is { } start)
+                {
+                    throw new UsageException(start);
+                }
+                app = GameApp.Start(host, loaded, start: options.Start);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 // the labels are gathered before the first frame changes the scene

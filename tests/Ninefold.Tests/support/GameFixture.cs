@@ -13,10 +13,11 @@ namespace Ninefold.Tests.support;
 public sealed class GameFixture
 {
     /// <param name="monkey">As a soak run starts the game: a quit reloads the scene.</param>
-    public GameFixture(int seed = 1, string? content = null, bool monkey = false)
+    /// <param name="start">Where the game starts, as the start options of the command line give it.</param>
+    public GameFixture(int seed = 1, string? content = null, bool monkey = false, StartOptions? start = null)
     {
         Host = new FrameHost(seed);
-        App = content is null ? GameApp.Start(Host, Repo.LoadedContent, monkey) : GameApp.Start(Host, content, monkey);
+        App = GameApp.Start(Host, content is null ? Repo.LoadedContent : ContentLoader.Load(content), monkey, start);
     }
 
     /// <summary>A game on content loaded once for several tests.</summary>
