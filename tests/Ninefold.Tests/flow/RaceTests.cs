@@ -49,7 +49,7 @@ public class RaceTests
                 bool later = p.Frame == a.Frame + 3 + (i % 5) && p.Kind == (Keys.Concat(Gestures).ElementAt(i % 7));
                 if ((near && (p.Kind == "click" || p.Kind == "swipe")) || later)
                 {
-                    if (Run(s, p, dry).Fault is { } fault)
+                    if (Run(s, p, dry) is { } fault)
                     {
                         faults.Add($"{p} ({a.Name} at {a.Frame}): {fault}");
                     }
@@ -80,7 +80,7 @@ public class RaceTests
                     continue;
                 }
                 scenarioRuns++;
-                if (Run(s, p, dry).Fault is { } fault)
+                if (Run(s, p, dry) is { } fault)
                 {
                     scenarioFaults++;
                     text.AppendLine(CultureInfo.InvariantCulture, $"FAULT {s.Name}: {p}: {fault}");
