@@ -13,20 +13,23 @@ public sealed class GameApp
 {
     public const string GameSceneName = "GameScene";
 
+    [ThreadStatic] static GameApp? current;
+
     readonly GameSceneBuilder builder;
     readonly GameInvariants invariants = new();
 
-    GameApp(FrameHost host, GameContent content, bool monkey)
+    GameApp(FrameHost host, GameContent content, bool monkey, StartOptions start)
     {
         Host = host;
         Content = content;
         MonkeyMode = monkey;
+        StartedWith = start;
         Settings = new SessionSettings(content.Scene.overlays.pause.settings);
-        builder = new GameSceneBuilder(content, Settings);
+        builder = new GameSceneBuilder(content, Settings, start);
     }
 
-    /// <summary>The running app; one game per process.</summary>
-    public static GameApp? Current { get; private set; }
+    /// <summary>The app started last on this thread: a thread runs one game at a time, other threads their own.</summary>
+    public static GameApp? Current => current;
 
     public FrameHost Host { get; }
     public GameContent Content { get; }
@@ -47,11 +50,14 @@ public sealed class GameApp
     public static GameApp Start(FrameHost host, string contentDirectory, bool monkey = false) =>
         Start(host, ContentLoader.Load(contentDirectory), monkey);
 
+    /// <summary>Where every game scene of this app starts.</summary>
+    public StartOptions StartedWith { get; }
+
     /// <summary>Starts the game scene on content already loaded (it is never changed, so one load serves many games).</summary>
-    public static GameApp Start(FrameHost host, GameContent content, bool monkey = false)
+    public static GameApp Start(FrameHost host, GameContent content, bool monkey = false, StartOptions? start = null)
     {
-        var app = new GameApp(host, content, monkey);
-        Current = app;
+        var app = new GameApp(host, content, monkey, start ?? StartOptions.None);
+        current = app;
         host.RegisterScene(GameSceneName, app.builder.Build);
         try
         {

@@ -10,6 +10,12 @@ public sealed class BubbleMatrix : Component
     public TileColumn TC = null!;
     public int round = 1;
 
+    /// <summary>Cells shown by <see cref="bublleUpdate"/> since this was last cleared, one bit per cell index.</summary>
+    public int touched;
+
+    /// <summary>Whether a rewritten tile flashes at once; off when the weapons' firing sequence flashes the cells in turn.</summary>
+    public bool flashOnUpdate = true;
+
     /// <summary>Builds the model from copies of the tiles on the board; every cell must hold a tile.</summary>
     public void InitializeMatrix()
     {
@@ -50,8 +56,10 @@ public sealed class BubbleMatrix : Component
     /// <summary>The tile at (x, y), if any, takes the entry as its state and shows it with a shake.</summary>
     public void bublleUpdate(int x, int y)
     {
-        var tile = TC.cells[x * width + y].tile;
-        tile?.UpdateStateAndAnimate(matrix[x, y]);
+        int i = x * width + y;
+        touched |= 1 << i;
+        var tile = TC.cells[i].tile;
+        tile?.UpdateStateAndAnimate(matrix[x, y], flashOnUpdate);
     }
 
     public void bublleChange(int x, int y) => isChange[x * width + y] = true;

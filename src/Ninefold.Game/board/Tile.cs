@@ -260,15 +260,25 @@ public sealed class Tile : Component
         GameObject.Position = Smoothing.Approach(GameObject.Position, new Vector3(Input.PointerPosition, 0f), 20f * Time.DeltaTime);
     }
 
+    /// <summary>The face flashes as it does when the board model rewrites the tile.</summary>
+    public void Flash()
+    {
+        flashLeft = flashSeconds;
+        image.Color = faceColor.Approach(flashColor, 1f);
+    }
+
     /// <summary>Takes the record as its state (sharing it from now on), shows it and shakes.</summary>
-    public void UpdateStateAndAnimate(Bubble newState)
+    public void UpdateStateAndAnimate(Bubble newState, bool flash = true)
     {
         if (!popStarted)
         {
             StartPopIn();
         }
         state = newState;
-        flashLeft = flashSeconds;
+        if (flash)
+        {
+            flashLeft = flashSeconds;
+        }
         LoadVision();
         Tweens.Kill(GameObject);
         if (!IsputInSolt)

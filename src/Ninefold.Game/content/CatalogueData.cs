@@ -32,6 +32,10 @@ public sealed class WordsData
     public required IReadOnlyList<string> explanation { get; init; }
     public required IReadOnlyList<string> weapon { get; init; }
 
+    /// <summary>Each joker's and weapon's name, as its card shows it (joker 0, no joker, has none).</summary>
+    public required IReadOnlyList<string> jokerNames { get; init; }
+    public required IReadOnlyList<string> weaponNames { get; init; }
+
     /// <summary>A pressed count slot that holds a number and no joker; "{number}" stands for its number.</summary>
     public required string slotHolding { get; init; }
 

@@ -33,6 +33,21 @@ public sealed class EquipmentLayout
     /// <summary>Where the column slides to when shown and when hidden, local to the anchor.</summary>
     public required Vector3 displayPosition { get; init; }
     public required Vector3 hidePosition { get; init; }
+
+    /// <summary>How weapons that fire together are shown in turn.</summary>
+    public required FiringData firing { get; init; }
+}
+
+/// <summary>
+/// The firing sequence: the name tag beside the firing icon (its place relative to the icon, its
+/// backing and label), how long each weapon is shown and the icon's tint while it is.
+/// </summary>
+public sealed class FiringData
+{
+    public required BoxData nameTag { get; init; }
+    public required LabelData nameText { get; init; }
+    public required float stepSeconds { get; init; }
+    public required Color firingTint { get; init; }
 }
 
 /// <summary>The equipment template: child 0 the shadow, child 1 the picture.</summary>

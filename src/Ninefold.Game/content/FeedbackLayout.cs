@@ -8,6 +8,29 @@ public sealed class FeedbackLayout
     public required TooltipLayout tooltip { get; init; }
     public required PopoutLayout popouts { get; init; }
     public required ResultBannerLayout banner { get; init; }
+    public required TransferCueData transfer { get; init; }
+}
+
+/// <summary>
+/// The trail drawn from a slot that gave points to the slot that got them: its dot, how many
+/// trails and dots, how long it shows and which share of that it takes to run its length, how far
+/// from the slots' centres it starts and ends, and the first and last dot's scale.
+/// </summary>
+public sealed class TransferCueData
+{
+    public required BoxData dot { get; init; }
+
+    [JsonConverter(typeof(CountConverter))]
+    public required int trails { get; init; }
+
+    [JsonConverter(typeof(CountConverter))]
+    public required int dots { get; init; }
+
+    public required float seconds { get; init; }
+    public required float runShare { get; init; }
+    public required float edge { get; init; }
+    public required float firstScale { get; init; }
+    public required float lastScale { get; init; }
 }
 
 /// <summary>

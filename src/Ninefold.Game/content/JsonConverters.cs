@@ -201,6 +201,21 @@ sealed class PercentConverter() : IntRangeConverter(0, 100);
 
 sealed class BubbleSideConverter() : IntRangeConverter(1, ContentLimits.BubbleSide);
 
+/// <summary>A fade of a sound's start and stop, in seconds: long enough not to tick, short enough not to be heard as a fade.</summary>
+sealed class FadeSecondsConverter : ContentConverter<float>
+{
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out float v) || !(v >= ContentLimits.FadeSecondsMin && v <= ContentLimits.FadeSecondsMax))
+        {
+            throw new ValueException($"a fade needs a number of seconds from {ContentLimits.FadeSecondsMin} to {ContentLimits.FadeSecondsMax}");
+        }
+        return v;
+    }
+
+    public override JsonObject Schema() => Range("number", Math.Round(ContentLimits.FadeSecondsMin, 3), Math.Round(ContentLimits.FadeSecondsMax, 3));
+}
+
 /// <summary>A font size in virtual pixels.</summary>
 sealed class FontSizeConverter : ContentConverter<float>
 {

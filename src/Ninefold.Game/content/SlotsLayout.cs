@@ -32,6 +32,10 @@ public sealed class SlotsLayout
     /// <summary>The points a slot scored, shown rising from it after each operation.</summary>
     public required SlotPointsData points { get; init; }
 
+    /// <summary>The tag that names the slot's joker while the pointer is over the slot: its backing and its label inside it.</summary>
+    public required BoxData jokerName { get; init; }
+    public required LabelData jokerNameText { get; init; }
+
     /// <summary>Whether slots pulse.</summary>
     public required bool isReady { get; init; }
 }
@@ -52,6 +56,13 @@ public sealed class SlotPlace
 public sealed class SlotPointsData
 {
     public required LabelData label { get; init; }
+
+    /// <summary>The line under it that gives the number and the jokers' part apart, placed relative to the label.</summary>
+    public required LabelData detail { get; init; }
+
+    /// <summary>"{0}" the slot's number, "{1}" the jokers' part with its sign.</summary>
+    public required string detailText { get; init; }
+
     public required Color lossColor { get; init; }
     public required float rise { get; init; }
     public required float seconds { get; init; }

@@ -42,5 +42,18 @@ public static class FeedbackDump
         w.WriteBoolean("offersContinue", banner.Showing && banner.continueButton.GameObject.ActiveSelf);
         w.WriteString("note", banner.note.GameObject.ActiveSelf ? banner.note.Text : "");
         w.WriteEndObject();
+
+        var cue = feedback.Transfers;
+        w.WriteStartArray("transfers");
+        for (int i = 0; i < cue.ShownCount; i++)
+        {
+            var (from, to, reached) = cue.Shown(i);
+            w.WriteStartObject();
+            w.WriteNumber("from", from);
+            w.WriteNumber("to", to);
+            w.WriteBoolean("reached", reached);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 }

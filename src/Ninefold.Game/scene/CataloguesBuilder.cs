@@ -27,6 +27,8 @@ public static class CataloguesBuilder
         var words = managers.AddComponent<WordInventory>();
         words.explanation.AddRange(content.Words.explanation);
         words.weapon.AddRange(content.Words.weapon);
+        words.jokerNames.AddRange(content.Words.jokerNames);
+        words.weaponNames.AddRange(content.Words.weaponNames);
         words.slotHolding = content.Words.slotHolding;
         words.slotWords = content.Words.slotWords;
         return new BuiltCatalogues(levels, colors, jokers, weapons, words);

@@ -11,7 +11,7 @@ namespace Ninefold.Game.scene;
 /// </summary>
 public static class EquipmentBuilder
 {
-    public static EquipmentColumn Build(SceneLayers layers, EquipmentLayout d)
+    public static EquipmentColumn Build(SceneLayers layers, EquipmentLayout d, BuiltBoard board)
     {
         var hoverArea = UiFactory.Object(layers.Equipment, "EquipmentHoverArea", d.hoverArea.pos, d.hoverArea.size);
         UiFactory.Image(hoverArea, "Tab", d.tab);
@@ -28,6 +28,14 @@ public static class EquipmentBuilder
         equipmentColumn.equipmentParent = icons;
         equipmentColumn.Configure(d);
         equipmentColumn.vision = vision;
+        var sequence = anchor.AddComponent<FiringSequence>();
+        sequence.Configure(d.firing);
+        sequence.vision = vision;
+        sequence.grid = board.Grid;
+        sequence.nameTag = UiFactory.Image(column, "FiringName", d.firing.nameTag).GameObject;
+        sequence.nameLabel = UiFactory.Label(sequence.nameTag, "Text", d.firing.nameText);
+        // the cells a weapon rewrote flash in its turn of the sequence, not all at once
+        board.Matrix.flashOnUpdate = false;
         var note = anchor.AddComponent<EmptyNote>();
         note.container = icons;
         note.note = UiFactory.Label(column, "NoWeapons", d.emptyNote).GameObject;

@@ -3,14 +3,31 @@ using Ninefold.Game.feedback;
 
 namespace Ninefold.Game.scene;
 
-public sealed record BuiltFeedback(Board Tooltip, ResultBanner Banner, PopoutManager Popouts);
+public sealed record BuiltFeedback(Board Tooltip, ResultBanner Banner, PopoutManager Popouts, TransferCue Transfers);
 
 /// <summary>The tooltip board under the tooltip layer; the pop-out manager with its bubble and bottle templates.</summary>
 public static class FeedbackBuilder
 {
     // the banner before the pop-out manager: the bottle and the bubbles are drawn over it
     public static BuiltFeedback Build(SceneLayers layers, FeedbackLayout layout) =>
-        new(Tooltip(layers, layout.tooltip), Banner(layers, layout.banner), Popouts(layers, layout.popouts));
+        new(Tooltip(layers, layout.tooltip), Banner(layers, layout.banner), Popouts(layers, layout.popouts), Transfers(layers, layout.transfer));
+
+    static TransferCue Transfers(SceneLayers layers, TransferCueData d)
+    {
+        var holder = UiFactory.Object(layers.Popouts, "TransferCues");
+        var cue = holder.AddComponent<TransferCue>();
+        cue.Configure(d);
+        for (int i = 0; i < d.trails; i++)
+        {
+            var trail = UiFactory.Object(holder, "Transfer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            for (int k = 0; k < d.dots; k++)
+            {
+                UiFactory.Image(trail, "Dot", d.dot);
+            }
+            cue.trails.Add(trail);
+        }
+        return cue;
+    }
 
     static ResultBanner Banner(SceneLayers layers, ResultBannerLayout layout)
     {

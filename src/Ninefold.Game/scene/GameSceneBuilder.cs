@@ -9,7 +9,7 @@ namespace Ninefold.Game.scene;
 /// too late does not compile. The whole tree is attached at once, so every component is created
 /// before any is enabled.
 /// </summary>
-public sealed class GameSceneBuilder(GameContent content, SessionSettings settings)
+public sealed class GameSceneBuilder(GameContent content, SessionSettings settings, StartOptions start)
 {
     /// <summary>The scene built last; a reload of the game scene builds a new one.</summary>
     public GameScene? Current { get; private set; }
@@ -36,10 +36,12 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
         var flow = FlowBuilder.Build(layers, s.flow, slots, board, holdings);
         var hand = HandBuilder.Build(layers, s.hand);
         var shop = ShopBuilder.Build(layers, s.shop);
-        var equipment = EquipmentBuilder.Build(layers, s.equipment);
+        var equipment = EquipmentBuilder.Build(layers, s.equipment, board);
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
         HandBuilder.HintCoveredBy(hand, dialogue.Panel.dialogueUI);
         var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
-        return new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
+        var scene = new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
+        StartBuilder.Apply(scene, content, start);
+        return scene;
     }
 }

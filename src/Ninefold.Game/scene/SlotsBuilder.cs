@@ -32,11 +32,15 @@ public static class SlotsBuilder
             var card = UiFactory.Image(slotObject, "JokerCard", layout.joker).GameObject;
             card.LocalEulerAngles = new Vector3(0f, 0f, layout.jokerTilt);
             card.SetActive(false);
+            var name = UiFactory.Image(slotObject, "JokerName", layout.jokerName).GameObject;
+            UiFactory.Label(name, "Text", layout.jokerNameText);
+            name.SetActive(false);
             var count = slotObject.AddComponent<CountLogic>();
             count.Configure(layout);
             count.ink = ink;
             var points = slotObject.AddComponent<SlotPoints>();
             points.label = UiFactory.Label(slotObject, "Points", layout.points.label);
+            points.detail = UiFactory.Label(points.label.GameObject, "Parts", layout.points.detail);
             points.Configure(layout.points);
             var score = slotObject.AddComponent<Scorecardslot>();
             score.Configure(place);

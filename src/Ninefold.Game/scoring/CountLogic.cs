@@ -4,7 +4,7 @@ using Ninefold.Game.flow;
 namespace Ninefold.Game.scoring;
 
 /// <summary>A colour count slot: holds one number and one joker, and tells its score slot.</summary>
-public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandler
+public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     public const string Tag = "CountLogic";
 
@@ -127,6 +127,25 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     }
 
     public void OnPointerUp(PointerEvent e) => feedback.Board.Instance.Hide();
+
+    /// <summary>The tag naming the held joker; a child named "JokerName" with its label.</summary>
+    GameObject? jokerName;
+
+    public void OnPointerEnter(PointerEvent e)
+    {
+        jokerName ??= GameObject.FindChild("JokerName");
+        if (jokerName is null || joker == 0)
+        {
+            return;
+        }
+        jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[joker];
+        jokerName.SetActive(true);
+    }
+
+    public void OnPointerExit(PointerEvent e) => jokerName?.SetActive(false);
+
+    /// <summary>The joker's name while the pointer is over the slot, or "".</summary>
+    public string JokerNameShown => jokerName is { ActiveSelf: true } ? jokerName.GetComponentInChildren<TextLabel>()!.Text : "";
 
     protected override void Update()
     {

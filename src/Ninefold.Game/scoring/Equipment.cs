@@ -21,6 +21,9 @@ public sealed class Equipment : Card
         GenerateCard(CardType.EquipmentCard, id);
     }
 
+    /// <summary>The cells the last firing rewrote, one bit per cell index.</summary>
+    public int LastCells { get; private set; }
+
     /// <summary>Raised after a trigger on which the weapon changed the board.</summary>
     public event Action<Equipment>? Fired;
 
@@ -51,6 +54,7 @@ public sealed class Equipment : Card
             return;
         }
         var m = BM.matrix;
+        BM.touched = 0;
         switch (CardID)
         {
             case 0:
@@ -99,6 +103,7 @@ public sealed class Equipment : Card
                 break;
         }
         TimesFired++;
+        LastCells = BM.touched;
         Fired?.Invoke(this);
     }
 

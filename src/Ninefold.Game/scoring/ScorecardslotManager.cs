@@ -18,6 +18,12 @@ public sealed class ScorecardslotManager : Component
 
     readonly List<Scorecardslot> inactive = new(SlotPositions);
 
+    /// <summary>
+    /// The points a joker moved between slots this turn, as (giving, receiving) positions in the
+    /// list: shown on the slots at settlement, so a slot's points never come from nowhere.
+    /// </summary>
+    public readonly List<(int From, int To)> transfers = new(SlotPositions * SlotPositions);
+
     static string[] MakeJokerLines()
     {
         var lines = new string[10];
@@ -105,6 +111,7 @@ public sealed class ScorecardslotManager : Component
 
     public void clearALLslotPoint()
     {
+        transfers.Clear();
         for (int i = 0; i < slotList.Count; i++)
         {
             slotList[i].clearSlotPoint();
@@ -146,6 +153,7 @@ public sealed class ScorecardslotManager : Component
                 if (n >= 2 && i != -1 && i < n - 1)
                 {
                     MixedOperation(slot, i);
+                    transfers.Add((i + 1, i));
                 }
                 break;
             case 2:
@@ -153,6 +161,7 @@ public sealed class ScorecardslotManager : Component
                 {
                     var left = slotList[i - 1];
                     left.slotPoint = unchecked((int)(slot.slotPoint * left.slotPoint));
+                    transfers.Add((i, i - 1));
                 }
                 break;
             case 5:
@@ -172,6 +181,7 @@ public sealed class ScorecardslotManager : Component
                 {
                     slotList[i + 1].slotPoint += slotList[i].slotPoint;
                     slotList[i].slotPoint = 0;
+                    transfers.Add((i, i + 1));
                 }
                 break;
             case 9:
@@ -220,9 +230,14 @@ public sealed class ScorecardslotManager : Component
             return;
         }
         long share = p / n;
+        int i = slotList.IndexOf(slot);
         for (int k = 0; k < n; k++)
         {
             slotList[k].slotPoint += share;
+            if (share != 0 && k != i)
+            {
+                transfers.Add((i, k));
+            }
         }
     }
 
@@ -238,14 +253,19 @@ public sealed class ScorecardslotManager : Component
         if (Random.Range(0, 2) == 0)
         {
             slot.slotPoint = q;
+            transfers.Add((j, i));
         }
         else
         {
             slotList[j].slotPoint = q;
+            transfers.Add((i, j));
         }
     }
 
-    /// <summary>Every slot in play that scored this operation shows its points, where it stands.</summary>
+    /// <summary>
+    /// Every slot in play that scored this operation shows its points, where it stands, with the
+    /// jokers' part apart from its number; each move of points between slots is drawn between them.
+    /// </summary>
     public void ShowSlotPoints()
     {
         for (int k = 0; k < slotNum && k < slotList.Count; k++)
@@ -253,7 +273,20 @@ public sealed class ScorecardslotManager : Component
             var slot = slotList[k];
             if ((slot.bubble is not null || slot.slotPoint != 0) && slot.IsInScene)
             {
-                slot.GetComponent<feedback.SlotPoints>()?.Show(slot.slotPoint);
+                slot.GetComponent<feedback.SlotPoints>()?.Show(slot.slotPoint, slot.bubble?.Value ?? 0);
+            }
+        }
+        var cue = feedback.TransferCue.Instance;
+        if (cue is null)
+        {
+            return;
+        }
+        for (int t = 0; t < transfers.Count; t++)
+        {
+            var (from, to) = transfers[t];
+            if (from < slotList.Count && to < slotList.Count && slotList[from].IsInScene && slotList[to].IsInScene)
+            {
+                cue.Show(slotList[from], slotList[to]);
             }
         }
     }

@@ -28,15 +28,20 @@ public static class ScoringDump
             w.WriteNumber("color", count.color);
             w.WriteNumber("point", count.point);
             w.WriteNumber("joker", count.joker);
+            w.WriteString("jokerName", count.JokerNameShown);
         }
         else
         {
             w.WriteNull("color");
             w.WriteNull("point");
             w.WriteNull("joker");
+            w.WriteNull("jokerName");
         }
         w.WriteBoolean("active", slot.IsShown);
         w.WriteNumber("slotPoint", slot.slotPoint);
+        var shown = slot.IsInScene ? slot.GetComponent<feedback.SlotPoints>() : null;
+        w.WriteString("pointsShown", shown is { Showing: true } ? shown.label.Text : "");
+        w.WriteString("pointsParts", shown?.DetailShown ?? "");
         GameStateWriter.WriteBubble(w, "bubble", slot.bubble);
         if (slot.IsInScene)
         {

@@ -60,9 +60,14 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
         ShowCountdown();
     }
 
-    /// <summary>The icon pulses and the column peeks out, so the change on the board has a visible cause.</summary>
-    void OnFired(Equipment _)
+    /// <summary>The icon pulses, names itself and flashes its cells in its turn, and the column comes out, so the change on the board has a visible cause.</summary>
+    void OnFired(Equipment weapon)
     {
+        if (FiringSequence.Instance is { } sequence)
+        {
+            sequence.Fired(this, weapon.LastCells);
+            return;
+        }
         Tweens.ShakeScale(GameObject, 0.6f, new Vector3(0.35f), 6, 10f, fadeOut: true);
         EquipmentColumn.Instance.Peek();
     }

@@ -33,6 +33,11 @@ public sealed class EquipmentVision : Component
 
     public void Hide()
     {
+        // a firing sequence keeps the column out until its last weapon has been shown
+        if (double.IsPositiveInfinity(peekUntil))
+        {
+            return;
+        }
         targetPosition = hidePosition;
         peekUntil = -1.0;
     }
@@ -42,6 +47,21 @@ public sealed class EquipmentVision : Component
     {
         targetPosition = displayPosition;
         peekUntil = Time.Time + peekSeconds;
+    }
+
+    /// <summary>Out for as long as a firing sequence runs; <see cref="Release"/> then peeks for the usual time.</summary>
+    public void Hold()
+    {
+        targetPosition = displayPosition;
+        peekUntil = double.PositiveInfinity;
+    }
+
+    public void Release()
+    {
+        if (double.IsPositiveInfinity(peekUntil))
+        {
+            Peek();
+        }
     }
 
     public bool IsPeeking => peekUntil >= 0.0;

@@ -70,10 +70,18 @@ public static class ShopDump
             }
             w.WriteStartObject();
             w.WriteNumber("index", unit.index);
+            w.WriteBoolean("firing", FiringSequence.Instance?.Current == unit);
             GameStateWriter.WriteRect(w, "rect", unit.GameObject);
             w.WriteEndObject();
         }
         w.WriteEndArray();
+        var sequence = FiringSequence.Instance;
+        w.WriteStartObject("firing");
+        w.WriteNumber("weapon", sequence?.Current?.index ?? -1);
+        w.WriteString("name", sequence?.Current is not null ? sequence.nameLabel.Text : "");
+        w.WriteNumber("cells", sequence?.CurrentCells ?? 0);
+        w.WriteNumber("waiting", sequence?.Waiting ?? 0);
+        w.WriteEndObject();
         w.WriteEndObject();
     }
 }

@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.audio;
 
-[Collection(GameSceneCollection.Name)]
 public class SoundPlayerTests
 {
     static AudioClip Clip(string name) => new(name, new byte[2], 22050, 1);
@@ -56,6 +55,8 @@ public class SoundPlayerTests
         Assert.Equal(0.4f, player.musicSource1.Volume);
         Assert.Equal(0.3f, player.musicSource2.Volume);
         Assert.Equal(0.3f, player.soundEffectsSource.Volume);
+        // the music fades where it starts and stops, the effects start and end at silence themselves
+        Assert.Equal((0.03f, 0.03f, 0f), (player.musicSource1.FadeSeconds, player.musicSource2.FadeSeconds, player.soundEffectsSource.FadeSeconds));
     }
 
     [Theory]

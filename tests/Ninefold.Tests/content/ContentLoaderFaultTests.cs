@@ -85,6 +85,8 @@ public class ContentLoaderFaultTests
     [InlineData("scene/feedback.json", "/popouts/bottle/sprites/1", "\"no_such\"", "popouts.bottle.sprites[1]", "no picture")]
     [InlineData("jokers.json", "/transJokers/0", "\"no_such\"", "transJokers[0]", "no picture")]
     [InlineData("scene/audio.json", "/music/1", "\"no_such\"", "music[1]", "no sound \"no_such\"")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.0199", "musicFadeSeconds", "a fade needs a number of seconds from 0.02 to 0.05")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.0501", "musicFadeSeconds", "a fade needs")]
     [InlineData("scene/overlays.json", "/textDialogue/script", "\"no_such.csv\"", "textDialogue.script", "no text \"no_such.csv\"")]
     // colours: only #RRGGBB and #RRGGBBAA
     [InlineData("scene/flow.json", "/leveldisplay/label/color", "\"#FFF\"", "leveldisplay.label.color", "\"#FFF\" is not a colour")]
@@ -354,6 +356,8 @@ public class ContentLoaderFaultTests
 
     [Theory]
     [InlineData("scene/bubbles.json", "/width", "12")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.02")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.05")]
     [InlineData("scene/bubbles.json", "/height", "1")]
     [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "400")]
     [InlineData("scene/dialogue.json", "/text/fontSize", "1")]

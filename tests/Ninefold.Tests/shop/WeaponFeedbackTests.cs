@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.shop;
 
 /// <summary>A weapon says when it will fire, and when it fires the player sees which one and what it changed.</summary>
-[Collection(GameSceneCollection.Name)]
 public class WeaponFeedbackTests
 {
     [Theory]
@@ -91,7 +90,8 @@ public class WeaponFeedbackTests
         d.Game.Step();
         Assert.Equal("2", Countdown(icon));
 
-        d.Game.StepSeconds(vision.peekSeconds + 0.1f);
+        // one weapon's turn of the firing sequence, then the usual peek
+        d.Game.StepSeconds(Ninefold.Game.shop.FiringSequence.Instance!.stepSeconds + vision.peekSeconds + 0.1f);
         Assert.False(vision.IsPeeking);
         Assert.Equal(vision.hidePosition, vision.targetPosition);
         Assert.False(Play.Cell(0, 1).tile!.IsFlashing);
