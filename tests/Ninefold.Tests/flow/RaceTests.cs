@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Ninefold.Tests.support;
 using static Ninefold.Tests.support.RaceExplorer;
 
 namespace Ninefold.Tests.flow;
@@ -10,7 +9,6 @@ namespace Ninefold.Tests.flow;
 /// Every kind of input around every transition of the game: no dead end, no broken invariant. A
 /// fixed sample runs here; tests/race/sweep.sh runs every probe.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public class RaceTests
 {
     public static TheoryData<string> Names => new(RaceScenarios.All.Select(s => s.Name));
