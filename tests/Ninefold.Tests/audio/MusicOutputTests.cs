@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.audio;
 
 /// <summary>What the sound output is asked to do with the music: start it with its fade, stop it (so it fades out) when its scene goes, and only change its gain for a mute.</summary>
-[Collection(GameSceneCollection.Name)]
 public class MusicOutputTests
 {
     sealed class Recording : IAudioOutput
