@@ -8,11 +8,12 @@ namespace Ninefold.Game.feedback;
 /// numbered bubbles, one every few milliseconds; a level's result shows as a bottle that stays
 /// until the end dialogue is over. Both are clones under this object.
 /// </summary>
+[SingleInstance]
 public sealed class PopoutManager : Component
 {
     public const int PopSound = 2;
 
-    public static PopoutManager Instance = null!;
+    public static PopoutManager Instance => SingleInstances.Of<PopoutManager>()!;
 
     public ObjectTemplate popoutButtleTemplate = null!;
     public ObjectTemplate popoutTemplate = null!;
@@ -56,17 +57,7 @@ public sealed class PopoutManager : Component
 
     protected override void Awake()
     {
-        Instance = this;
         Tweens.SetCapacity(1000, 500);
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     /// <summary>Starts the bubble stream for the points and returns at once; a negative total shows nothing.</summary>

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>The top bar's total counting up as the bubbles of each settled turn land.</summary>
-[Collection(GameSceneCollection.Name)]
 public class TotalCounterTests
 {
     const int MaxFrames = 60 * 60;

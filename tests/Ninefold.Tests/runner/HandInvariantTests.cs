@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.runner;
 
 /// <summary>The soak's check that the shop's rebuilt hand shows every joker held.</summary>
-[Collection(GameSceneCollection.Name)]
 public class HandInvariantTests
 {
     /// <summary>Steps and checks frame by frame; the first violation, or none.</summary>
