@@ -13,6 +13,8 @@ public sealed class GameApp
 {
     public const string GameSceneName = "GameScene";
 
+    [ThreadStatic] static GameApp? current;
+
     readonly GameSceneBuilder builder;
     readonly GameInvariants invariants = new();
 
@@ -26,8 +28,8 @@ public sealed class GameApp
         builder = new GameSceneBuilder(content, Settings, start);
     }
 
-    /// <summary>The running app; one game per process.</summary>
-    public static GameApp? Current { get; private set; }
+    /// <summary>The app started last on this thread: a thread runs one game at a time, other threads their own.</summary>
+    public static GameApp? Current => current;
 
     public FrameHost Host { get; }
     public GameContent Content { get; }
@@ -55,7 +57,7 @@ public sealed class GameApp
     public static GameApp Start(FrameHost host, GameContent content, bool monkey = false, StartOptions? start = null)
     {
         var app = new GameApp(host, content, monkey, start ?? StartOptions.None);
-        Current = app;
+        current = app;
         host.RegisterScene(GameSceneName, app.builder.Build);
         try
         {

@@ -14,6 +14,7 @@ namespace Ninefold.Game.flow;
 /// The turn controller: the phase cycle of a level driven by a one-shot flag (one step per frame),
 /// the level's running numbers, the top-bar labels, and the level set-up, end and progression.
 /// </summary>
+[SingleInstance]
 public sealed class backCalculateManager : Component
 {
     /// <summary>Id of the running-total label's shake, killed before the next one starts.</summary>
@@ -22,7 +23,7 @@ public sealed class backCalculateManager : Component
     const int PassSound = 5;
     const int MissSound = 6;
 
-    public static backCalculateManager Instance = null!;
+    public static backCalculateManager Instance => SingleInstances.Of<backCalculateManager>()!;
 
     public GameObject? dialogueCanvas;
     public GameObject summTransform = null!;
@@ -98,17 +99,6 @@ public sealed class backCalculateManager : Component
     /// <summary>The total and the gold as the top bar shows them while they count in; a drop shows at once.</summary>
     public long ShownTotal => totalCounter is null ? allSumPoint : Math.Min(totalCounter.Shown, allSumPoint);
     public int ShownGold => goldCounter is null ? gold : Math.Min(goldCounter.Shown, gold);
-
-    protected override void Awake() => Instance = this;
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
-    }
 
     protected override void Start()
     {

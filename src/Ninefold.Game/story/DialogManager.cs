@@ -7,9 +7,10 @@ namespace Ninefold.Game.story;
 /// Rows: "#,id,speaker,text,next id" is a line, "@" or "!" stops talking, "END" ends the dialogue;
 /// anything else is skipped. It starts by itself on its first frame at the line with id 0.
 /// </summary>
+[SingleInstance]
 public sealed class DialogManager : Component
 {
-    public static DialogManager Instance = null!;
+    public static DialogManager Instance => SingleInstances.Of<DialogManager>()!;
 
     public TextAsset dialogueDataFile = null!;
     public TextLabel Dialogue = null!;
@@ -29,17 +30,6 @@ public sealed class DialogManager : Component
     }
 
     public bool IsDialogueActive { get; private set; }
-
-    protected override void Awake() => Instance = this;
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
-    }
 
     protected override void Start()
     {

@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.audio;
 
-[Collection(GameSceneCollection.Name)]
 public class SoundPlayerTests
 {
     static AudioClip Clip(string name) => new(name, new byte[2], 22050, 1);

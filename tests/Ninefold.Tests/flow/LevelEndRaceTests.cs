@@ -10,7 +10,6 @@ namespace Ninefold.Tests.flow;
 /// Late events of a turn against a level's end, found by pressing on exact frames: the last
 /// operation's refill comes 0.25 s after it, while the end dialogue or the result is shown.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public class LevelEndRaceTests
 {
     /// <summary>Press, three moves and a release over four frames, starting on this frame (frames counted from 1 as a script counts them).</summary>

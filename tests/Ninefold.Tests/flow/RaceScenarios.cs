@@ -26,7 +26,7 @@ public static class RaceScenarios
         game.Step(30);
     }
 
-    /// <summary>One operation left, the target out of reach or already met, some gold and a joker in the hand.</summary>
+    /// <summary>One operation left, the target out of reach or already met, some gold, a joker in the hand and two weapons that fire on the last refill.</summary>
     static void LastTurn(GameFixture game, bool pass)
     {
         var c = game.Scene.Flow.Controller;
@@ -37,6 +37,8 @@ public static class RaceScenarios
             c.allSumPoint = pass ? 1000 : 0;
             c.gold = 20;
             game.Scene.Holdings.AddHandCard(1);
+            game.Scene.Holdings.addEquipment(2);
+            game.Scene.Holdings.addEquipment(4);
             c.RefreshLabels();
         });
         game.Step(30);

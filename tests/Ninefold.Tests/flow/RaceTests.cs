@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Ninefold.Tests.support;
 using static Ninefold.Tests.support.RaceExplorer;
 
 namespace Ninefold.Tests.flow;
@@ -10,7 +9,6 @@ namespace Ninefold.Tests.flow;
 /// Every kind of input around every transition of the game: no dead end, no broken invariant. A
 /// fixed sample runs here; tests/race/sweep.sh runs every probe.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public class RaceTests
 {
     public static TheoryData<string> Names => new(RaceScenarios.All.Select(s => s.Name));
@@ -51,7 +49,7 @@ public class RaceTests
                 bool later = p.Frame == a.Frame + 3 + (i % 5) && p.Kind == (Keys.Concat(Gestures).ElementAt(i % 7));
                 if ((near && (p.Kind == "click" || p.Kind == "swipe")) || later)
                 {
-                    if (Run(s, p, dry).Fault is { } fault)
+                    if (Run(s, p, dry) is { } fault)
                     {
                         faults.Add($"{p} ({a.Name} at {a.Frame}): {fault}");
                     }
@@ -82,7 +80,7 @@ public class RaceTests
                     continue;
                 }
                 scenarioRuns++;
-                if (Run(s, p, dry).Fault is { } fault)
+                if (Run(s, p, dry) is { } fault)
                 {
                     scenarioFaults++;
                     text.AppendLine(CultureInfo.InvariantCulture, $"FAULT {s.Name}: {p}: {fault}");

@@ -31,9 +31,6 @@ public static class RaceExplorer
         public override string ToString() => Button is null ? $"{Kind} at {Frame}" : $"click {Button} at {Frame}";
     }
 
-    /// <summary>What a run found: the first broken invariant or dead end, or none.</summary>
-    public sealed record Outcome(string Scenario, Probe? Probe, string? Fault);
-
     /// <summary>A transition of the scenario and the frame (after the set-up) it happened on in the dry run.</summary>
     public sealed record Anchor(string Name, int Frame);
 
@@ -72,16 +69,16 @@ public static class RaceExplorer
         public override string ToString() => Name;
     }
 
-    /// <summary>Plays a scenario, with a probe or none, and checks it frame by frame.</summary>
-    public static Outcome Run(Scenario s, Probe? probe, DryRun? dry = null) => Play(s, probe, dry, record: null).Outcome;
+    /// <summary>Plays a scenario with a probe and checks it frame by frame: the first broken invariant or dead end, or none.</summary>
+    public static string? Run(Scenario s, Probe probe, DryRun dry) => Play(s, probe, dry, record: null);
 
     /// <summary>The scenario without a probe, recording its anchors and what was shown around them.</summary>
     public static DryRun Dry(Scenario s)
     {
         var anchors = new List<Anchor>();
         var shown = new Dictionary<int, List<(string, Vector2)>>();
-        var (outcome, _) = Play(s, null, null, (anchors, shown));
-        return new DryRun(anchors, shown, outcome.Fault);
+        var fault = Play(s, null, null, (anchors, shown));
+        return new DryRun(anchors, shown, fault);
     }
 
     /// <summary>Every probe of the full sweep: each kind of input at every frame around every anchor.</summary>
@@ -115,7 +112,7 @@ public static class RaceExplorer
         }
     }
 
-    static (Outcome Outcome, int Frames) Play(Scenario s, Probe? probe, DryRun? dry, (List<Anchor> Anchors, Dictionary<int, List<(string, Vector2)>> Shown)? record)
+    static string? Play(Scenario s, Probe? probe, DryRun? dry, (List<Anchor> Anchors, Dictionary<int, List<(string, Vector2)>> Shown)? record)
     {
         var game = s.Content is null ? new GameFixture(s.Seed, Repo.LoadedContent, monkey: true) : new GameFixture(s.Seed, s.Content, monkey: true);
         s.Setup(game);
@@ -148,11 +145,11 @@ public static class RaceExplorer
             game.Step();
             if (checker.Check(game.Host, game.App) is { } violation)
             {
-                return (new Outcome(s.Name, probe, $"frame {frame}: {violation}"), frame);
+                return $"frame {frame}: {violation}";
             }
             if (game.Host.QuitRequested)
             {
-                return (new Outcome(s.Name, probe, $"frame {frame}: the game quit"), frame);
+                return $"frame {frame}: the game quit";
             }
             if (record is { } rec)
             {
@@ -170,13 +167,12 @@ public static class RaceExplorer
             {
                 if (game.App.Scene is { } g && SoakInvariants.PlayerCanAct(g))
                 {
-                    return (new Outcome(s.Name, probe, null), frame);
+                    return null;
                 }
                 if (frame >= end + AnswerFrames)
                 {
                     var c = game.App.Scene?.Flow.Controller;
-                    return (new Outcome(s.Name, probe,
-                        $"dead end: {AnswerFrames} frames after the last input the player can do nothing (phase {c?.currentPhase}, {c?.operationTimes} operations)"), frame);
+                    return $"dead end: {AnswerFrames} frames after the last input the player can do nothing (phase {c?.currentPhase}, {c?.operationTimes} operations)";
                 }
             }
         }

@@ -5,7 +5,6 @@ using Ninefold.Window;
 
 namespace Ninefold.Tests.window;
 
-[Collection(GameSceneCollection.Name)]
 public class GlyphTextsTests
 {
     /// <summary>
