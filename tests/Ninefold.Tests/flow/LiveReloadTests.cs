@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.flow;
 
 /// <summary>What the window's live reload asks of the game: where the game is, the band of faults, the scene's own faults.</summary>
-[Collection(GameSceneCollection.Name)]
 public class LiveReloadTests
 {
     [Fact]
