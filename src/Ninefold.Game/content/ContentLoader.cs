@@ -42,9 +42,9 @@ public static class ContentLoader
     /// Every fault the load can find, each placed, file by file in the order the load reads them and
     /// by line within a file: every file is read, every entry of a JSON file that parses is read,
     /// and the rules that span files are checked once every file has been read. The content, when
-    /// there is no fault.
+    /// there is no fault; <paramref name="decoded"/> as for <see cref="Load(string, Action{Sprite})"/>.
     /// </summary>
-    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content)
+    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content, Action<Sprite>? decoded = null)
     {
         content = null;
         ContentFiles files;
@@ -57,7 +57,7 @@ public static class ContentLoader
             return [e];
         }
         var faults = new ContentFaults(gather: true);
-        var loaded = Load(files, null, faults);
+        var loaded = Load(files, decoded, faults);
         if (faults.Count == 0)
         {
             content = loaded;
