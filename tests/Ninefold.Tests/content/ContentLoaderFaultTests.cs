@@ -116,7 +116,8 @@ public class ContentLoaderFaultTests
     [InlineData("scene/flow.json", "/gold", "delete", "gold", "missing")]
     [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "delete", "leveldisplay.label.fontSize", "missing")]
     [InlineData("scene/board.json", "/spacingg", "180", "spacingg", "not an entry")]
-    [InlineData("levels.json", "/0/maxColor", "\"two\"", "[0].maxColor", "wrong kind")]
+    [InlineData("levels.json", "/0/maxColor", "\"two\"", "[0].maxColor", "needs a whole number from 1 to 10")]
+    [InlineData("levels.json", "/0/isNormal", "\"yes\"", "[0].isNormal", "wrong kind")]
     [InlineData("scene/shop.json", "/panel", "[]", "panel", "wrong kind")]
     // long designer strings: refused past the limit, quoted cut to 80 characters
     [InlineData("scene/hand.json", "/picture/picture", Long, "picture.picture", "(1900 characters)")]
