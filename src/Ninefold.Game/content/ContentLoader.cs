@@ -109,6 +109,7 @@ public static class ContentLoader
         var characters = new HashSet<int>();
         var fontSizes = new SortedSet<float>();
         GameContent? content;
+        GlossaryData? glossary = null;
         Task<ContentException?[]>? soundDecoding = null;
         try
         {
@@ -135,6 +136,7 @@ public static class ContentLoader
             var audio = json.Read<AudioLayout>("scene/audio.json");
             var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
             var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
+            glossary = json.Read<GlossaryData>(GlossaryCheck.GlossaryFile);
             var icon = faults.Try(() => ReadIcon(files));
             content = icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
                 || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
@@ -188,7 +190,10 @@ public static class ContentLoader
             return null;
         }
         ContentChecks.Run(content, faults);
-        faults.Try(() => GlossaryCheck.Run(files, faults));
+        if (glossary is not null)
+        {
+            faults.Try(() => GlossaryCheck.Run(files, faults));
+        }
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
             characters.Add(rune.Value);
