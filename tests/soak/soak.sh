@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Long soak runs, not part of CI: every seed for FRAMES monkey frames, on the shipped content and
-# on the soak profile (tests/soak/profile laid over it), at most JOBS at a time. Prints each
+# on the soak profile (tests/soak/profile laid over it, games started with --gold 20), at most JOBS at a time. Prints each
 # run's exit code and its monkey counters; exits non-zero when a run failed, or when on the soak
 # profile a seed passed fewer than three levels, bought nothing, placed no joker or saw no weapon fire.
 #   bash tests/soak/soak.sh [FRAMES=1000000] [SEEDS=10] [JOBS=4]
@@ -19,7 +19,8 @@ bash "$root/tests/soak/layer.sh" "$work/profile"
 run() {
     local name=$1 seed=$2 content=$3
     local args=(--headless --seed "$seed" --monkey "$frames" --dump "$work/$name-$seed.jsonl")
-    [ -n "$content" ] && args+=(--content "$content")
+    # the profile's games start with some gold
+    [ -n "$content" ] && args+=(--content "$content" --gold 20)
     dotnet exec "$dll" "${args[@]}" >"$work/$name-$seed.out" 2>"$work/$name-$seed.err"
     echo $? >"$work/$name-$seed.rc"
 }

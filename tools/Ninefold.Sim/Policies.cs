@@ -1,5 +1,6 @@
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
+using Ninefold.Game.shop;
 
 namespace Ninefold.Sim;
 
@@ -200,7 +201,7 @@ public sealed class GreedyPolicy(int seed) : IPolicy
             bool wantedButDear = false;
             foreach (var offer in offers)
             {
-                if (Worth(game, offer) <= 0 || !offer.IsWeapon && game.HeldJokers >= Witch.MaxHandCards)
+                if (Worth(game, offer) <= 0 || !offer.IsWeapon && game.HeldJokers >= BuyingColumn.MaxJokersHeld)
                 {
                     continue;
                 }
@@ -331,7 +332,7 @@ public sealed class NovicePolicy(int seed) : IPolicy
     {
         foreach (var offer in game.Offers())
         {
-            if (offer.Price <= game.Gold && (offer.IsWeapon || game.HeldJokers < Witch.MaxHandCards))
+            if (offer.Price <= game.Gold && (offer.IsWeapon || game.HeldJokers < BuyingColumn.MaxJokersHeld))
             {
                 game.Buy(offer);
                 return;

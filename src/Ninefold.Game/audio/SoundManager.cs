@@ -1,9 +1,10 @@
 namespace Ninefold.Game.audio;
 
 /// <summary>The music and sound effect player the game calls: two looping tracks and effects by index.</summary>
+[SingleInstance(FirstStays = true)]
 public sealed class SoundManager : SoundPlayer
 {
-    public static SoundManager? instance;
+    public static SoundManager? instance => SingleInstances.Of<SoundManager>();
 
     /// <summary>The sources' volumes; the sounds are made and measured at them.</summary>
     public const float EffectsVolume = 0.3f;
@@ -15,10 +16,6 @@ public sealed class SoundManager : SoundPlayer
     protected override void Awake()
     {
         // a player left over from a scene that was replaced does not count
-        if (instance is null || instance.GameObject.Scene != GameObject.Scene)
-        {
-            instance = this;
-        }
         soundEffectsSource.Volume = EffectsVolume;
         if (musicSource1 is not null)
         {
@@ -27,15 +24,6 @@ public sealed class SoundManager : SoundPlayer
         if (musicSource2 is not null)
         {
             musicSource2.Volume = Music2Volume;
-        }
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
         }
     }
 

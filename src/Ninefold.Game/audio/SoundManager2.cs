@@ -1,26 +1,14 @@
 namespace Ninefold.Game.audio;
 
 /// <summary>A one-track twin of <see cref="SoundManager"/> for scenes that bind their own controls to it.</summary>
+[SingleInstance(FirstStays = true)]
 public sealed class SoundManager2 : SoundPlayer
 {
-    public static SoundManager2? instance;
+    public static SoundManager2? instance => SingleInstances.Of<SoundManager2>();
 
     protected override void Awake()
     {
-        if (instance is null || instance.GameObject.Scene != GameObject.Scene)
-        {
-            instance = this;
-        }
         soundEffectsSource.Volume = SoundManager.EffectsVolume;
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
     }
 
     protected override void Start() => PlayMusic(0, 0);

@@ -8,6 +8,7 @@ namespace Ninefold.Game.board;
 /// board: recolour the back tile by the line's dominant colour, roll the first tile to the front
 /// edge absorbing what it meets, report, refill to nine tiles, report again.
 /// </summary>
+[SingleInstance]
 public sealed class TileColumn : Component
 {
     public const int TileCount = 9;
@@ -18,7 +19,7 @@ public sealed class TileColumn : Component
     static readonly WaitForSeconds SettleWait = new(0.15f);
     static readonly WaitForSeconds SpawnWait = new(0.1f);
 
-    public static TileColumn Instance = null!;
+    public static TileColumn Instance => SingleInstances.Of<TileColumn>()!;
 
     public List<TileCell> cells = new();
     public List<TileRow> rows = new();
@@ -50,7 +51,6 @@ public sealed class TileColumn : Component
 
     protected override void Awake()
     {
-        Instance = this;
         rows.Clear();
         for (int i = 0; i < GameObject.ChildCount; i++)
         {
@@ -58,15 +58,6 @@ public sealed class TileColumn : Component
         }
         removeTile = RemoveTile;
         slidesDone = new WaitUntil(() => Collector is null);
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     protected override void Start()

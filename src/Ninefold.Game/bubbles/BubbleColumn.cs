@@ -9,11 +9,12 @@ namespace Ninefold.Game.bubbles;
 /// A first pick must lie on the border; the pieces straight across from it pulse, and picking one
 /// of them raises <see cref="Operation"/> with both grid positions. Any second pick ends the selection.
 /// </summary>
+[SingleInstance]
 public sealed class BubbleColumn : Component
 {
     const float SamePositionEpsilon = 1e-10f;
 
-    public static BubbleColumn Instance = null!;
+    public static BubbleColumn Instance => SingleInstances.Of<BubbleColumn>()!;
 
     public BubbleMatrix BBmatrix = null!;
     public backCalculateManager BCM = null!;
@@ -47,17 +48,6 @@ public sealed class BubbleColumn : Component
 
     /// <summary>What a synthetic tap hands to the piece's press and release handlers.</summary>
     readonly PointerEvent syntheticTap = new();
-
-    protected override void Awake() => Instance = this;
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
-    }
 
     protected override void Start()
     {

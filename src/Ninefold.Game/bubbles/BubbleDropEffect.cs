@@ -27,7 +27,7 @@ public sealed class BubbleDropEffect : Component
         {
             return;
         }
-        var fly = ObjectPool.Instance.GetObject(flyTemplate);
+        var fly = ObjectPool.Instance.GetObject(flyTemplate, GameObject.Scene!);
         fly.Position = piece.bubbleVision.GameObject.Position;
         var label = fly.GetComponent<TextLabel>() ?? throw new InvalidOperationException($"the template {flyTemplate.Name} has no label");
         label.Text = slot.point.ToString();

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
 /// <summary>content/scene/audio.json: the sound players' clips (WAV or Ogg Vorbis files of sounds/, named without the extension) and the mixer.</summary>
@@ -11,6 +13,10 @@ public sealed class AudioLayout
 
     /// <summary>The mixer parameter the music sources go through.</summary>
     public required string musicVolumeParameter { get; init; }
+
+    /// <summary>How long the music fades in where it starts and out where it stops, so that neither ticks.</summary>
+    [JsonConverter(typeof(FadeSecondsConverter))]
+    public required float musicFadeSeconds { get; init; }
 
     /// <summary>The mixer parameter the effects source goes through.</summary>
     public required string effectsVolumeParameter { get; init; }

@@ -46,6 +46,10 @@ public static class ContentLimits
     /// <summary>The largest magnitude of any other number: positions, sizes, times, ratios.</summary>
     public const float NumberMax = 1_000_000f;
 
+    /// <summary>A sound's fade where it starts and stops.</summary>
+    public const float FadeSecondsMin = 0.02f;
+    public const float FadeSecondsMax = 0.05f;
+
     public const float FontSizeMin = 1f;
     public const float FontSizeMax = 400f;
 

@@ -42,9 +42,9 @@ public static class ContentLoader
     /// Every fault the load can find, each placed, file by file in the order the load reads them and
     /// by line within a file: every file is read, every entry of a JSON file that parses is read,
     /// and the rules that span files are checked once every file has been read. The content, when
-    /// there is no fault.
+    /// there is no fault; <paramref name="decoded"/> as for <see cref="Load(string, Action{Sprite})"/>.
     /// </summary>
-    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content)
+    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content, Action<Sprite>? decoded = null)
     {
         content = null;
         ContentFiles files;
@@ -57,7 +57,7 @@ public static class ContentLoader
             return [e];
         }
         var faults = new ContentFaults(gather: true);
-        var loaded = Load(files, null, faults);
+        var loaded = Load(files, decoded, faults);
         if (faults.Count == 0)
         {
             content = loaded;
@@ -109,9 +109,11 @@ public static class ContentLoader
         var characters = new HashSet<int>();
         var fontSizes = new SortedSet<float>();
         GameContent? content;
+        GlossaryData? glossary = null;
+        Task<ContentException?[]>? soundDecoding = null;
         try
         {
-            var sounds = LoadSounds(files, faults);
+            (var sounds, soundDecoding) = LoadSounds(files, faults);
             var texts = LoadTexts(files, font, characters, faults);
             var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts, faults);
 
@@ -134,6 +136,7 @@ public static class ContentLoader
             var audio = json.Read<AudioLayout>("scene/audio.json");
             var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
             var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
+            glossary = json.Read<GlossaryData>(GlossaryCheck.GlossaryFile);
             var icon = faults.Try(() => ReadIcon(files));
             content = icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
                 || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
@@ -175,16 +178,22 @@ public static class ContentLoader
         catch (ContentException)
         {
             FinishPictures(decoding, faults);
+            // the music still decoding is let finish; the fault already met is the one told
+            soundDecoding?.GetAwaiter().GetResult();
             throw;
         }
         FinishPictures(decoding, faults);
+        FinishSounds(soundDecoding, faults);
         // the rules across files need every file read
         if (content is null)
         {
             return null;
         }
         ContentChecks.Run(content, faults);
-        faults.Try(() => GlossaryCheck.Run(files, faults));
+        if (glossary is not null)
+        {
+            faults.Try(() => GlossaryCheck.Run(files, faults));
+        }
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
             characters.Add(rune.Value);
@@ -393,77 +402,97 @@ public static class ContentLoader
     }
 
     /// <summary>
-    /// Every sound of sounds/, WAV or Ogg Vorbis, read within the limits and decoded on worker
-    /// threads (the music's Ogg files take the time); faults come in name order.
+    /// Every sound of sounds/, WAV or Ogg Vorbis, read within the limits; a WAV decoded at once, an
+    /// Ogg file's header checked at once and its decoding begun on a worker (the music's take the
+    /// time), to be waited for with <see cref="FinishSounds"/>.
     /// </summary>
-    static Dictionary<string, AudioClip> LoadSounds(ContentFiles files, ContentFaults faults)
+    static (Dictionary<string, AudioClip> Sounds, Task<ContentException?[]> Decoding) LoadSounds(ContentFiles files, ContentFaults faults)
     {
         var sounds = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
         var names = faults.Try(() => files.List("sounds", ".wav"));
         if (names is null)
         {
-            return sounds;
+            return (sounds, Task.FromResult(Array.Empty<ContentException?>()));
         }
         names.AddRange(faults.Try(() => files.List("sounds", ".ogg")) ?? []);
         names.Sort(StringComparer.Ordinal);
-        var bytes = new byte[]?[names.Count];
-        long total = 0;
-        for (int i = 0; i < names.Count; i++)
+        var decodes = new List<Func<ContentException?>>();
+        long total = 0, decoded = 0;
+        foreach (var entry in names)
         {
-            string file = "sounds/" + names[i];
-            var read = faults.Try(() => files.Read(file, ContentLimits.SoundBytes));
-            if (read is null)
+            string file = "sounds/" + entry, name = Path.GetFileNameWithoutExtension(entry);
+            var bytes = faults.Try(() => files.Read(file, ContentLimits.SoundBytes));
+            if (bytes is null)
             {
                 continue;
             }
-            total += read.Length;
+            total += bytes.Length;
             if (!faults.Try(() => Together(file, total, ContentLimits.SoundsBytes)))
             {
                 break;
             }
-            bytes[i] = read;
-        }
-        var clips = new AudioClip?[names.Count];
-        var errors = new ContentException?[names.Count];
-        Parallel.For(0, names.Count, i =>
-        {
-            if (bytes[i] is not { } data)
+            AudioClip? clip;
+            long size;
+            if (entry.EndsWith(".ogg", StringComparison.Ordinal))
             {
-                return;
+                var opened = faults.Try(() => OggDecoder.Open(file, name, bytes));
+                if (opened.Clip is null)
+                {
+                    continue;
+                }
+                clip = opened.Clip;
+                size = opened.Frames * clip.Channels * 2;
+                decodes.Add(() =>
+                {
+                    try
+                    {
+                        OggDecoder.Decode(file, opened.Clip, opened.Reader, opened.Frames);
+                        return null;
+                    }
+                    catch (ContentException e)
+                    {
+                        return e;
+                    }
+                });
             }
-            string file = "sounds/" + names[i], name = Path.GetFileNameWithoutExtension(names[i]);
-            try
+            else
             {
-                clips[i] = names[i].EndsWith(".ogg", StringComparison.Ordinal) ? OggDecoder.Decode(file, name, data) : SoundDecoder.Decode(file, name, data);
+                clip = faults.Try(() => SoundDecoder.Decode(file, name, bytes));
+                if (clip is null)
+                {
+                    continue;
+                }
+                size = clip.Samples.Length;
             }
-            catch (ContentException e)
-            {
-                errors[i] = e;
-            }
-        });
-        long decoded = 0;
-        for (int i = 0; i < names.Count; i++)
-        {
-            string file = "sounds/" + names[i];
-            if (errors[i] is { } error)
-            {
-                faults.Add(error);
-            }
-            else if (clips[i] is not { } clip)
-            {
-                continue;
-            }
-            else if (!sounds.TryAdd(clip.Name, clip))
+            if (!sounds.TryAdd(clip.Name, clip))
             {
                 faults.Add(new ContentException(file, "file", $"a second file for the sound {clip.Name}"));
             }
-            else if ((decoded += clip.Samples.Length) > ContentLimits.AllSoundsDecodedBytes)
+            else if ((decoded += size) > ContentLimits.AllSoundsDecodedBytes)
             {
                 faults.Add(new ContentException(file, "data", $"the sounds together decode to more than {ContentLimits.AllSoundsDecodedBytes} bytes"));
                 break;
             }
         }
-        return sounds;
+        var decoding = Task.Run(() =>
+        {
+            var results = new ContentException?[decodes.Count];
+            Parallel.For(0, decodes.Count, i => results[i] = decodes[i]());
+            return results;
+        });
+        return (sounds, decoding);
+    }
+
+    /// <summary>Waits for the sounds still decoding; their faults in name order.</summary>
+    static void FinishSounds(Task<ContentException?[]> decoding, ContentFaults faults)
+    {
+        foreach (var fault in decoding.GetAwaiter().GetResult())
+        {
+            if (fault is not null)
+            {
+                faults.Add(fault);
+            }
+        }
     }
 
     static Dictionary<string, TextAsset> LoadTexts(ContentFiles files, FontCoverage font, HashSet<int> characters, ContentFaults faults)

@@ -196,10 +196,31 @@ sealed class AmountConverter() : IntRangeConverter(0, ContentLimits.AmountMax);
 /// <summary>Operations, refreshes, trigger counts, line lengths.</summary>
 sealed class CountConverter() : IntRangeConverter(0, ContentLimits.CountMax);
 
+/// <summary>Colours dealt: 1 to the palette slots the board knows.</summary>
+sealed class ColorCountConverter() : IntRangeConverter(1, board.TileColumn.ColorSlots);
+
+/// <summary>Count slots in play: none to every slot position.</summary>
+sealed class SlotCountConverter() : IntRangeConverter(0, scoring.ScorecardslotManager.SlotPositions);
+
 /// <summary>Pieces along one side of the bubble board.</summary>
 sealed class PercentConverter() : IntRangeConverter(0, 100);
 
 sealed class BubbleSideConverter() : IntRangeConverter(1, ContentLimits.BubbleSide);
+
+/// <summary>A fade of a sound's start and stop, in seconds: long enough not to tick, short enough not to be heard as a fade.</summary>
+sealed class FadeSecondsConverter : ContentConverter<float>
+{
+    public override float Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    {
+        if (reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out float v) || !(v >= ContentLimits.FadeSecondsMin && v <= ContentLimits.FadeSecondsMax))
+        {
+            throw new ValueException($"a fade needs a number of seconds from {ContentLimits.FadeSecondsMin} to {ContentLimits.FadeSecondsMax}");
+        }
+        return v;
+    }
+
+    public override JsonObject Schema() => Range("number", Math.Round(ContentLimits.FadeSecondsMin, 3), Math.Round(ContentLimits.FadeSecondsMax, 3));
+}
 
 /// <summary>A font size in virtual pixels.</summary>
 sealed class FontSizeConverter : ContentConverter<float>

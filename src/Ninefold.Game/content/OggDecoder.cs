@@ -6,13 +6,15 @@ namespace Ninefold.Game.content;
 /// Decodes an Ogg Vorbis file of the content folder into 16-bit samples, all of it at load: one or
 /// two channels at a rate the sound output plays, no more samples than a sound may hold (read from
 /// the stream's end before decoding), and exactly as many as the stream's end says, so a loop keeps
-/// its length to the sample and a damaged page is a fault, not a shorter sound.
+/// its length to the sample and a damaged page is a fault, not a shorter sound. The header is read
+/// at once; the decoding runs on a worker while the rest of the content is read.
 /// </summary>
 static class OggDecoder
 {
     const int Block = 4096;
 
-    public static AudioClip Decode(string file, string name, byte[] bytes)
+    /// <summary>The header checked, and the clip it makes, its samples to come from <see cref="Decode"/>.</summary>
+    public static (AudioClip Clip, VorbisReader Reader, long Frames) Open(string file, string name, byte[] bytes)
     {
         VorbisReader reader;
         try
@@ -23,7 +25,7 @@ static class OggDecoder
         {
             throw new ContentException(file, "header", "not an Ogg Vorbis file");
         }
-        using (reader)
+        try
         {
             int channels = reader.Channels, rate = reader.SampleRate;
             SoundDecoder.CheckFormat(file, "header", channels, rate);
@@ -36,8 +38,22 @@ static class OggDecoder
             {
                 throw new ContentException(file, "data", $"{frames} samples decode to more than the {ContentLimits.SoundDecodedBytes} bytes a sound may hold");
             }
-            var samples = new byte[frames * channels * 2];
-            var buffer = new float[Block * channels];
+            return (new AudioClip(name, rate, channels), reader, frames);
+        }
+        catch (ContentException)
+        {
+            reader.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Decodes the whole stream into the clip; a stream that ends short or runs long is a fault.</summary>
+    public static void Decode(string file, AudioClip clip, VorbisReader reader, long frames)
+    {
+        using (reader)
+        {
+            var samples = new byte[frames * clip.Channels * 2];
+            var buffer = new float[Block * clip.Channels];
             long at = 0;
             int got;
             try
@@ -62,9 +78,9 @@ static class OggDecoder
             }
             if (at != samples.Length)
             {
-                throw new ContentException(file, "data", $"decodes to {at / 2 / channels} samples, not the {frames} its end says (a damaged or missing page)");
+                throw new ContentException(file, "data", $"decodes to {at / 2 / clip.Channels} samples, not the {frames} its end says (a damaged or missing page)");
             }
-            return new AudioClip(name, samples, rate, channels);
+            clip.Fill(samples);
         }
     }
 }

@@ -7,9 +7,10 @@ namespace Ninefold.Game.feedback;
 /// The tooltip board: shown next to whatever the pointer is over, fading in; hidden at once.
 /// Invisible from its first frame until the first <see cref="Display"/>.
 /// </summary>
+[SingleInstance]
 public sealed class Board : Component
 {
-    public static Board Instance = null!;
+    public static Board Instance => SingleInstances.Of<Board>()!;
 
     public Color originalImageColor;
     public Color originalTextColor;
@@ -33,17 +34,6 @@ public sealed class Board : Component
 
     /// <summary>Whether the board is shown (fading in or in full view) rather than hidden.</summary>
     public bool IsShown => targetImageColor.A > 0f;
-
-    protected override void Awake() => Instance = this;
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
-    }
 
     protected override void Start() => EnsureReady();
 

@@ -4,14 +4,15 @@ namespace Ninefold.Game.feedback;
 /// Keeps cloned scene objects for reuse, filed by the name of the template they came from. Waiting
 /// objects are inactive and queued oldest first; new clones live under a holder per template name
 /// ("CoinPool" for a template named Coin) inside one root holder named "ObjectPool". The pool
-/// itself outlives scene loads; the objects belong to the scene and die with it.
+/// itself outlives scene loads; the objects belong to the scene and die with it. There is one pool
+/// per thread, as a thread runs one scene at a time.
 /// </summary>
 public sealed class ObjectPool
 {
     const string CloneSuffix = "(Clone)";
     const string RootName = "ObjectPool";
 
-    static ObjectPool? instance;
+    [ThreadStatic] static ObjectPool? instance;
 
     readonly Dictionary<string, Queue<GameObject>> objectPool = new(StringComparer.Ordinal);
     GameObject? pool;
@@ -23,18 +24,17 @@ public sealed class ObjectPool
     public static ObjectPool Instance => instance ??= new ObjectPool();
 
     /// <summary>
-    /// An active object for the template: the oldest waiting one, or a new clone filed under its
-    /// holder. Objects destroyed while they waited (a scene load destroys them all) are dropped, and
-    /// so are those of a scene that is not the running one (a game left behind without its end).
+    /// An active object for the template in the caller's scene: the oldest waiting one, or a new
+    /// clone filed under its holder. Objects destroyed while they waited (a scene load destroys them
+    /// all) are dropped, and so are those of another scene (a game left behind without its end).
     /// </summary>
-    public GameObject GetObject(ObjectTemplate template)
+    public GameObject GetObject(ObjectTemplate template, Scene scene)
     {
         if (template.Name.Contains(CloneSuffix, StringComparison.Ordinal))
         {
             // its clones would be filed under another name than the one looked up here
             throw new ArgumentException($"the template \"{template.Name}\" cannot be pooled: its name contains {CloneSuffix}", nameof(template));
         }
-        var scene = CurrentScene();
         if (objectPool.TryGetValue(template.Name, out var queue))
         {
             while (queue.Count > 0)
@@ -77,7 +77,4 @@ public sealed class ObjectPool
         queue.Enqueue(obj);
         obj.SetActive(false);
     }
-
-    static Scene CurrentScene() =>
-        GameApp.Current?.Host.Scene ?? throw new InvalidOperationException("the object pool clones into the running scene, and none is running");
 }

@@ -8,11 +8,12 @@ namespace Ninefold.Game.feedback;
 /// numbered bubbles, one every few milliseconds; a level's result shows as a bottle that stays
 /// until the end dialogue is over. Both are clones under this object.
 /// </summary>
+[SingleInstance]
 public sealed class PopoutManager : Component
 {
     public const int PopSound = 2;
 
-    public static PopoutManager Instance = null!;
+    public static PopoutManager Instance => SingleInstances.Of<PopoutManager>()!;
 
     public ObjectTemplate popoutButtleTemplate = null!;
     public ObjectTemplate popoutTemplate = null!;
@@ -40,6 +41,7 @@ public sealed class PopoutManager : Component
     int bubblesInAir;
     int newestStream;
     bool newestDone = true;
+    int firstCounted;
 
     /// <summary>Whether points are still on their way: a stream still making bubbles, or a bubble in the air.</summary>
     public bool PointsInFlight => streams > 0 || bubblesInAir > 0;
@@ -50,19 +52,12 @@ public sealed class PopoutManager : Component
     /// </summary>
     public bool NewestLanded => newestDone;
 
+    /// <summary>The bubbles in the air from now on land without counting: their total is shown already.</summary>
+    public void ForgetInFlight() => firstCounted = newestStream + 1;
+
     protected override void Awake()
     {
-        Instance = this;
         Tweens.SetCapacity(1000, 500);
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     /// <summary>Starts the bubble stream for the points and returns at once; a negative total shows nothing.</summary>
@@ -138,7 +133,7 @@ public sealed class PopoutManager : Component
         {
             newestDone = true;
         }
-        if (landed)
+        if (landed && stream >= firstCounted)
         {
             Landed?.Invoke(share);
         }

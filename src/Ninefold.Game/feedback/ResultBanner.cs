@@ -11,9 +11,10 @@ namespace Ninefold.Game.feedback;
 /// The total counts in with the top bar's, so the two never disagree. It stays as long as the
 /// bottle does; when the level has no end dialogue it offers a button to go on.
 /// </summary>
+[SingleInstance]
 public sealed class ResultBanner : Component
 {
-    public static ResultBanner Instance = null!;
+    public static ResultBanner Instance => SingleInstances.Of<ResultBanner>()!;
 
     public GameObject panel = null!;
     public TextLabel title = null!;
@@ -61,7 +62,6 @@ public sealed class ResultBanner : Component
 
     protected override void Awake()
     {
-        Instance = this;
         panel.SetActive(false);
     }
 

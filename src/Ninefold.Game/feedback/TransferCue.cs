@@ -8,9 +8,10 @@ namespace Ninefold.Game.feedback;
 /// before so the direction reads even when motion is reduced (the trail then shows whole at once).
 /// It fades with the slots' points.
 /// </summary>
+[SingleInstance]
 public sealed class TransferCue : Component
 {
-    public static TransferCue? Instance;
+    public static TransferCue? Instance => SingleInstances.Of<TransferCue>();
 
     /// <summary>Each trail's holder, its dots as children; made by the builder.</summary>
     public readonly List<GameObject> trails = new();
@@ -42,19 +43,10 @@ public sealed class TransferCue : Component
 
     protected override void Awake()
     {
-        Instance = this;
         for (int i = 0; i < trails.Count; i++)
         {
             trails[i].SetActive(false);
             state.Add(new Trail { ShownAt = double.NaN });
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
         }
     }
 

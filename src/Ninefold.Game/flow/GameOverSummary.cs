@@ -8,9 +8,10 @@ namespace Ninefold.Game.flow;
 /// Levels passed, the furthest level, the best level total, the gold the levels paid and the
 /// jokers and weapons held, each by its picture and name; its button starts the game over.
 /// </summary>
+[SingleInstance]
 public sealed class GameOverSummary : Component
 {
-    public static GameOverSummary Instance = null!;
+    public static GameOverSummary Instance => SingleInstances.Of<GameOverSummary>()!;
 
     public GameObject panel = null!;
     public TextLabel levels = null!;
@@ -42,19 +43,7 @@ public sealed class GameOverSummary : Component
 
     string sceneName = "";
 
-    protected override void Awake()
-    {
-        Instance = this;
-        panel.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
-    }
+    protected override void Awake() => panel.SetActive(false);
 
     public bool Showing => panel.ActiveSelf;
 

@@ -4,9 +4,10 @@ namespace Ninefold.Game.flow;
 /// Marks the moment the top bar's total reaches the target: the total turns the reached colour and
 /// a mark beside it pops in; both go when a new level's total starts below its target.
 /// </summary>
+[SingleInstance]
 public sealed class TargetMark : Component
 {
-    public static TargetMark? Instance;
+    public static TargetMark? Instance => SingleInstances.Of<TargetMark>();
 
     public backCalculateManager controller = null!;
     public GameObject mark = null!;
@@ -31,17 +32,8 @@ public sealed class TargetMark : Component
 
     protected override void Awake()
     {
-        Instance = this;
         normalColor = controller.summ.Color;
         mark.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>The top bar has just written its total against the target: the mark follows in the same step.</summary>

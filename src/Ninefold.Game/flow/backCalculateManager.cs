@@ -14,6 +14,7 @@ namespace Ninefold.Game.flow;
 /// The turn controller: the phase cycle of a level driven by a one-shot flag (one step per frame),
 /// the level's running numbers, the top-bar labels, and the level set-up, end and progression.
 /// </summary>
+[SingleInstance]
 public sealed class backCalculateManager : Component
 {
     /// <summary>Id of the running-total label's shake, killed before the next one starts.</summary>
@@ -22,7 +23,7 @@ public sealed class backCalculateManager : Component
     const int PassSound = 5;
     const int MissSound = 6;
 
-    public static backCalculateManager Instance = null!;
+    public static backCalculateManager Instance => SingleInstances.Of<backCalculateManager>()!;
 
     public GameObject? dialogueCanvas;
     public GameObject summTransform = null!;
@@ -54,6 +55,9 @@ public sealed class backCalculateManager : Component
         GameScene_name = layout.GameScene_name;
     }
     public int dialogueIndex;
+
+    /// <summary>The first level of a game started at a level by the start options opens without its begin dialogue.</summary>
+    public bool startPastStory;
     public Action? EndDialogueAction;
     public int currentPerformEquipmentIndex;
     public int currentPerformMagicCardIndex;
@@ -80,6 +84,9 @@ public sealed class backCalculateManager : Component
     /// </summary>
     public bool IsLevelEnding { get; private set; }
 
+    /// <summary>Whether an operation of this level has been reported: the opening story's end then has no turn to start.</summary>
+    bool turnTaken;
+
     readonly TopBarTexts texts = new();
     readonly Action afterResult;
 
@@ -92,17 +99,6 @@ public sealed class backCalculateManager : Component
     /// <summary>The total and the gold as the top bar shows them while they count in; a drop shows at once.</summary>
     public long ShownTotal => totalCounter is null ? allSumPoint : Math.Min(totalCounter.Shown, allSumPoint);
     public int ShownGold => goldCounter is null ? gold : Math.Min(goldCounter.Shown, gold);
-
-    protected override void Awake() => Instance = this;
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
-    }
 
     protected override void Start()
     {
@@ -178,6 +174,7 @@ public sealed class backCalculateManager : Component
     {
         performVector[0] = _vec1;
         performVector[1] = _vec2;
+        turnTaken = true;
         GotoTurnPhase(TurnPhase.Action);
     }
 
@@ -259,12 +256,12 @@ public sealed class backCalculateManager : Component
     /// <summary>
     /// A level dialogue has ended (or was not there). After the opening story the first turn
     /// starts, unless the player already played the board while it was shown: that turn goes on
-    /// and the story's end changes nothing. After the end story the level goes on to the shop or
-    /// the next level.
+    /// and the story's end changes nothing (a refill left over from the last level is no turn of
+    /// this one). After the end story the level goes on to the shop or the next level.
     /// </summary>
     public void StoryEnded()
     {
-        if (currentDialogueType == DialogueType.BeginStory && (IsInitFinish || currentPhase != TurnPhase.StorytellingSystem))
+        if (currentDialogueType == DialogueType.BeginStory && turnTaken)
         {
             return;
         }
@@ -339,13 +336,15 @@ public sealed class backCalculateManager : Component
     public void InitializebackCalculateManager(LevelData _data)
     {
         pointRequire = _data.aimingPoints * lastLevelPointrate;
-        dialogueIndex = _data.beginDialogueIndex;
+        dialogueIndex = startPastStory ? -1 : _data.beginDialogueIndex;
+        startPastStory = false;
         operationTimes = _data.operationTimes;
         maxSlotsNum = _data.usedBlocks;
         allSumPoint = 0;
         IsInitFinish = false;
         IsLevelFinish = false;
         IsLevelEnding = false;
+        turnTaken = false;
         maxColor = _data.maxColor;
         SCM.FreshSlots(_data.usedBlocks, _data.colorSequence);
         SCM.clearALLslotPoint();

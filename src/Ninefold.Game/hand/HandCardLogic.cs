@@ -8,11 +8,12 @@ namespace Ninefold.Game.hand;
 /// (laid out left to right) holding the card's input object, and a visual under the visuals
 /// container that follows it. While a card is dragged it trades slots with the neighbours it passes.
 /// </summary>
+[SingleInstance]
 public sealed class HandCardLogic : Component
 {
     public const int MaxCards = 7;
 
-    public static HandCardLogic Instance = null!;
+    public static HandCardLogic Instance => SingleInstances.Of<HandCardLogic>()!;
 
     public ObjectTemplate slot = null!;
     public ObjectTemplate vision = null!;
@@ -37,17 +38,6 @@ public sealed class HandCardLogic : Component
         onDestroyMyself = RemovePlayedCard;
         onBeginDrag = BeginDrag;
         onEndDrag = EndDrag;
-    }
-
-    protected override void Awake() => Instance = this;
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     /// <summary>Cards the hand will hold once the clears and additions under way are done.</summary>

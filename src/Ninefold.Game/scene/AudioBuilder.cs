@@ -13,8 +13,8 @@ public static class AudioBuilder
         var effects = obj.AddComponent<AudioSource>();
         effects.Mixer = mixer;
         effects.MixerParameter = layout.effectsVolumeParameter;
-        var music1 = MusicSource(obj, mixer, layout.musicVolumeParameter);
-        var music2 = MusicSource(obj, mixer, layout.musicVolumeParameter);
+        var music1 = MusicSource(obj, mixer, layout);
+        var music2 = MusicSource(obj, mixer, layout);
         var player = obj.AddComponent<SoundManager>();
         player.soundEffectsSource = effects;
         player.musicSource1 = music1;
@@ -25,11 +25,12 @@ public static class AudioBuilder
         return player;
     }
 
-    static AudioSource MusicSource(GameObject obj, AudioMixer mixer, string parameter)
+    static AudioSource MusicSource(GameObject obj, AudioMixer mixer, AudioLayout layout)
     {
         var source = obj.AddComponent<AudioSource>();
         source.Mixer = mixer;
-        source.MixerParameter = parameter;
+        source.MixerParameter = layout.musicVolumeParameter;
+        source.FadeSeconds = layout.musicFadeSeconds;
         return source;
     }
 }

@@ -9,7 +9,7 @@ namespace Ninefold.Game.scene;
 /// too late does not compile. The whole tree is attached at once, so every component is created
 /// before any is enabled.
 /// </summary>
-public sealed class GameSceneBuilder(GameContent content, SessionSettings settings)
+public sealed class GameSceneBuilder(GameContent content, SessionSettings settings, StartOptions start)
 {
     /// <summary>The scene built last; a reload of the game scene builds a new one.</summary>
     public GameScene? Current { get; private set; }
@@ -20,6 +20,9 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
         Current = built;
         scene.Add(built.Layers.Canvas);
     }
+
+    /// <summary>The scene's tree made and let go, never attached: only its faults count.</summary>
+    public void BuildApart() => Build();
 
     GameScene Build()
     {
@@ -40,6 +43,8 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
         HandBuilder.HintCoveredBy(hand, dialogue.Panel.dialogueUI);
         var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
-        return new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
+        var scene = new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
+        StartBuilder.Apply(scene, content, start);
+        return scene;
     }
 }

@@ -3,9 +3,10 @@ using Ninefold.Game.board;
 namespace Ninefold.Game.scoring;
 
 /// <summary>The column of count slots: their list, and a search that puts a number into the right slot by colour.</summary>
+[SingleInstance]
 public sealed class CountColumn : Component
 {
-    public static CountColumn Instance = null!;
+    public static CountColumn Instance => SingleInstances.Of<CountColumn>()!;
 
     public List<CountLogic> counts = new();
 
@@ -17,20 +18,10 @@ public sealed class CountColumn : Component
 
     protected override void Awake()
     {
-        Instance = this;
         counts.Clear();
         for (int i = 0; i < GameObject.ChildCount; i++)
         {
             GameObject.GetChild(i).GetComponentsInChildren(counts);
-        }
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
         }
     }
 

@@ -4,11 +4,12 @@ using Ninefold.Game.shop;
 namespace Ninefold.Game.scoring;
 
 /// <summary>The player's holdings: bought jokers and weapons, kept across levels.</summary>
+[SingleInstance]
 public sealed class Witch : Component
 {
     public const int MaxHandCards = 8;
 
-    public static Witch Instance = null!;
+    public static Witch Instance => SingleInstances.Of<Witch>()!;
 
     /// <summary>The joker card template cloned for every bought joker; set by the scene.</summary>
     ObjectTemplate handcard = null!;
@@ -25,17 +26,7 @@ public sealed class Witch : Component
 
     protected override void Awake()
     {
-        Instance = this;
         Initialize();
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     public void addEquipment(int _index)

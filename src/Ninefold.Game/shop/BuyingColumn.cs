@@ -13,6 +13,7 @@ namespace Ninefold.Game.shop;
 /// button that hands back to the turn controller. It lives on an always-active object so its
 /// cannot-pay routine keeps running while the panel is hidden.
 /// </summary>
+[SingleInstance]
 public sealed class BuyingColumn : Component
 {
     const int Offers = 3;
@@ -21,7 +22,7 @@ public sealed class BuyingColumn : Component
 
     static readonly WaitForSeconds NoticeTime = new(1f);
 
-    public static BuyingColumn Instance = null!;
+    public static BuyingColumn Instance => SingleInstances.Of<BuyingColumn>()!;
 
     public backCalculateManager backCal = null!;
     public TextLabel goldText = null!;
@@ -64,19 +65,9 @@ public sealed class BuyingColumn : Component
 
     protected override void Awake()
     {
-        Instance = this;
         buyingCanvas.SetActive(false);
         endBuyingButton.AddListener(EndBuying);
         fleshGuyingButton.AddListener(FleshGoods);
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     protected override void Start() => backCal = backCalculateManager.Instance;
@@ -157,14 +148,13 @@ public sealed class BuyingColumn : Component
     }
 
     /// <summary>
-    /// A joker is sold only when the holdings take it and the hand, which shows every held joker
-    /// after a rebuild, has a place for it too: otherwise it would be paid for and never played.
+    /// The most jokers the shop sells up to: the holdings must take a joker, and the hand, which
+    /// shows every held joker after a rebuild, must have a place for it too, or it would be paid
+    /// for and never played.
     /// </summary>
-    static bool HasRoomForJoker()
-    {
-        int held = Witch.Instance.handCardList.Count;
-        return held < Witch.MaxHandCards && held < HandCardLogic.MaxCards;
-    }
+    public static readonly int MaxJokersHeld = Math.Min(Witch.MaxHandCards, HandCardLogic.MaxCards);
+
+    static bool HasRoomForJoker() => Witch.Instance.handCardList.Count < MaxJokersHeld;
 
     /// <summary>Takes the price from the player's gold, or shows the notice when the gold does not cover it.</summary>
     bool Pay(int price)

@@ -4,9 +4,10 @@ using Ninefold.Game.scoring;
 namespace Ninefold.Game.shop;
 
 /// <summary>The column of bought weapons: one icon per weapon, stacked from the top of the container in purchase order.</summary>
+[SingleInstance]
 public sealed class EquipmentColumn : Component
 {
-    public static EquipmentColumn Instance = null!;
+    public static EquipmentColumn Instance => SingleInstances.Of<EquipmentColumn>()!;
 
     public ObjectTemplate equipmentTemplate = null!;
     public GameObject equipmentParent = null!;
@@ -18,17 +19,6 @@ public sealed class EquipmentColumn : Component
     public float iconSpacing;
 
     public void Configure(EquipmentLayout d) => iconSpacing = d.iconSpacing;
-
-    protected override void Awake() => Instance = this;
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
-    }
 
     public Equipment CreateEquipment(int id)
     {

@@ -9,9 +9,10 @@ namespace Ninefold.Game.shop;
 /// then the next one. The column stays out until the last one has been shown. With motion reduced
 /// the icon only lights up: the steps are the same, without movement.
 /// </summary>
+[SingleInstance]
 public sealed class FiringSequence : Component
 {
-    public static FiringSequence? Instance;
+    public static FiringSequence? Instance => SingleInstances.Of<FiringSequence>();
 
     public EquipmentVision vision = null!;
     public TileColumn grid = null!;
@@ -44,16 +45,7 @@ public sealed class FiringSequence : Component
 
     protected override void Awake()
     {
-        Instance = this;
         nameTag.SetActive(false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null;
-        }
     }
 
     /// <summary>A weapon fired and changed these cells (one bit per cell index): it is shown after those before it.</summary>

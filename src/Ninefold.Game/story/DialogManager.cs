@@ -7,9 +7,10 @@ namespace Ninefold.Game.story;
 /// Rows: "#,id,speaker,text,next id" is a line, "@" or "!" stops talking, "END" ends the dialogue;
 /// anything else is skipped. It starts by itself on its first frame at the line with id 0.
 /// </summary>
+[SingleInstance]
 public sealed class DialogManager : Component
 {
-    public static DialogManager Instance = null!;
+    public static DialogManager Instance => SingleInstances.Of<DialogManager>()!;
 
     public TextAsset dialogueDataFile = null!;
     public TextLabel Dialogue = null!;
@@ -19,6 +20,9 @@ public sealed class DialogManager : Component
     public int dialogueIndex;
     public string[] dialogueRows = Array.Empty<string>();
 
+    /// <summary>A game started at a level by the start options begins past the story: the script does not start.</summary>
+    public bool startEnded;
+
     public void Configure(TextDialogueData data)
     {
         dialogueDataFile = data.script;
@@ -27,18 +31,15 @@ public sealed class DialogManager : Component
 
     public bool IsDialogueActive { get; private set; }
 
-    protected override void Awake() => Instance = this;
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
+    protected override void Start()
     {
-        if (Instance == this)
+        if (startEnded)
         {
-            Instance = null!;
+            GameStart();
+            return;
         }
+        StartDialogue(0);
     }
-
-    protected override void Start() => StartDialogue(0);
 
     protected override void Update()
     {

@@ -3,9 +3,10 @@ using Ninefold.Game.flow;
 namespace Ninefold.Game.story;
 
 /// <summary>Chooses the level dialogue and hands back to the turn controller when it ends.</summary>
+[SingleInstance]
 public sealed class DialogueLogic : Component
 {
-    public static DialogueLogic Instance = null!;
+    public static DialogueLogic Instance => SingleInstances.Of<DialogueLogic>()!;
 
     public DialogueUI dialogueUI = null!;
     public List<DialogueData> endDatas = new();
@@ -13,18 +14,8 @@ public sealed class DialogueLogic : Component
 
     protected override void Awake()
     {
-        Instance = this;
         dialogueUI = GetComponent<DialogueUI>()!;
         dialogueUI.DialogueEnd += EndDialogue;
-    }
-
-    /// <summary>A manager destroyed while it is the current one leaves no stale instance behind.</summary>
-    protected override void OnDestroy()
-    {
-        if (Instance == this)
-        {
-            Instance = null!;
-        }
     }
 
     /// <summary>Starts begin dialogue _index; -1 starts nothing.</summary>

@@ -8,9 +8,10 @@ namespace Ninefold.Game.story;
 /// The settings rows of the pause overlay and the mute key. It lives on the overlay's holder, which
 /// stays active, so M mutes and unmutes anywhere; every change goes straight to the mixer.
 /// </summary>
+[SingleInstance]
 public sealed class SettingsLogic : Component
 {
-    public static SettingsLogic Instance = null!;
+    public static SettingsLogic Instance => SingleInstances.Of<SettingsLogic>()!;
 
     public SessionSettings settings = null!;
     public SoundPlayer player = null!;
@@ -32,8 +33,6 @@ public sealed class SettingsLogic : Component
         onText = d.onText;
         offText = d.offText;
     }
-
-    protected override void Awake() => Instance = this;
 
     /// <summary>A new scene gets the session's settings at once, before its music starts.</summary>
     protected override void Start() => Apply();

@@ -11,6 +11,22 @@ public sealed class AudioClip
         Channels = channels;
     }
 
+    /// <summary>A clip whose samples are still being decoded; <see cref="Fill"/> hands them in.</summary>
+    public AudioClip(string name, int sampleRate, int channels)
+        : this(name, [], sampleRate, channels)
+    {
+    }
+
+    /// <summary>The decoded samples of a clip made without them.</summary>
+    public void Fill(byte[] samples)
+    {
+        if (Samples.Length != 0)
+        {
+            throw new InvalidOperationException($"the clip {Name} has its samples already");
+        }
+        Samples = samples;
+    }
+
     public string Name { get; }
     /// <summary>The samples; empty once an audio back end took them (<see cref="TakeSamples"/>).</summary>
     public byte[] Samples { get; private set; }

@@ -9,6 +9,9 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
+
+    /// <summary>How long the source's clip fades in where it starts and out where it stops; 0 for none (effects start and end at silence themselves).</summary>
+    public float FadeSeconds { get; set; }
     public bool IsPlaying { get; private set; }
 
     /// <summary>The mixer and parameter this source's volume goes through, if any.</summary>

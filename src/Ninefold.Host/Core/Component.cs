@@ -6,12 +6,14 @@ namespace Ninefold.Host;
 /// <summary>
 /// A behaviour on a scene object. The host calls, in this order:
 /// 1. <see cref="Awake"/> once, when the component is added to an object in a scene, or when the
-///    tree it belongs to is attached or cloned (a clone is created whole, then enabled);
+///    tree it belongs to is attached or cloned (a clone is created whole, then enabled); a
+///    <see cref="SingleInstanceAttribute"/> class publishes the component just before;
 /// 2. <see cref="OnEnable"/> each time it becomes enabled and its object active in the hierarchy;
 /// 3. <see cref="Start"/> once, at the start of the first update step in which it is enabled;
 /// 4. <see cref="Update"/> every frame while enabled and active, in creation order;
 /// 5. <see cref="OnDisable"/> when it stops being enabled or active (also just before destruction);
-/// 6. <see cref="OnDestroy"/> once, when its object is destroyed (after every OnDisable of the tree).
+/// 6. <see cref="OnDestroy"/> once, when its object is destroyed (after every OnDisable of the tree),
+///    then the component withdraws as its class's instance.
 /// Frame routines started by the component stop when it is disabled or destroyed.
 /// </summary>
 public abstract class Component
@@ -86,12 +88,22 @@ public abstract class Component
     {
     }
 
-    internal void CallAwake() => Awake();
+    internal void CallAwake()
+    {
+        SingleInstances.Publish(this);
+        Awake();
+    }
+
     internal void CallOnEnable() => OnEnable();
     internal void CallStart() => Start();
     internal void CallUpdate() => Update();
     internal void CallOnDisable() => OnDisable();
-    internal void CallOnDestroy() => OnDestroy();
+
+    internal void CallOnDestroy()
+    {
+        OnDestroy();
+        SingleInstances.Withdraw(this);
+    }
 
     /// <summary>Starts a frame routine owned by this component; its first step runs inside this call.</summary>
     public void StartCoroutine(IEnumerator routine) => Host.Routines.Start(this, routine);

@@ -5,13 +5,26 @@ namespace Ninefold.Audio;
 
 /// <summary>
 /// Sound through MonoGame's OpenAL: a source plays a looping (or not) instance of its clip at its
-/// effective volume, one-shots play over it. Without a sound device the game runs silent: one
-/// warning, and no sound object is made after that (each would throw).
+/// effective volume, one-shots play over it. A source with a fade (the music) is streamed instead,
+/// block by block through a <see cref="FadedStream"/>, so that it rises from silence where it starts
+/// and falls to silence where it stops; its volume and a mute stay the instance's gain. Without a
+/// sound device the game runs silent: one warning, and no sound object is made after that (each
+/// would throw).
 /// </summary>
 public sealed class MonoGameAudio : IAudioOutput, IDisposable
 {
+    /// <summary>
+    /// Frames of one streamed block, and the blocks kept queued: about 280 ms at 22,050 Hz, far
+    /// more than a slow frame, so a stop fades out that much later. MonoGame allocates a little
+    /// (under 100 bytes) for each block it takes back, so the blocks are long: about 10 bytes a frame.
+    /// </summary>
+    const int BlockFrames = 2048;
+    const int QueuedBlocks = 3;
+
     readonly GameLog log;
     readonly Dictionary<AudioSource, Playing> playing = new();
+    readonly Dictionary<AudioSource, Streaming> streaming = new();
+    readonly List<Streaming> stopping = new();
     readonly List<AudioSource> finished = new();
 
     MonoGameAudio(GameLog log, bool available)
@@ -44,6 +57,11 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
             return;
         }
         Stop(source);
+        if (source.FadeSeconds > 0)
+        {
+            Stream(source, source.Clip);
+            return;
+        }
         var effect = Load(source.Clip);
         if (effect is null)
         {
@@ -66,12 +84,18 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         Load(clip)?.Play(Volume(volume), 0f, 0f);
     }
 
+    /// <summary>Stops the source: a streamed one fades out over its fade first, while the next one may already fade in.</summary>
     public void Stop(AudioSource source)
     {
         if (playing.Remove(source, out var p))
         {
             p.Instance.Stop();
             p.Instance.Dispose();
+        }
+        if (streaming.Remove(source, out var s))
+        {
+            s.Stream.Release();
+            stopping.Add(s);
         }
     }
 
@@ -81,9 +105,16 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         {
             Apply(source, p);
         }
+        if (streaming.TryGetValue(source, out var s))
+        {
+            Apply(source, s);
+        }
     }
 
-    /// <summary>Once a frame: follows mixer gains that changed without a call, and lets go of finished non-looping sounds.</summary>
+    /// <summary>
+    /// Once a frame: follows mixer gains that changed without a call, keeps the streams' queues
+    /// full, and lets go of finished sounds and of streams that have faded out.
+    /// </summary>
     public void Update()
     {
         foreach (var (source, p) in playing)
@@ -102,6 +133,22 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
             Stop(finished[i]);
         }
         finished.Clear();
+        foreach (var (source, s) in streaming)
+        {
+            Apply(source, s);
+            s.TopUp();
+        }
+        for (int i = stopping.Count - 1; i >= 0; i--)
+        {
+            var s = stopping[i];
+            s.TopUp();
+            if (s.Stream.Finished && s.Instance.PendingBufferCount == 0)
+            {
+                s.Instance.Stop();
+                s.Instance.Dispose();
+                stopping.RemoveAt(i);
+            }
+        }
     }
 
     void Apply(AudioSource source, Playing p)
@@ -118,11 +165,40 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
     }
 
+    void Apply(AudioSource source, Streaming s)
+    {
+        float volume = Volume(source.EffectiveVolume);
+        if (volume != s.Volume)
+        {
+            s.Instance.Volume = volume;
+            s.Volume = volume;
+        }
+        s.Stream.Loop = source.Loop;
+    }
+
+    void Stream(AudioSource source, AudioClip clip)
+    {
+        var samples = Samples(clip);
+        if (samples is null)
+        {
+            return;
+        }
+        var instance = new DynamicSoundEffectInstance(clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+        var stream = new FadedStream(samples, clip.Channels, clip.SampleRate, source.Loop, source.FadeSeconds);
+        float volume = Volume(source.EffectiveVolume);
+        var s = new Streaming(instance, stream, new byte[BlockFrames * 2 * clip.Channels], volume);
+        instance.Volume = volume;
+        s.TopUp();
+        instance.Play();
+        streaming[source] = s;
+    }
+
     /// <summary>
     /// Makes the sound of every clip now, before play, so the clips' samples live only in the
-    /// output's buffers from here on (a clip taken later would be copied then).
+    /// output from here on (a clip taken later would be copied then); the streamed clips (the
+    /// music) keep their samples here for the streams to read.
     /// </summary>
-    public void LoadAll(IEnumerable<AudioClip> clips)
+    public void LoadAll(IEnumerable<AudioClip> clips, IReadOnlyCollection<AudioClip> streamed)
     {
         if (!Available)
         {
@@ -130,25 +206,42 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
         foreach (var clip in clips)
         {
-            Load(clip);
+            if (streamed.Contains(clip))
+            {
+                Samples(clip);
+            }
+            else
+            {
+                Load(clip);
+            }
         }
     }
 
     /// <summary>The clip's sound, made once from the samples the content loader decoded (the output takes them); a clip the output refuses is logged once and stays silent.</summary>
     SoundEffect? Load(AudioClip clip)
     {
-        if (clip.BackendData is SoundEffect loaded)
+        switch (clip.BackendData)
         {
-            return loaded;
-        }
-        if (clip.BackendData is Unplayable)
-        {
-            return null;
+            case SoundEffect loaded:
+                return loaded;
+            case Streamed { Effect: { } once }:
+                return once;
+            case Unplayable:
+                return null;
         }
         try
         {
-            var effect = new SoundEffect(clip.TakeSamples(), clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
-            clip.BackendData = effect;
+            // a streamed clip played once as well keeps its samples for the stream
+            var samples = clip.BackendData is Streamed streamed ? streamed.Samples : clip.TakeSamples();
+            var effect = new SoundEffect(samples, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
+            if (clip.BackendData is Streamed kept)
+            {
+                kept.Effect = effect;
+            }
+            else
+            {
+                clip.BackendData = effect;
+            }
             return effect;
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or InvalidDataException or IOException)
@@ -159,22 +252,87 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>The clip's samples for a stream, taken from the clip once; null for a clip the output refused.</summary>
+    static byte[]? Samples(AudioClip clip)
+    {
+        switch (clip.BackendData)
+        {
+            case Streamed streamed:
+                return streamed.Samples;
+            case Unplayable:
+                return null;
+            case SoundEffect:
+                // taken by a one-shot before any stream wanted it: the samples are in the output's buffer only
+                return null;
+        }
+        var samples = clip.TakeSamples();
+        clip.BackendData = new Streamed(samples);
+        return samples;
+    }
+
     static float Volume(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 0f;
 
     public void Dispose()
     {
         foreach (var p in playing.Values)
         {
-            p.Instance.Stop();
-            p.Instance.Dispose();
+            Close(p.Instance);
         }
         playing.Clear();
+        foreach (var s in streaming.Values)
+        {
+            Close(s.Instance);
+        }
+        streaming.Clear();
+        foreach (var s in stopping)
+        {
+            Close(s.Instance);
+        }
+        stopping.Clear();
+    }
+
+    /// <summary>Stops and lets go of an instance, unless the framework closing down did so first (it does for streamed ones).</summary>
+    static void Close(SoundEffectInstance instance)
+    {
+        if (!instance.IsDisposed)
+        {
+            instance.Stop();
+            instance.Dispose();
+        }
     }
 
     sealed class Playing(SoundEffectInstance instance, float volume)
     {
         public SoundEffectInstance Instance { get; } = instance;
         public float Volume { get; set; } = volume;
+    }
+
+    sealed class Streaming(DynamicSoundEffectInstance instance, FadedStream stream, byte[] block, float volume)
+    {
+        public DynamicSoundEffectInstance Instance { get; } = instance;
+        public FadedStream Stream { get; } = stream;
+        public float Volume { get; set; } = volume;
+
+        /// <summary>Queues blocks until the queue is full or the stream has nothing more (OpenAL copies each block as it is queued).</summary>
+        public void TopUp()
+        {
+            while (Instance.PendingBufferCount < QueuedBlocks && !Stream.Finished)
+            {
+                int bytes = Stream.Read(block);
+                if (bytes > 0)
+                {
+                    Instance.SubmitBuffer(block, 0, bytes);
+                }
+            }
+        }
+    }
+
+    sealed class Streamed(byte[] samples)
+    {
+        public byte[] Samples { get; } = samples;
+
+        /// <summary>The clip's sound, should it also be played once.</summary>
+        public SoundEffect? Effect { get; set; }
     }
 
     sealed class Unplayable

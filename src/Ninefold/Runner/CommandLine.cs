@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ninefold.Game.content;
 
 namespace Ninefold.Runner;
 
@@ -6,7 +7,7 @@ namespace Ninefold.Runner;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Ninefold [--version] [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] | Ninefold --check [--content DIR]";
+        "usage: Ninefold [--version] [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] [--watch] [START] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] [START] | Ninefold --check [--content DIR]; START: [--level N] [--gold N] [--jokers ID,ID] [--weapons ID,ID]";
 
     /// <summary>The options, or null when help was asked for; a bad argument throws <see cref="UsageException"/>.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args)
@@ -28,6 +29,7 @@ public static class CommandLine
             {
                 "--headless" => options with { Headless = true },
                 "--check" => options with { Check = true },
+                "--watch" => options with { Watch = true },
                 "--verbose" => options with { Verbose = true },
                 "--version" => options with { ShowVersion = true },
                 "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) },
@@ -37,6 +39,10 @@ public static class CommandLine
                 "--script" => options with { ScriptPath = Value(args, ref i) },
                 "--dump" => options with { DumpPath = Value(args, ref i) },
                 "--content" => options with { ContentDirectory = Value(args, ref i) },
+                "--level" => options with { Start = options.Start with { Level = Integer(arg, Value(args, ref i), 1, ContentLimits.ListLength) } },
+                "--gold" => options with { Start = options.Start with { Gold = Integer(arg, Value(args, ref i), 0, ContentLimits.AmountMax) } },
+                "--jokers" => options with { Start = options.Start with { Jokers = Integers(arg, Value(args, ref i)) } },
+                "--weapons" => options with { Start = options.Start with { Weapons = Integers(arg, Value(args, ref i)) } },
                 "--paint" => options with { Paint = Paint(Value(args, ref i)) },
                 _ => throw new UsageException($"unknown argument \"{arg}\""),
             };
@@ -44,6 +50,18 @@ public static class CommandLine
         if (options.Check && args.FirstOrDefault(a => a.StartsWith("--", StringComparison.Ordinal) && a is not ("--check" or "--content")) is { } other)
         {
             throw new UsageException($"--check takes only --content, not {other}");
+        }
+        if (options.Start.Fault() is { } start)
+        {
+            throw new UsageException(start);
+        }
+        if (options.Watch && options.Headless)
+        {
+            throw new UsageException("--watch is for the window, not --headless");
+        }
+        if (options.Watch && options.RecordPath is not null)
+        {
+            throw new UsageException("--watch and --record do not go together: a recording replays on the content it was made with");
         }
         if (options.Headless && options.Paint != Window.PaintMode.Auto)
         {
@@ -84,6 +102,21 @@ public static class CommandLine
             throw new UsageException($"{name} needs a value");
         }
         return args[i];
+    }
+
+    /// <summary>Whole numbers separated by commas ("3,6"); their ranges are the start options' to check.</summary>
+    static int[] Integers(string name, string text)
+    {
+        var parts = text.Split(',');
+        var values = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+        {
+            if (!int.TryParse(parts[i], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out values[i]))
+            {
+                throw new UsageException($"{name} takes whole numbers separated by commas, such as 3,6, not \"{MessageText.Printable(text)}\"");
+            }
+        }
+        return values;
     }
 
     static int Integer(string name, string text, int min, int max)

@@ -23,7 +23,7 @@ public static class HeadlessRunner
 
         var host = new FrameHost(seed);
         string content = options.ContentDirectory ?? ContentLocator.Find();
-        var app = GameApp.Start(host, content, soak);
+        var app = GameApp.Start(host, Loaded(content, options.Start), soak, options.Start);
         using var outputs = RunOutputs.Open(options, content, host, seed);
         var player = new ScriptPlayer(script);
         var monkey = soak ? new Monkey(seed, options.MonkeyFrames, host, app) : null;
@@ -72,6 +72,13 @@ public static class HeadlessRunner
             Console.WriteLine(Summary(counters, took, heapEarly, GC.GetTotalMemory(forceFullCollection: true)));
         }
         return ExitCodes.Success;
+    }
+
+    /// <summary>The content, checked, and the start options checked against it.</summary>
+    internal static GameContent Loaded(string directory, StartOptions start)
+    {
+        var content = ContentLoader.Load(directory);
+        return start.Fault(content) is { } fault ? throw new UsageException(fault) : content;
     }
 
     /// <summary>The soak run's closing line: its counters and how fast it went (wall-clock time, for the bench table).</summary>

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using System.Reflection;
 using System.Text;
+using Ninefold.Game;
 
 namespace Ninefold.Runner;
 
 /// <summary>
 /// Writes the session's input as a script the headless runner replays: a first comment line with
-/// the game's version and the seed, then one line an event, numbered by the frame that took it.
+/// the game's version, the seed and the start options, then one line an event, numbered by the frame that took it.
 /// Each line is written as it happens; coordinates keep every bit of the float they were.
 /// </summary>
 public sealed class InputRecorder : IInputRecorder, IDisposable
@@ -15,12 +16,16 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
     readonly OutputFile file;
     readonly byte[] line = new byte[96];
     readonly int seed;
+    readonly string start;
 
-    public InputRecorder(OutputFile file, int seed)
+    /// <param name="start">The start options the game was started with: named on the first line and repeated by the replay command.</param>
+    public InputRecorder(OutputFile file, int seed, StartOptions? start = null)
     {
         this.file = file;
         this.seed = seed;
-        WriteText($"# Ninefold {Version} seed {seed}\n");
+        var args = start?.Arguments() ?? [];
+        this.start = args.Count == 0 ? "" : " " + string.Join(' ', args);
+        WriteText($"# Ninefold {Version} seed {seed}{this.start}\n");
     }
 
     /// <summary>The version the recording names, so a replay can be made with the same build.</summary>
@@ -71,7 +76,7 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
     /// <summary>The closing comment: how to replay the session to the state it ended in, and the fault that ended it, if one did.</summary>
     public void Finish(int lastFrame, string? fault = null) =>
         WriteText((fault is null ? $"# ended after frame {lastFrame}" : $"# the game failed at frame {lastFrame} ({MessageText.Printable(fault)})") +
-            $": replay with --headless --seed {seed} --frames {lastFrame} --script THIS_FILE\n");
+            $": replay with --headless --seed {seed} --frames {lastFrame}{start} --script THIS_FILE\n");
 
     public void Dispose() => file.Dispose();
 

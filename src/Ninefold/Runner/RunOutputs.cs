@@ -32,7 +32,7 @@ public sealed class RunOutputs : IDisposable
         {
             if (options.RecordPath is not null)
             {
-                recording = new InputRecorder(OutputFile.Create("recording", options.RecordPath), seed);
+                recording = new InputRecorder(OutputFile.Create("recording", options.RecordPath), seed, options.Start);
                 host.Input.Recorder = recording;
             }
         }

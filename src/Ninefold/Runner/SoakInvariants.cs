@@ -1,5 +1,6 @@
 using Ninefold.Game;
 using Ninefold.Game.flow;
+using Ninefold.Game.hand;
 using Ninefold.Game.scene;
 using Ninefold.Game.scoring;
 
@@ -196,12 +197,17 @@ public sealed class SoakInvariants
     /// <summary>
     /// Every joker shown in the hand or on a slot is a held one, shown once. A joker replaced on its
     /// slot is shown nowhere until the hand is rebuilt; while the shop is open the rebuilt hand
-    /// shows again the jokers still lying on the slots of the level just played.
+    /// shows again the jokers still lying on the slots of the level just played, every one of them
+    /// up to the hand's limit: a joker paid for can be played.
     /// </summary>
     static string? ShownJokers(GameScene g, List<Scorecardslot> slots, List<HandCard> held)
     {
         var hand = g.Hand.cards;
         bool shop = g.Shop.buyingCanvas.ActiveInHierarchy;
+        if (shop && hand.Count < Math.Min(held.Count, HandCardLogic.MaxCards))
+        {
+            return $"the shop's hand shows {hand.Count} of {held.Count} held jokers";
+        }
         for (int i = 0; i < hand.Count; i++)
         {
             var joker = hand[i].cardInfo;

@@ -50,7 +50,7 @@ public static class WindowRunner
         {
             var loaded = reading.GetAwaiter().GetResult();
             var audio = opening.GetAwaiter().GetResult();
-            audio.LoadAll(loaded.AllSounds);
+            audio.LoadAll(loaded.AllSounds, [.. loaded.Scene.audio.music]);
             // the decoded pictures and the atlas page they go to are the most the process holds at
             // once: what the load left over (the files' bytes, the samples now in the sound output)
             // is collected and its memory handed back first, here, while the main thread is busy
@@ -67,14 +67,67 @@ public static class WindowRunner
             {
                 var (loaded, audio) = loading.GetAwaiter().GetResult();
                 host.Audio = audio;
-                app = GameApp.Start(host, loaded);
+                if (options.Start.Fault(loaded) is { } start)
+                {
+                    throw new UsageException(start);
+                }
+                app = GameApp.Start(host, loaded, start: options.Start);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 // the labels are gathered before the first frame changes the scene
                 return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, GlyphTexts.Collect(scene, loaded));
             }
 
-            var window = new NinefoldWindow(host, Begin, stop, options.Paint);
+            using var watch = options.Watch ? new ContentWatch(content) : null;
+            List<string>? faultLines = null;
+            NinefoldWindow? shown = null;
+
+            // --watch, between two frames: a sound edit rebuilds the game where it is, a faulty one is told over it
+            void Reload()
+            {
+                if (watch?.Poll() is not { } reloaded || app is null || shown is null)
+                {
+                    if (faultLines is not null && app is { ShowsContentFaults: false })
+                    {
+                        // a start over left the band behind with its scene
+                        app.ShowContentFaults(faultLines);
+                    }
+                    return;
+                }
+                var faults = reloaded.Faults;
+                if (reloaded.Content is { } fresh)
+                {
+                    try
+                    {
+                        GameApp.CheckScene(fresh);
+                    }
+                    catch (ContentException e)
+                    {
+                        faults = [e];
+                    }
+                }
+                if (faults.Count > 0 || reloaded.Content is not { } next)
+                {
+                    faultLines = [.. faults.Select(ContentCheck.Line)];
+                    foreach (var line in faultLines)
+                    {
+                        host.Log.Warning(line);
+                    }
+                    app.ShowContentFaults(faultLines);
+                    return;
+                }
+                var resume = app.Resume(next);
+                var audio = opening.GetAwaiter().GetResult();
+                audio.LoadAll(next.AllSounds, [.. next.Scene.audio.music]);
+                app = GameApp.Start(host, next, start: resume);
+                faultLines = null;
+                var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
+                shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next)));
+                host.Log.Info($"content reloaded: {string.Join(' ', resume.Arguments())}");
+            }
+
+            var window = new NinefoldWindow(host, Begin, stop, options.Paint) { BetweenFrames = options.Watch ? Reload : null };
+            shown = window;
             string? noDisplay = NoDisplay();
             if (noDisplay is not null)
             {
@@ -83,25 +136,39 @@ public static class WindowRunner
                 Console.Error.WriteLine($"Ninefold: no display to open the window on ({noDisplay})");
                 return ExitCodes.Failure;
             }
-            using (window)
+            // a fault of the content or the outputs (found before the window shows, or a file that
+            // can't be written) leaves the window to the process's end: closing a display whose
+            // context never drew, Mesa's software renderer at times waits for ever on its own
+            // threads (about one run in twelve under load)
+            bool neverShown = false;
+            try
             {
-                try
+                window.Run();
+            }
+            catch (NoSuitableGraphicsDeviceException e)
+            {
+                ContentFault(loading);
+                Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
+                return ExitCodes.Failure;
+            }
+            catch (Exception e) when (e is ContentException or OutputException or UsageException)
+            {
+                neverShown = true;
+                throw;
+            }
+            catch (Exception e) when (app is not null && outputs is not null)
+            {
+                // as the headless runner: one line, and the dump and the recording say where it stopped
+                string fault = "exception " + HeadlessRunner.Describe(e);
+                Console.Error.WriteLine($"Ninefold: the game failed at frame {host.Clock.FrameCount}: {fault}");
+                outputs.Finish(host, app, fault: fault);
+                return ExitCodes.Failure;
+            }
+            finally
+            {
+                if (!neverShown)
                 {
-                    window.Run();
-                }
-                catch (NoSuitableGraphicsDeviceException e)
-                {
-                    ContentFault(loading);
-                    Console.Error.WriteLine($"Ninefold: cannot make a graphics device: {MessageText.Clause(e.Message)}");
-                    return ExitCodes.Failure;
-                }
-                catch (Exception e) when (app is not null && outputs is not null && e is not (ContentException or OutputException or UsageException))
-                {
-                    // as the headless runner: one line, and the dump and the recording say where it stopped
-                    string fault = "exception " + HeadlessRunner.Describe(e);
-                    Console.Error.WriteLine($"Ninefold: the game failed at frame {host.Clock.FrameCount}: {fault}");
-                    outputs.Finish(host, app, fault: fault);
-                    return ExitCodes.Failure;
+                    window.Dispose();
                 }
             }
             if (options.Verbose)

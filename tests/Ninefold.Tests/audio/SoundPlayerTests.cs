@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.audio;
 
-[Collection(GameSceneCollection.Name)]
 public class SoundPlayerTests
 {
     static AudioClip Clip(string name) => new(name, new byte[2], 22050, 1);
@@ -56,6 +55,8 @@ public class SoundPlayerTests
         Assert.Equal(0.4f, player.musicSource1.Volume);
         Assert.Equal(0.3f, player.musicSource2.Volume);
         Assert.Equal(0.3f, player.soundEffectsSource.Volume);
+        // the music fades where it starts and stops, the effects start and end at silence themselves
+        Assert.Equal((0.03f, 0.03f, 0f), (player.musicSource1.FadeSeconds, player.musicSource2.FadeSeconds, player.soundEffectsSource.FadeSeconds));
     }
 
     [Theory]
@@ -176,6 +177,14 @@ public class SoundPlayerTests
         Assert.Same(twin, SoundManager2.instance);
         s.Game.Step();
         Assert.False(empty.musicSource1!.IsPlaying);
+
+        // gone with their objects: no later scene on this thread meets a stale one-track player
+        s.Run(() =>
+        {
+            twin.GameObject.Destroy();
+            empty.GameObject.Destroy();
+        });
+        Assert.Null(SoundManager2.instance);
     }
 
     [Fact]

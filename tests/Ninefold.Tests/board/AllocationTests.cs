@@ -2,7 +2,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
 
-[Collection(GameSceneCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
     static long Allocated(Action frames)

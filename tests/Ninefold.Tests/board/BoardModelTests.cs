@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
 
-[Collection(GameSceneCollection.Name)]
 public class BoardModelTests
 {
     [Theory]

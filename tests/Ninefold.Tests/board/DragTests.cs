@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
 
-[Collection(GameSceneCollection.Name)]
 public class DragTests
 {
     /// <summary>Press on the cell, hold still until the tile follows, carry it to the point in steps and release there.</summary>

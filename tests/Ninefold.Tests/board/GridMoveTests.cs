@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
 
-[Collection(GameSceneCollection.Name)]
 public class GridMoveTests
 {
     /// <summary>

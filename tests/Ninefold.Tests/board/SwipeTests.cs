@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
 
-[Collection(GameSceneCollection.Name)]
 public class SwipeTests
 {
     /// <summary>Screen y grows upward: up is the previous row (2), down the next row (0).</summary>

@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.board;
 
 /// <summary>What a player sees of a pick-up, a refusal and a flight, through the real pointer pipeline.</summary>
-[Collection(GameSceneCollection.Name)]
 public class TileLiftTests
 {
     static Tile Held(GameFixture game, int x, int y, Vector2 to)

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.board;
 
-[Collection(GameSceneCollection.Name)]
 public class TileTests
 {
     /// <summary>A tile slid onto a neighbour absorbs it: same colour adds, another colour takes over only a greater number.</summary>

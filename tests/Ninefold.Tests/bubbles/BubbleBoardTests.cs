@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.bubbles;
 
-[Collection(GameSceneCollection.Name)]
 public class BubbleBoardTests
 {
     /// <summary>The live board model gets known entries, then the bubble board is opened from the pause overlay.</summary>

@@ -85,6 +85,8 @@ public class ContentLoaderFaultTests
     [InlineData("scene/feedback.json", "/popouts/bottle/sprites/1", "\"no_such\"", "popouts.bottle.sprites[1]", "no picture")]
     [InlineData("jokers.json", "/transJokers/0", "\"no_such\"", "transJokers[0]", "no picture")]
     [InlineData("scene/audio.json", "/music/1", "\"no_such\"", "music[1]", "no sound \"no_such\"")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.0199", "musicFadeSeconds", "a fade needs a number of seconds from 0.02 to 0.05")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.0501", "musicFadeSeconds", "a fade needs")]
     [InlineData("scene/overlays.json", "/textDialogue/script", "\"no_such.csv\"", "textDialogue.script", "no text \"no_such.csv\"")]
     // colours: only #RRGGBB and #RRGGBBAA
     [InlineData("scene/flow.json", "/leveldisplay/label/color", "\"#FFF\"", "leveldisplay.label.color", "\"#FFF\" is not a colour")]
@@ -114,7 +116,8 @@ public class ContentLoaderFaultTests
     [InlineData("scene/flow.json", "/gold", "delete", "gold", "missing")]
     [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "delete", "leveldisplay.label.fontSize", "missing")]
     [InlineData("scene/board.json", "/spacingg", "180", "spacingg", "not an entry")]
-    [InlineData("levels.json", "/0/maxColor", "\"two\"", "[0].maxColor", "wrong kind")]
+    [InlineData("levels.json", "/0/maxColor", "\"two\"", "[0].maxColor", "needs a whole number from 1 to 10")]
+    [InlineData("levels.json", "/0/isNormal", "\"yes\"", "[0].isNormal", "wrong kind")]
     [InlineData("scene/shop.json", "/panel", "[]", "panel", "wrong kind")]
     // long designer strings: refused past the limit, quoted cut to 80 characters
     [InlineData("scene/hand.json", "/picture/picture", Long, "picture.picture", "(1900 characters)")]
@@ -143,7 +146,9 @@ public class ContentLoaderFaultTests
     [InlineData("scene/dialogue.json", "/text/pos", "[-110, 36]", "text", "leaves the panel")]
     // every string must be drawable
     [InlineData("words.json", "/explanation/0", "\"𠀀\"", "explanation[0]", "no glyph for '𠀀'")]
-    [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "needs an object")]
+    [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "wrong kind")]
+    [InlineData("glossary.json", "/terms/1/preferred", "delete", "terms[1].preferred", "missing")]
+    [InlineData("glossary.json", "/terms/1/keeps", "[]", "terms[1].keeps", "not an entry")]
     public void A_broken_entry_is_refused_at_load_naming_the_file_and_the_entry(string file, string pointer, string change, string entry, string problem)
     {
         using var temp = TempContent.Small();
@@ -354,6 +359,8 @@ public class ContentLoaderFaultTests
 
     [Theory]
     [InlineData("scene/bubbles.json", "/width", "12")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.02")]
+    [InlineData("scene/audio.json", "/musicFadeSeconds", "0.05")]
     [InlineData("scene/bubbles.json", "/height", "1")]
     [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "400")]
     [InlineData("scene/dialogue.json", "/text/fontSize", "1")]

@@ -9,7 +9,6 @@ namespace Ninefold.Tests.content;
 /// Every fault that comes from a place in a JSON file names its line and column as an editor
 /// counts them; and the check finds every fault of a broken folder where the game stops at the first.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public class ContentPlaceTests
 {
     /// <summary>Replaces the first <paramref name="old"/> of the file by <paramref name="marked"/> without its '^', and gives the line and column of the '^'.</summary>

@@ -2,7 +2,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.content;
 
-[Collection(GameSceneCollection.Name)]
 public class ContentTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.content;
 
 /// <summary>Names of scene objects in overlays.json are checked when the game builds its first scene, before the first frame.</summary>
-[Collection(GameSceneCollection.Name)]
 public class SceneReferenceTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>Each card's effect shown where it happens, played through the pointer: a joker's parts and its transfer, its name on the slot, weapons firing in turn.</summary>
-[Collection(GameSceneCollection.Name)]
 public class CardCueTests
 {
     static string Field(System.Text.Json.JsonElement slots, int slotID, string name)

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
-[Collection(GameSceneCollection.Name)]
 public class EffectTests
 {
     /// <summary>A bare host with one object carrying the given components, stepped at a chosen frame time.</summary>

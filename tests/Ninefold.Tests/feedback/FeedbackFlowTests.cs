@@ -7,7 +7,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>The pop-outs and dialogues inside the real turn cycle, played through the pointer.</summary>
-[Collection(GameSceneCollection.Name)]
 public class FeedbackFlowTests
 {
     static DialogueUI Ui => Play.Scene.Dialogue.Logic.dialogueUI;

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>A button that is hidden while the pointer is on it does not come back grown.</summary>
-[Collection(GameSceneCollection.Name)]
 public class HoverGrowthTests
 {
     [Fact]

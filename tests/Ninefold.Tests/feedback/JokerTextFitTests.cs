@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
-[Collection(GameSceneCollection.Name)]
 public class JokerTextFitTests
 {
     /// <summary>Joker texts name the slots around them with order marks, which makes them longer than in words.json.</summary>

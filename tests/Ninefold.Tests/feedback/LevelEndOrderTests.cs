@@ -7,7 +7,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>A level's end read in order, frame by frame, reached by real swipes: totals that agree, panels that do not overlap, a miss that says what comes next, the target's moment.</summary>
-[Collection(GameSceneCollection.Name)]
 public partial class LevelEndOrderTests
 {
     static ResultBanner Banner => Play.Scene.Feedback.Banner;

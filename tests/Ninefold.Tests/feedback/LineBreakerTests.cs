@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
-[Collection(GameSceneCollection.Name)]
 public class LineBreakerTests
 {
     /// <summary>Lines of at most 5 characters ("|" marks a break).</summary>

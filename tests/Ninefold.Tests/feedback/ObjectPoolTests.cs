@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
-[Collection(GameSceneCollection.Name)]
 public class ObjectPoolTests
 {
     static ObjectTemplate Template(string name) => new(name, () => new GameObject(name) { LocalPosition = new Vector3(40, 50, 0) });
@@ -15,7 +14,7 @@ public class ObjectPoolTests
         game.Step();
         var coin = Template("Coin");
         GameObject first = null!, again = null!, second = null!;
-        game.Host.Invoke(() => first = ObjectPool.Instance.GetObject(coin));
+        game.Host.Invoke(() => first = ObjectPool.Instance.GetObject(coin, game.Host.Scene!));
         Assert.Equal("Coin(Clone)", first.Name);
         Assert.True(first.ActiveInHierarchy);
         Assert.Equal("CoinPool", first.Parent!.Name);
@@ -25,13 +24,13 @@ public class ObjectPoolTests
 
         game.Host.Invoke(() => ObjectPool.Instance.PushObject(first));
         Assert.False(first.ActiveSelf);
-        game.Host.Invoke(() => again = ObjectPool.Instance.GetObject(coin));
+        game.Host.Invoke(() => again = ObjectPool.Instance.GetObject(coin, game.Host.Scene!));
         Assert.Same(first, again);
         Assert.True(again.ActiveSelf);
         Assert.Equal(1, first.Parent!.ChildCount);
 
         // the queue is empty again: the next one is a new clone beside it
-        game.Host.Invoke(() => second = ObjectPool.Instance.GetObject(coin));
+        game.Host.Invoke(() => second = ObjectPool.Instance.GetObject(coin, game.Host.Scene!));
         Assert.NotSame(first, second);
         Assert.Equal(2, first.Parent.ChildCount);
     }
@@ -46,16 +45,16 @@ public class ObjectPoolTests
         var got = new List<GameObject>();
         game.Host.Invoke(() =>
         {
-            var a = pool.GetObject(gem);
-            var b = pool.GetObject(gem);
+            var a = pool.GetObject(gem, game.Host.Scene!);
+            var b = pool.GetObject(gem, game.Host.Scene!);
             pool.PushObject(a);
             pool.PushObject(b);
             pool.PushObject(a);
             got.Add(a);
             got.Add(b);
-            got.Add(pool.GetObject(gem));
-            got.Add(pool.GetObject(gem));
-            got.Add(pool.GetObject(gem));
+            got.Add(pool.GetObject(gem, game.Host.Scene!));
+            got.Add(pool.GetObject(gem, game.Host.Scene!));
+            got.Add(pool.GetObject(gem, game.Host.Scene!));
         });
         Assert.Same(got[0], got[2]);
         Assert.Same(got[1], got[3]);
@@ -70,7 +69,7 @@ public class ObjectPoolTests
         game.Step();
         var holder = game.Host.Scene!.CreateObject("StarPool");
         GameObject star = null!;
-        game.Host.Invoke(() => star = ObjectPool.Instance.GetObject(Template("Star")));
+        game.Host.Invoke(() => star = ObjectPool.Instance.GetObject(Template("Star"), game.Host.Scene!));
         Assert.Same(holder, star.Parent);
     }
 
@@ -83,14 +82,14 @@ public class ObjectPoolTests
         GameObject waiting = null!;
         game.Host.Invoke(() =>
         {
-            waiting = ObjectPool.Instance.GetObject(shell);
+            waiting = ObjectPool.Instance.GetObject(shell, game.Host.Scene!);
             ObjectPool.Instance.PushObject(waiting);
         });
         game.Host.LoadScene(Ninefold.Game.GameApp.GameSceneName);
         game.Step();
         Assert.True(waiting.IsDestroyed);
         GameObject fresh = null!;
-        game.Host.Invoke(() => fresh = ObjectPool.Instance.GetObject(shell));
+        game.Host.Invoke(() => fresh = ObjectPool.Instance.GetObject(shell, game.Host.Scene!));
         Assert.NotSame(waiting, fresh);
         Assert.False(fresh.IsDestroyed);
         Assert.Same(game.Host.Scene, fresh.Scene);
@@ -106,13 +105,13 @@ public class ObjectPoolTests
         GameObject left = null!;
         other.Host.Invoke(() =>
         {
-            left = ObjectPool.Instance.GetObject(shell);
+            left = ObjectPool.Instance.GetObject(shell, other.Host.Scene!);
             ObjectPool.Instance.PushObject(left);
         });
         var game = new GameFixture();
         game.Step();
         GameObject mine = null!;
-        game.Host.Invoke(() => mine = ObjectPool.Instance.GetObject(shell));
+        game.Host.Invoke(() => mine = ObjectPool.Instance.GetObject(shell, game.Host.Scene!));
         Assert.False(left.IsDestroyed);
         Assert.NotSame(left, mine);
         Assert.Same(game.Host.Scene, mine.Scene);
@@ -124,6 +123,6 @@ public class ObjectPoolTests
     {
         var game = new GameFixture();
         game.Step();
-        Assert.Throws<ArgumentException>(() => ObjectPool.Instance.GetObject(Template("Coin(Clone)")));
+        Assert.Throws<ArgumentException>(() => ObjectPool.Instance.GetObject(Template("Coin(Clone)"), game.Host.Scene!));
     }
 }

@@ -3,7 +3,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
-[Collection(GameSceneCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class PopoutStreamTests
 {
     /// <summary>Starts a stream and steps frames of the given length, collecting every bubble in the order it was made.</summary>

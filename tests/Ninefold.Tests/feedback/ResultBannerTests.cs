@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>A level's end as the player sees it, reached by real swipes: the banner, the gold counting in, the bottle.</summary>
-[Collection(GameSceneCollection.Name)]
 public class ResultBannerTests
 {
     static ResultBanner Banner => Play.Scene.Feedback.Banner;

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
-[Collection(GameSceneCollection.Name)]
 public class ResultBottleTests
 {
     static PopoutBottle Settle(FeedbackScene s, int index)

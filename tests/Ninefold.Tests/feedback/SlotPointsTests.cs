@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>Which slot gave what, and the total counting in as the bubbles land, after a real swipe.</summary>
-[Collection(GameSceneCollection.Name)]
 public class SlotPointsTests
 {
     static TextLabel PointsLabel(int slotID) => Play.CountSlot(slotID).GameObject.FindChild("Points")!.GetComponent<TextLabel>()!;

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.feedback;
 
-[Collection(GameSceneCollection.Name)]
 public class TooltipBoardTests
 {
     static readonly float Dt = 1f / 60f;

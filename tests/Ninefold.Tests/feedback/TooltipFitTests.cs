@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>Every description shown on the tooltip board fits inside it, and the board stays on the screen.</summary>
-[Collection(GameSceneCollection.Name)]
 public class TooltipFitTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.feedback;
 
 /// <summary>The tooltip board opens right beside what was pressed or hovered and stays whole on the screen.</summary>
-[Collection(GameSceneCollection.Name)]
 public class TooltipPlacementTests
 {
     static void AssertOnScreenBeside(GameObject what)

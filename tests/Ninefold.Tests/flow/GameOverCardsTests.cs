@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.flow;
 
 /// <summary>The game-over summary, reached by real swipes and a click on the end dialogue: the cards held by picture and name, the furthest level.</summary>
-[Collection(GameSceneCollection.Name)]
 public class GameOverCardsTests
 {
     [Fact]

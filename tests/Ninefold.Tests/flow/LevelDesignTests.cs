@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.flow;
 
 /// <summary>The designer's levels, played through the real game by a greedy player and by a new player.</summary>
-[Collection(GameSceneCollection.Name)]
 public class LevelDesignTests
 {
     const int Seeds = 3;

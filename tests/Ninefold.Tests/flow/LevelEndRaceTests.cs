@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-using Ninefold.Game.content;
 using Ninefold.Game.flow;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
@@ -10,7 +8,6 @@ namespace Ninefold.Tests.flow;
 /// Late events of a turn against a level's end, found by pressing on exact frames: the last
 /// operation's refill comes 0.25 s after it, while the end dialogue or the result is shown.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public class LevelEndRaceTests
 {
     /// <summary>Press, three moves and a release over four frames, starting on this frame (frames counted from 1 as a script counts them).</summary>
@@ -68,25 +65,6 @@ public class LevelEndRaceTests
         Assert.Equal(0L, c.allSumPoint);
     }
 
-    /// <summary>The real levels with no end dialogue on the story levels: their result is held, then goes on by itself or by its button.</summary>
-    static readonly Lazy<GameContent> NoEndDialogues = new(() =>
-    {
-        using var temp = TempContent.Small();
-        var file = temp.PathOf("levels.json");
-        var levels = JsonNode.Parse(File.ReadAllText(file))!.AsArray();
-        foreach (var level in levels)
-        {
-            if (level!["isNormal"]!.GetValue<bool>() == false)
-            {
-                level["endDialogueIndex_1"] = -1;
-                level["endDialogueIndex_2"] = -1;
-                level["endDialogueIndex_3"] = -1;
-            }
-        }
-        File.WriteAllText(file, levels.ToJsonString());
-        return ContentLoader.Load(temp.Directory);
-    });
-
     public static TheoryData<string> Closers => new() { "continue", "skip" };
 
     /// <summary>
@@ -103,7 +81,7 @@ public class LevelEndRaceTests
     {
         for (int offset = -3; offset <= 3; offset++)
         {
-            var game = dialogue ? new GameFixture(1) : new GameFixture(1, NoEndDialogues.Value);
+            var game = dialogue ? new GameFixture(1) : new GameFixture(1, RaceExplorer.NoEndDialogues.Value);
             game.Step(2);
             game.SkipPrologue();
             var c = game.Scene.Flow.Controller;
@@ -203,5 +181,40 @@ public class LevelEndRaceTests
         Assert.Equal(2, game.Host.Log.Count("ChangeLevel"));
         Assert.Equal((TurnPhase.WaitAction, levels[story].operationTimes - 1), (c.currentPhase, c.operationTimes));
         Assert.False(game.Scene.Overlays.GameOver.Showing);
+    }
+
+    /// <summary>
+    /// A missed story level's end skipped as it opens: the level starts again before the last
+    /// turn's refill comes, and that refill must not count as a turn of the new level, whose
+    /// opening story then starts the first turn as it would have.
+    /// </summary>
+    [Fact]
+    public void A_refill_left_over_from_the_last_level_does_not_stand_for_the_first_turn_of_the_next()
+    {
+        var s = RaceScenarios.All.First(x => x.Name == "a missed level's end, skipped as it opens");
+        var game = new GameFixture(s.Seed, Repo.LoadedContent, monkey: true);
+        s.Setup(game);
+        var c = game.Scene.Flow.Controller;
+        int refill = 0, restart = 0;
+        game.Scene.Board.Grid.AcSpawner += () => refill = game.Host.Clock.FrameCount;
+        for (int frame = 1; frame <= 200; frame++)
+        {
+            foreach (var (at, move) in s.Moves)
+            {
+                if (at == frame)
+                {
+                    move(game);
+                }
+            }
+            game.Step();
+            if (restart == 0 && game.Host.Log.Count("ChangeLevel") >= 3)
+            {
+                restart = game.Host.Clock.FrameCount;
+            }
+        }
+        Assert.True(restart > 0 && refill > restart, $"the level restarted on frame {restart}, the refill came on {refill}");
+        Assert.False(game.Scene.Dialogue.Panel.dialogueUI.ActiveInHierarchy);
+        Assert.Equal((TurnPhase.WaitAction, true, false), (c.currentPhase, c.IsInitFinish, c.IsNeedPerform));
+        Assert.Equal(game.Scene.Catalogues.Levels.levelDatas[1].operationTimes, c.operationTimes);
     }
 }

@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.flow;
 
-[Collection(GameSceneCollection.Name)]
 public class LevelTests
 {
     /// <summary>

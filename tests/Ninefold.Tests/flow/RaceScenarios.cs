@@ -26,7 +26,7 @@ public static class RaceScenarios
         game.Step(30);
     }
 
-    /// <summary>One operation left, the target out of reach or already met, some gold and a joker in the hand.</summary>
+    /// <summary>One operation left, the target out of reach or already met, some gold, a joker in the hand and two weapons that fire on the last refill.</summary>
     static void LastTurn(GameFixture game, bool pass)
     {
         var c = game.Scene.Flow.Controller;
@@ -37,6 +37,8 @@ public static class RaceScenarios
             c.allSumPoint = pass ? 1000 : 0;
             c.gold = 20;
             game.Scene.Holdings.AddHandCard(1);
+            game.Scene.Holdings.addEquipment(2);
+            game.Scene.Holdings.addEquipment(4);
             c.RefreshLabels();
         });
         game.Step(30);
@@ -118,6 +120,13 @@ public static class RaceScenarios
                 .Swipe(10).Click(90, "SkipButton").ClickOffer(150).Click(210, "EndButton").WatchLevel().Watch("end dialogue", Dialogue)
                 .Watch("shop", g => g.Scene.Shop.buyingCanvas.ActiveInHierarchy)
                 .Watch("an offer bought", g => g.Scene.Shop.buyingCanvas.ActiveInHierarchy && g.Scene.Shop.buyingParent.ChildCount < 3),
+            // a quick player: the end dialogue skipped as it opens, so the shop's end or the
+            // level's restart fall around the last refill
+            new Scenario { Name = "a passed level's end, skipped as it opens", Setup = g => { ToLevel(g, 1); LastTurn(g, pass: true); } }
+                .Swipe(10).Click(31, "SkipButton").WatchLevel().Watch("end dialogue", Dialogue)
+                .Watch("shop", g => g.Scene.Shop.buyingCanvas.ActiveInHierarchy),
+            new Scenario { Name = "a missed level's end, skipped as it opens", Setup = g => { ToLevel(g, 1); LastTurn(g, pass: false); } }
+                .Swipe(10).Click(31, "SkipButton").Click(80, "SkipButton").WatchLevel().Watch("dialogue", Dialogue),
             new Scenario { Name = "a missed level's held result", Content = NoEndDialogues.Value, Setup = g => { ToLevel(g, 1); LastTurn(g, pass: false); }, Length = 300 }
                 .Swipe(10).WatchLevel().Watch("result", g => g.Scene.Feedback.Banner.Showing)
                 .Watch("result button", g => g.Scene.Feedback.Banner.continueButton.GameObject.ActiveInHierarchy),
@@ -153,7 +162,7 @@ public static class RaceScenarios
         // the prologue read line by line with Space
         for (int f = 10; f <= 130; f += 8)
         {
-            list[7].Key(f, Ninefold.Host.Key.Space);
+            list[9].Key(f, Ninefold.Host.Key.Space);
         }
         return list;
     }

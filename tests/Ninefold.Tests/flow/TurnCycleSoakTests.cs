@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.flow;
 
-[Collection(GameSceneCollection.Name)]
 public class TurnCycleSoakTests
 {
     /// <summary>

@@ -4,7 +4,6 @@ using static Ninefold.Tests.support.CardsDriver;
 
 namespace Ninefold.Tests.hand;
 
-[Collection(GameSceneCollection.Name)]
 public class CardInteractionTests
 {
     static readonly Vector2 BoardCentre = new(960f, 600f);

@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.hand;
 
-[Collection(GameSceneCollection.Name)]
 public class CardsDumpTests
 {
     static JsonElement Dump(CardsDriver d)

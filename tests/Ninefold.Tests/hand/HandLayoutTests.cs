@@ -2,7 +2,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.hand;
 
-[Collection(GameSceneCollection.Name)]
 public class HandLayoutTests
 {
     [Fact]

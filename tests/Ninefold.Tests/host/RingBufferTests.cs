@@ -1,5 +1,8 @@
+using Ninefold.Tests.support;
+
 namespace Ninefold.Tests.host;
 
+[Collection(AllocationCollection.Name)]
 public class RingBufferTests
 {
     [Theory]

@@ -8,7 +8,6 @@ namespace Ninefold.Tests.host;
 /// seconds in, an hour in and ten hours in. A single-precision clock passes the first and fails
 /// the last, where a frame is a sizeable part of the clock's resolution.
 /// </summary>
-[Collection(GameSceneCollection.Name)]
 public class ThresholdTests
 {
     /// <summary>At every clock value: the frame count on one side of the edge and the one on the other, with what each gives.</summary>

@@ -1,7 +1,9 @@
 using Ninefold.Host.Tweening;
+using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.host;
 
+[Collection(AllocationCollection.Name)]
 public class TweenTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.identity;
 
-[Collection(GameSceneCollection.Name)]
 public class VersionTests
 {
     [Theory]

@@ -75,6 +75,18 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void TheStartOptionsAreReadInTheWindowAndHeadlessAndGivenBackInOneOrder()
+    {
+        var start = CommandLine.Parse(["--weapons", "0,7,7", "--gold", "1000000000", "--jokers", "1,9,1,2,3,4,5", "--level", "1"])!.Start;
+        Assert.Equal((1, 1_000_000_000), (start.Level, start.Gold));
+        Assert.Equal([1, 9, 1, 2, 3, 4, 5], start.Jokers);
+        Assert.Equal([0, 7, 7], start.Weapons);
+        Assert.Equal(["--level", "1", "--gold", "1000000000", "--jokers", "1,9,1,2,3,4,5", "--weapons", "0,7,7"], start.Arguments());
+        Assert.Equal(["--gold", "0"], CommandLine.Parse(["--headless", "--gold", "0"])!.Start.Arguments());
+        Assert.True(CommandLine.Parse(["--headless"])!.Start.IsNone);
+    }
+
+    [Fact]
     public void HelpAsksForTheUsageLine() => Assert.Null(CommandLine.Parse(["--headless", "--help"]));
 
     [Theory]
@@ -95,6 +107,21 @@ public class CommandLineTests
     [InlineData("--monkey needs --headless", "--monkey", "10")]
     [InlineData("--paint is for the window, not --headless", "--headless", "--paint", "whole")]
     [InlineData("--paint takes auto, whole or check, not \"parts\"", "--paint", "parts")]
+    // the start options, on the edges of their ranges
+    [InlineData("--level must be at least 1, not 0", "--level", "0")]
+    [InlineData("--gold must be at least 0, not -1", "--headless", "--gold", "-1")]
+    [InlineData("--gold must be at most 1000000000, not 1000000001", "--gold", "1000000001")]
+    [InlineData("--jokers takes joker ids from 1 to 9, not 0", "--jokers", "3,0")]
+    [InlineData("--jokers takes joker ids from 1 to 9, not 10", "--jokers", "10")]
+    [InlineData("--jokers takes at most 7 jokers, the hand's room, not 8", "--jokers", "1,2,3,4,5,6,7,8")]
+    [InlineData("--weapons takes weapon ids from 0 to 7, not -1", "--weapons", "-1")]
+    [InlineData("--weapons takes weapon ids from 0 to 7, not 8", "--weapons", "2,8")]
+    [InlineData("--weapons takes at most 8 weapons, not 9", "--weapons", "0,1,2,3,4,5,6,7,0")]
+    [InlineData("--jokers takes whole numbers separated by commas, such as 3,6, not \"3;6\"", "--jokers", "3;6")]
+    [InlineData("--weapons takes whole numbers separated by commas, such as 3,6, not \"2,\"", "--weapons", "2,")]
+    [InlineData("--check takes only --content, not --level", "--check", "--level", "2")]
+    [InlineData("--watch is for the window, not --headless", "--headless", "--watch")]
+    [InlineData("--watch and --record do not go together: a recording replays on the content it was made with", "--watch", "--record", "r.txt")]
     public void ABadArgumentSaysWhatIsWrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -15,6 +15,10 @@ public class ContentLocatorTests
         {
             Directory.CreateDirectory(Path.Combine(published, "content"));
             Assert.Equal(Path.Combine(published, "content"), ContentLocator.Find(published));
+            // a macOS app bundle keeps it with the other resources
+            var macOS = Path.Combine(published, "Ninefold.app", "Contents", "MacOS");
+            Assert.Equal(Path.Combine(published, "Ninefold.app", "Contents", "Resources", "content"), ContentLocator.Find(macOS));
+            Assert.Equal(Path.Combine(published, "MacOS", "content"), ContentLocator.Find(Path.Combine(published, "MacOS")));
         }
         finally
         {

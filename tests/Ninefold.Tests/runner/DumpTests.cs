@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.runner;
 
-[Collection(GameSceneCollection.Name)]
 public class DumpTests
 {
     static JsonElement Dump(Ninefold.Game.GameApp app)

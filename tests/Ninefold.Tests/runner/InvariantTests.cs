@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.runner;
 
-[Collection(GameSceneCollection.Name)]
 public class InvariantTests
 {
     [Fact]

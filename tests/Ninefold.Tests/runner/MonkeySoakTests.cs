@@ -16,7 +16,7 @@ public class MonkeySoakTests
         using var profile = SoakProfile.Make();
         using var dump = new TempFile(".jsonl");
 
-        var r = NinefoldProcess.Run("--headless", "--seed", "1", "--monkey", Frames.ToString(), "--content", profile.Directory, "--dump", dump);
+        var r = NinefoldProcess.Run(["--headless", "--seed", "1", "--monkey", Frames.ToString(), "--content", profile.Directory, "--dump", dump, .. SoakProfile.Start.Arguments()]);
 
         Assert.Equal((0, ""), (r.ExitCode, r.Stderr));
         var m = Monkey(dump);

@@ -37,6 +37,62 @@ public class RecordingTests
         Assert.Equal(Game(firstDump), Game(replayDump));
     }
 
+    [Fact]
+    public void AGameStartedAtALevelWithGoldStartsThereAndItsRecordingReplaysExactly()
+    {
+        using var script = new TempFile(".txt");
+        // two swipes on the board, one a frame after the level is dealt
+        File.WriteAllLines(script, ["3 down 780 480", "4 move 799.5 480", "5 up 1000 480", "90 down 960 600", "91 move 960 700", "92 up 960 800"]);
+        using var firstDump = new TempFile(".jsonl");
+        using var record = new TempFile(".txt");
+
+        var first = NinefoldProcess.Run("--headless", "--seed", "4", "--level", "6", "--gold", "50", "--frames", "200", "--script", script, "--record", record, "--dump", firstDump);
+        Assert.Equal((0, ""), (first.ExitCode, first.Stderr));
+        using var game = JsonDocument.Parse(Game(firstDump));
+        var g = game.RootElement;
+        Assert.Equal((5, 6, 50), (g.GetProperty("levelIndex").GetInt32(), g.GetProperty("levelNum").GetInt32(), g.GetProperty("gold").GetInt32()));
+        Assert.Equal(("Lv.6", "金币:50"), (g.GetProperty("labels").GetProperty("leveldisplay").GetString(), g.GetProperty("labels").GetProperty("goldText").GetString()));
+        // past the story: no prologue, no opening dialogue, and the two swipes were played
+        Assert.False(g.GetProperty("textDialogue").GetProperty("IsDialogueActive").GetBoolean());
+        Assert.False(g.GetProperty("dialogue").GetProperty("open").GetBoolean());
+        Assert.Equal(Repo.LoadedContent.Levels[5].operationTimes - 2, g.GetProperty("operationTimes").GetInt32());
+
+        var lines = File.ReadAllLines(record);
+        Assert.Matches(@"^# Ninefold \S+ seed 4 --level 6 --gold 50$", lines[0]);
+        const string Replay = "# ended after frame 200: replay with ";
+        Assert.StartsWith(Replay, lines[^1]);
+        var args = lines[^1][Replay.Length..].Split(' ').Select(a => a == "THIS_FILE" ? (string)record : a).ToList();
+        Assert.Equal(["--headless", "--seed", "4", "--frames", "200", "--level", "6", "--gold", "50", "--script", record], args);
+
+        using var replayDump = new TempFile(".jsonl");
+        var replay = NinefoldProcess.Run([.. args, "--dump", replayDump]);
+        Assert.Equal((0, ""), (replay.ExitCode, replay.Stderr));
+        Assert.Equal(Game(firstDump), Game(replayDump));
+    }
+
+    [Fact]
+    public void AGameStartedWithJokersAndWeaponsHoldsThemFromItsFirstFrames()
+    {
+        using var dump = new TempFile(".jsonl");
+        var r = NinefoldProcess.Run("--headless", "--jokers", "3,6", "--weapons", "2,5,5", "--frames", "30", "--dump", dump);
+        Assert.Equal((0, ""), (r.ExitCode, r.Stderr));
+        using var game = JsonDocument.Parse(Game(dump));
+        var g = game.RootElement;
+        Assert.Equal([3, 6], g.GetProperty("hand").EnumerateArray().Select(c => c.GetProperty("cardID").GetInt32()));
+        Assert.Equal([2, 5, 5], g.GetProperty("holdings").GetProperty("equipmentList").EnumerateArray().Select(w => w.GetProperty("CardID").GetInt32()));
+        // the level and the gold stay the designer's
+        Assert.Equal((0, Repo.LoadedContent.Scene.flow.gold), (g.GetProperty("levelIndex").GetInt32(), g.GetProperty("gold").GetInt32()));
+    }
+
+    [Fact]
+    public void ALevelPastTheContentsLastIsAUsageFault()
+    {
+        var r = NinefoldProcess.Run("--headless", "--level", (Repo.LoadedContent.Levels.Count + 1).ToString(), "--frames", "1");
+        Assert.Equal(2, r.ExitCode);
+        Assert.Contains($"--level must be at most {Repo.LoadedContent.Levels.Count}, the levels of levels.json", r.Stderr);
+        Assert.Equal(0, NinefoldProcess.Run("--headless", "--level", Repo.LoadedContent.Levels.Count.ToString(), "--frames", "1").ExitCode);
+    }
+
     /// <summary>Seed 4's monkey presses the quit button in frames 1049 and 3108; the soak run reloads the game each time.</summary>
     [Fact]
     public void AMonkeyRunsRecordingReplaysThroughItsQuitsAndOneWithoutTheirMarksSaysWhereItStopped()

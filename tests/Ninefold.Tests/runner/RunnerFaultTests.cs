@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.runner;
 
 /// <summary>What goes wrong with the runner's files: one line each, the right exit code, and no file written but the outputs.</summary>
-[Collection(GameSceneCollection.Name)]
 public class RunnerFaultTests
 {
     [Theory]

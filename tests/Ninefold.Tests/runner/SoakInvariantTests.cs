@@ -8,7 +8,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.runner;
 
 /// <summary>Each invariant of a soak run, broken on purpose in a real game, is named; the game as it plays breaks none.</summary>
-[Collection(GameSceneCollection.Name)]
 public class SoakInvariantTests
 {
     sealed class Sleeper : Component

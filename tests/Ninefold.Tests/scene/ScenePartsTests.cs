@@ -7,7 +7,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.scene;
 
 /// <summary>What each scene file describes is in the built scene, or in what its templates make, as the file says.</summary>
-[Collection(GameSceneCollection.Name)]
 public class ScenePartsTests
 {
     /// <summary>An entry of the scene data by its path, such as "shop.refreshButton" or "overlays.tutorial.entries[0].picture".</summary>

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
 
-[Collection(GameSceneCollection.Name)]
 public class CountSlotTests
 {
     static string Label(CountLogic slot) => slot.GetComponentInChildren<Ninefold.Host.Ui.TextLabel>()!.Text;

@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
 
-[Collection(GameSceneCollection.Name)]
 public class HoldingsTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
 
-[Collection(GameSceneCollection.Name)]
 public class ScoringTests
 {
     /// <summary>

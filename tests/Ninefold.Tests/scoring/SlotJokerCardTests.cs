@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.scoring;
 
-[Collection(GameSceneCollection.Name)]
 public class SlotJokerCardTests
 {
     static Image CardOn(CountLogic slot) => slot.GameObject.FindChild("JokerCard")!.GetComponent<Image>()!;

@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.scoring;
 
 /// <summary>Count slots show their place in the scoring order, and joker texts name slots by it.</summary>
-[Collection(GameSceneCollection.Name)]
 public class SlotOrderTests
 {
     static string OrderMark(CountLogic slot) => slot.GameObject.FindChild("Order")!.GetComponent<TextLabel>()!.Text;

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.shop;
 
 /// <summary>What an empty hand, an empty equipment column and a sold-out shop say, and the shop's two buttons.</summary>
-[Collection(GameSceneCollection.Name)]
 public class EmptyStateTests
 {
     static bool Shows(GameFixture game, string name) => game.Host.Scene!.Find(name) is not null;

@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.shop;
 
-[Collection(GameSceneCollection.Name)]
 public class EquipmentColumnTests
 {
     static readonly Vector2 InHoverArea = new(40f, 540f);

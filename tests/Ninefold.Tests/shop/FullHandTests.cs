@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.shop;
 
-[Collection(GameSceneCollection.Name)]
 public class FullHandTests
 {
     static string NoticeText(ShopDriver s) => s.Shop.cancelling.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text;

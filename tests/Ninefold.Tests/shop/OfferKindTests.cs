@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.shop;
 
 /// <summary>What kind each offer is, as the card says and as the designer's weapon share draws it.</summary>
-[Collection(GameSceneCollection.Name)]
 public class OfferKindTests
 {
     static string KindLabel(GameObject offer) => offer.FindChild("Kind")!.GetComponent<TextLabel>()!.Text;

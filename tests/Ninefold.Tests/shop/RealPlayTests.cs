@@ -6,7 +6,6 @@ using static Ninefold.Tests.support.CardsDriver;
 namespace Ninefold.Tests.shop;
 
 /// <summary>Cards, shop and weapons in the real turn cycle: swipes on the board, end dialogues, level changes.</summary>
-[Collection(GameSceneCollection.Name)]
 public class RealPlayTests
 {
     static void Swipe(CardsDriver d)

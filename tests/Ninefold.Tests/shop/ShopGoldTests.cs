@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.shop;
 
 /// <summary>The top bar and the shop show the same gold while the player shops.</summary>
-[Collection(GameSceneCollection.Name)]
 public class ShopGoldTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.shop;
 
-[Collection(GameSceneCollection.Name)]
 public class ShopTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.shop;
 
 /// <summary>A weapon says when it will fire, and when it fires the player sees which one and what it changed.</summary>
-[Collection(GameSceneCollection.Name)]
 public class WeaponFeedbackTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
 
-[Collection(GameSceneCollection.Name)]
 public class DialogueTests
 {
     static DialogueUI Ui => Play.Scene.Dialogue.Logic.dialogueUI;

@@ -3,7 +3,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.story;
 
 /// <summary>Random input, as the runner's monkey sends it, over the real game: the overlays and the bubble board are reached and nothing breaks.</summary>
-[Collection(GameSceneCollection.Name)]
 public class OverlaySoakTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
 
-[Collection(GameSceneCollection.Name)]
 public class OverlayTests
 {
     [Fact]

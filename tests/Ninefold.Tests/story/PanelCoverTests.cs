@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.story;
 
 /// <summary>A panel that covers the board or another panel hides what is behind it, to the eye and to the pointer.</summary>
-[Collection(GameSceneCollection.Name)]
 public class PanelCoverTests
 {
     /// <param name="slack">How far, in virtual pixels, the panel's edge may fall short (a slide's rounding, not seen).</param>

@@ -2,7 +2,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
 
-[Collection(GameSceneCollection.Name)]
 public class PrologueTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Ninefold.Tests.support;
 namespace Ninefold.Tests.story;
 
 /// <summary>The settings rows of the pause overlay and the mute key, pressed through the real pointer pipeline.</summary>
-[Collection(GameSceneCollection.Name)]
 public class SettingsTests
 {
     static GameFixture Paused()

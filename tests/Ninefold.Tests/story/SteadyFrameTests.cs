@@ -2,7 +2,7 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
 
-[Collection(GameSceneCollection.Name)]
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameTests
 {
     [Fact]

@@ -1,11 +1,9 @@
 using Ninefold.Game.story;
 using Ninefold.Host.Ui;
-using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.story;
 
 /// <summary>The text-script dialogue on a bare host, with scripts written for each case.</summary>
-[Collection(GameSceneCollection.Name)]
 public class TextScriptTests
 {
     sealed class Stage

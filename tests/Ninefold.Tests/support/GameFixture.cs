@@ -7,16 +7,17 @@ namespace Ninefold.Tests.support;
 
 /// <summary>
 /// The real game scene on the headless host, built from the real content with a seed, driven
-/// frame by frame with synthetic pointer and key input through the host's pipeline. Every test
-/// that builds a game scene goes through here and sits in the <see cref="GameSceneCollection"/>.
+/// frame by frame with synthetic pointer and key input through the host's pipeline. A scene's
+/// class-wide instances are its thread's, so test classes build their scenes in parallel.
 /// </summary>
 public sealed class GameFixture
 {
     /// <param name="monkey">As a soak run starts the game: a quit reloads the scene.</param>
-    public GameFixture(int seed = 1, string? content = null, bool monkey = false)
+    /// <param name="start">Where the game starts, as the start options of the command line give it.</param>
+    public GameFixture(int seed = 1, string? content = null, bool monkey = false, StartOptions? start = null)
     {
         Host = new FrameHost(seed);
-        App = content is null ? GameApp.Start(Host, Repo.LoadedContent, monkey) : GameApp.Start(Host, content, monkey);
+        App = GameApp.Start(Host, content is null ? Repo.LoadedContent : ContentLoader.Load(content), monkey, start);
     }
 
     /// <summary>A game on content loaded once for several tests.</summary>
@@ -114,14 +115,4 @@ public sealed class GameFixture
         }
         Assert.False(Scene.Overlays.TextDialogue.IsDialogueActive);
     }
-}
-
-/// <summary>
-/// The game's managers publish class-wide instances, so at most one game scene is built at a time:
-/// every test class that builds one is in this collection, which xunit runs on its own.
-/// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class GameSceneCollection
-{
-    public const string Name = "game scene";
 }

@@ -4,7 +4,6 @@ using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.tools;
 
-[Collection(GameSceneCollection.Name)]
 public class SimulatorTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Ninefold.Window;
 
 namespace Ninefold.Tests.window;
 
-[Collection(GameSceneCollection.Name)]
 public class GlyphTextsTests
 {
     /// <summary>
@@ -19,7 +18,7 @@ public class GlyphTextsTests
         var missed = new SortedSet<string>(StringComparer.Ordinal);
         foreach (int seed in new[] { 1, 2 })
         {
-            var game = new GameFixture(seed, soak.Directory, monkey: true);
+            var game = new GameFixture(seed, soak.Directory, monkey: true, SoakProfile.Start);
             var prepared = new HashSet<(float, int)>();
             foreach (var (size, text) in GlyphTexts.Collect(game.Host.Scene!, game.App.Content))
             {
