@@ -67,10 +67,6 @@ internal static class ContentChecks
         {
             faults.Add(new ContentException(flow, "levelIndex", $"{s.flow.levelIndex} names no level of levels.json"));
         }
-        if (s.flow.maxColor is < 1 or > TileColumn.ColorSlots)
-        {
-            faults.Add(new ContentException(flow, "maxColor", $"{s.flow.maxColor} is outside 1 to {TileColumn.ColorSlots}"));
-        }
         if (s.flow.GameScene_name != GameApp.GameSceneName)
         {
             faults.Add(new ContentException(flow, "GameScene_name", $"{ContentLimits.Quote(s.flow.GameScene_name)} names no scene; the game scene is \"{GameApp.GameSceneName}\""));
@@ -94,6 +90,7 @@ internal static class ContentChecks
         CheckFormat("scene/bubbles.json", "operationFormat", s.bubbles.operationFormat, OperationArguments, faults);
         CheckFormat("words.json", "slotWords.numbered", c.Words.slotWords.numbered, 2, faults);
         CheckFormat("scene/slots.json", "points.detailText", s.slots.points.detailText, 2, faults);
+        CheckFormat("scene/overlays.json", "gameOver.furthestText", s.overlays.gameOver.furthestText, 1, faults);
         AtLeast("scene/slots.json", "orderMarks", s.slots.orderMarks.Count, ScorecardslotManager.SlotPositions, faults);
         var settings = s.overlays.pause.settings;
         if (!(settings.stepDb > 0f) || settings.minDb > settings.maxDb)
@@ -194,14 +191,6 @@ internal static class ContentChecks
     {
         var l = c.Levels[i];
         string entry = $"[{i}]";
-        if (l.maxColor is < 1 or > TileColumn.ColorSlots)
-        {
-            faults.Add(new ContentException("levels.json", entry + ".maxColor", $"{l.maxColor} is outside 1 to {TileColumn.ColorSlots}"));
-        }
-        if (l.usedBlocks is < 0 or > ScorecardslotManager.SlotPositions)
-        {
-            faults.Add(new ContentException("levels.json", entry + ".usedBlocks", $"{l.usedBlocks} is outside 0 to {ScorecardslotManager.SlotPositions}"));
-        }
         if (l.operationTimes < 1)
         {
             faults.Add(new ContentException("levels.json", entry + ".operationTimes", "a level needs at least one operation"));

@@ -42,9 +42,9 @@ public static class ContentLoader
     /// Every fault the load can find, each placed, file by file in the order the load reads them and
     /// by line within a file: every file is read, every entry of a JSON file that parses is read,
     /// and the rules that span files are checked once every file has been read. The content, when
-    /// there is no fault.
+    /// there is no fault; <paramref name="decoded"/> as for <see cref="Load(string, Action{Sprite})"/>.
     /// </summary>
-    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content)
+    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content, Action<Sprite>? decoded = null)
     {
         content = null;
         ContentFiles files;
@@ -57,7 +57,7 @@ public static class ContentLoader
             return [e];
         }
         var faults = new ContentFaults(gather: true);
-        var loaded = Load(files, null, faults);
+        var loaded = Load(files, decoded, faults);
         if (faults.Count == 0)
         {
             content = loaded;
@@ -118,6 +118,8 @@ public static class ContentLoader
         GameContent? englishContent = null;
         ContentFaults? englishFaults = null;
         LanguageOverlay? overlay = null;
+        GlossaryData? glossary = null;
+        GlossaryData? englishGlossary = null;
         Task<ContentException?[]>? soundDecoding = null;
         try
         {
@@ -126,9 +128,12 @@ public static class ContentLoader
             var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts, faults);
 
             content = Records(json, files, allPictures, sounds.Values, font, fontBytes, characters, fontSizes, faults);
+            glossary = json.Read<GlossaryData>(GlossaryCheck.GlossaryFile);
             if (content is not null && faults.Count == 0 && files.Exists(english))
             {
                 overlay = new LanguageOverlay(LanguageOverlay.English);
+                // a language's glossary is its own: it replaces the base's rather than lying over it
+                englishGlossary = json.Read<GlossaryData>(overlay.Prefix + GlossaryCheck.GlossaryFile);
                 englishFaults = new ContentFaults(gather: true, overlay.Place);
                 var layered = Layered(pictures, englishPictures, overlay.Prefix + "pictures/", ".png", englishFaults);
                 var englishTexts = Layered(texts, LoadTexts(files, overlay.Prefix + "texts", font, characters, englishFaults), overlay.Prefix + "texts/", "", englishFaults);
@@ -153,7 +158,10 @@ public static class ContentLoader
             return null;
         }
         ContentChecks.Run(content, faults);
-        faults.Try(() => GlossaryCheck.Run(files, "", faults));
+        if (glossary is not null)
+        {
+            faults.Try(() => GlossaryCheck.Run(files, "", faults));
+        }
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
             characters.Add(rune.Value);
@@ -170,7 +178,10 @@ public static class ContentLoader
             if (englishContent is not null)
             {
                 ContentChecks.Run(englishContent, englishFaults);
-                englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishFaults));
+                if (englishGlossary is not null)
+                {
+                    englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishFaults));
+                }
                 englishFaults.Try(() => DialogueFit.Check(fontBytes, englishContent.Scene.dialogue, englishContent.Dialogues));
             }
             foreach (var fault in englishFaults.List)
@@ -348,8 +359,8 @@ public static class ContentLoader
         }
 
         /// <summary>
-        /// The serializer's fault, then (when gathering) the file's other faults entry by entry; an
-        /// entry the scan found a fault in already is not named twice.
+        /// The serializer's fault, then (when gathering) the file's other faults entry by entry,
+        /// found by walking the document; an entry the scan found a fault in already is not named twice.
         /// </summary>
         void Gather(string file, byte[] bytes, JsonTypeInfo type, ContentException first, int before)
         {
@@ -358,17 +369,15 @@ public static class ContentLoader
             {
                 known.Add(faults.List[i].Entry);
             }
-            if (known.Add(first.Entry))
-            {
-                faults.Add(first);
-            }
-            if (!faults.Gathering)
-            {
-                return;
-            }
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth });
             var found = new List<ContentException>();
             EntryWalk.Run(file, document.RootElement, type, found);
+            // the walk's words for the serializer's fault where it has them (it can tell which name was meant)
+            var told = found.Find(f => f.Entry == first.Entry) ?? first;
+            if (known.Add(told.Entry))
+            {
+                faults.Add(told);
+            }
             foreach (var fault in found)
             {
                 if (known.Add(fault.Entry))

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
 /// <summary>content/scene/overlays.json: the pause and tutorial overlays, the text dialogue, the top-right buttons and the small effects.</summary>
@@ -23,6 +25,16 @@ public sealed class OverlaysLayout
     public required TutorialOverlayData tutorial { get; init; }
     public required TextDialogueData textDialogue { get; init; }
     public required GameOverOverlayData gameOver { get; init; }
+
+    /// <summary>Where the window under --watch shows the faults of a content edit, over the game that goes on.</summary>
+    public required ContentFaultsData contentFaults { get; init; }
+}
+
+/// <summary>The band of content faults: its box, and the label that holds one fault a line.</summary>
+public sealed class ContentFaultsData
+{
+    public required BoxData panel { get; init; }
+    public required LabelData text { get; init; }
 }
 
 /// <summary>A spinning picture; speed in degrees a second, negative spins clockwise.</summary>
@@ -68,6 +80,27 @@ public sealed class GameOverOverlayData : OverlayPanelData
     public required string bestText { get; init; }
     public required string goldText { get; init; }
     public required string heldText { get; init; }
+
+    /// <summary>The furthest level reached; "{0}" is its number as the top bar shows it.</summary>
+    public required LabelData furthest { get; init; }
+    public required string furthestText { get; init; }
+
+    /// <summary>The cards held, by picture and name: a row of jokers and a row of weapons, centred, each entry its picture with its name under it.</summary>
+    public required CardRowData jokerRow { get; init; }
+    public required CardRowData weaponRow { get; init; }
+}
+
+/// <summary>A row of cards: its centre, how many places it has, the distance between their centres, the picture and the name under it (placed relative to the entry).</summary>
+public sealed class CardRowData
+{
+    public required Vector2 pos { get; init; }
+
+    [JsonConverter(typeof(CountConverter))]
+    public required int places { get; init; }
+
+    public required float spacing { get; init; }
+    public required BoxData picture { get; init; }
+    public required LabelData name { get; init; }
 }
 
 public sealed class PauseOverlayData : OverlayPanelData
