@@ -53,7 +53,7 @@ public class GlossaryTests
     }
 
     [Theory]
-    [InlineData("{\n  \"about\":", "{\n  \"terms\": [], \"about\":", "terms")]
+    [InlineData("{", "{ \"terms\": [],", "terms")]
     [InlineData("\"replaces\": [", "\"replaces\": [\"x\"], \"replaces\": [", "terms[0].replaces")]
     public void A_glossary_entry_given_twice_is_refused(string from, string to, string entry)
     {
