@@ -272,8 +272,8 @@ public static class ContentLoader
         }
 
         /// <summary>
-        /// The serializer's fault, then (when gathering) the file's other faults entry by entry; an
-        /// entry the scan found a fault in already is not named twice.
+        /// The serializer's fault, then (when gathering) the file's other faults entry by entry,
+        /// found by walking the document; an entry the scan found a fault in already is not named twice.
         /// </summary>
         void Gather(string file, byte[] bytes, JsonTypeInfo type, ContentException first, int before)
         {
@@ -282,17 +282,15 @@ public static class ContentLoader
             {
                 known.Add(faults.List[i].Entry);
             }
-            if (known.Add(first.Entry))
-            {
-                faults.Add(first);
-            }
-            if (!faults.Gathering)
-            {
-                return;
-            }
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth });
             var found = new List<ContentException>();
             EntryWalk.Run(file, document.RootElement, type, found);
+            // the walk's words for the serializer's fault where it has them (it can tell which name was meant)
+            var told = found.Find(f => f.Entry == first.Entry) ?? first;
+            if (known.Add(told.Entry))
+            {
+                faults.Add(told);
+            }
             foreach (var fault in found)
             {
                 if (known.Add(fault.Entry))
