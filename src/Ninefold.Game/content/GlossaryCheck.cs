@@ -122,6 +122,7 @@ public static class GlossaryCheck
         }
         using (doc)
         {
+            NoNameTwice(glossaryFile, doc.RootElement, "");
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("terms", out var list) || list.ValueKind != JsonValueKind.Array)
             {
                 throw new ContentException(glossaryFile, "terms", "needs a list of terms");
@@ -147,6 +148,36 @@ public static class GlossaryCheck
         }
     }
 
+    /// <summary>
+    /// No object of the glossary names an entry twice. Checked by hand: the document's own check
+    /// seeds its hashing from the system's cryptography library, which a native build would load
+    /// (and start up) for this alone.
+    /// </summary>
+    static void NoNameTwice(string glossaryFile, JsonElement element, string path)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var item in element.EnumerateArray())
+            {
+                NoNameTwice(glossaryFile, item, $"{path}[{i++}]");
+            }
+        }
+        else if (element.ValueKind == JsonValueKind.Object)
+        {
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var property in element.EnumerateObject())
+            {
+                string entry = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
+                if (!seen.Add(property.Name))
+                {
+                    throw new ContentException(glossaryFile, entry, "given twice in one object");
+                }
+                NoNameTwice(glossaryFile, property.Value, entry);
+            }
+        }
+    }
+
     static List<string> Words(string glossaryFile, JsonElement term, string name, string entry)
     {
         var words = new List<string>();
@@ -169,8 +200,12 @@ public static class GlossaryCheck
         return words;
     }
 
-    /// <summary>Every string of a designer file (or, for the scene's layout, every "text" label), with its path.</summary>
-    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false, MaxDepth = ContentLimits.JsonDepth };
+    /// <summary>
+    /// Every string of a designer file (or, for the scene's layout, every "text" label), with its
+    /// path. A name given twice is found by the loader's scan of those files, and by
+    /// <see cref="NoNameTwice"/> in the glossary.
+    /// </summary>
+    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth };
 
     static void CheckJson(ContentFiles files, string file, IReadOnlyList<GlossaryTerm> terms, bool textOnly, ContentFaults faults)
     {
