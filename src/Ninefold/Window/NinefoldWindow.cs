@@ -95,13 +95,9 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         var content = begin();
         WindowIcon.Apply(Window.Handle, content.Icon, host.Log);
         Use(content);
-        // the decoded pictures are garbage now, tens of MB of large objects: collected, and the
-        // memory handed back, before the first frame, so the frames to come do not add to it
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    /// <summary>Draws with this content from the next frame on: the textures and glyphs of the last are let go.</summary>
+    /// <summary>Draws with this content from the next frame on: the textures and glyphs of the last are let go, and the memory they held handed back.</summary>
     public void Use(WindowContent content)
     {
         audio = content.Audio;
@@ -111,6 +107,11 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             DifferingFrame = pixels => host.Log.Warning($"paint check: frame {host.Clock.FrameCount} painted in parts differs from its whole paint in {pixels} pixels"),
         };
         warmUp = renderer.WarmUp(content.GlyphTexts);
+        // the decoded pictures (and a content this one replaces) are garbage now, tens of MB of large
+        // objects: collected, and the memory handed back, before the next frame, so the frames to
+        // come do not add to it
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     protected override void Update(GameTime gameTime)
