@@ -43,6 +43,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     bool fullScreen;
     long lastUpdate;
     long frameStart;
+    long quitStart;
     readonly FixedStep fixedStep;
     readonly int failAt = InjectedFault.Frame();
     readonly PaintMode paint;
@@ -120,7 +121,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         Stats.BeginFrame();
         if (stop.Requested || host.QuitRequested)
         {
-            Exit();
+            Quit();
             return;
         }
         if (toggleFullScreen)
@@ -145,6 +146,24 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         }
         audio?.Update();
         if (host.QuitRequested)
+        {
+            Quit();
+        }
+    }
+
+    /// <summary>
+    /// Ends the game once the music has faded out, so that its end does not tick: the game is not
+    /// stepped any more, the window keeps drawing what it shows, and after half a second it goes
+    /// whatever the sound output says.
+    /// </summary>
+    void Quit()
+    {
+        if (quitStart == 0)
+        {
+            quitStart = frameStart;
+        }
+        bool silent = audio is null || audio.FadeOutAll();
+        if (silent || Stopwatch.GetElapsedTime(quitStart, frameStart).TotalSeconds >= 0.5)
         {
             Exit();
         }
