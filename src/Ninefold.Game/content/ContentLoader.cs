@@ -243,7 +243,7 @@ public static class ContentLoader
                 Jokers = jokers,
                 Weapons = weapons,
                 Words = words,
-                Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas) },
+                Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas), retryDatas = CountLines(dialogues.retryDatas) },
                 Scene = new SceneData
                 {
                     table = table,
