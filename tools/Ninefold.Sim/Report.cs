@@ -150,6 +150,7 @@ public sealed class Report
                 }
             }
         }
+        EconomyReport.Append(s, options.Policies, games);
         AppendFirstShop(s);
         return s.ToString();
     }

@@ -46,6 +46,7 @@ internal static class ContentChecks
         AtLeast("weapons.json", "equipments", c.Weapons.equipments.Count, WeaponCount, faults);
         AtLeast("words.json", "explanation", c.Words.explanation.Count, JokerCount, faults);
         AtLeast("words.json", "weapon", c.Words.weapon.Count, WeaponCount, faults);
+        AtLeast("dialogues.json", "retryDatas", c.Dialogues.retryDatas.Count, 1, faults);
         AtLeast("words.json", "jokerNames", c.Words.jokerNames.Count, JokerCount, faults);
         AtLeast("words.json", "weaponNames", c.Words.weaponNames.Count, WeaponCount, faults);
         for (int i = 0; i < c.Levels.Count; i++)
