@@ -243,7 +243,7 @@ public static class ContentLoader
                 Jokers = jokers,
                 Weapons = weapons,
                 Words = words,
-                Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas) },
+                Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas), retryDatas = CountLines(dialogues.retryDatas) },
                 Scene = new SceneData
                 {
                     table = table,
@@ -359,8 +359,9 @@ public static class ContentLoader
         }
 
         /// <summary>
-        /// The serializer's fault, then (when gathering) the file's other faults entry by entry,
-        /// found by walking the document; an entry the scan found a fault in already is not named twice.
+        /// The file's faults entry by entry, found by walking the document once the serializer has
+        /// met one, in the file's order (the game stops at the first); an entry the scan found a
+        /// fault in already is not named twice.
         /// </summary>
         void Gather(string file, byte[] bytes, JsonTypeInfo type, ContentException first, int before)
         {
@@ -370,13 +371,20 @@ public static class ContentLoader
                 known.Add(faults.List[i].Entry);
             }
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth });
-            var found = new List<ContentException>();
-            EntryWalk.Run(file, document.RootElement, type, found);
-            // the walk's words for the serializer's fault where it has them (it can tell which name was meant)
-            var told = found.Find(f => f.Entry == first.Entry) ?? first;
-            if (known.Add(told.Entry))
+            var walked = new List<ContentException>();
+            EntryWalk.Run(file, document.RootElement, type, walked);
+            // the walk tells the faults in the file's order, the game stopping at the first; the
+            // serializer's own is told only when the walk found none
+            var found = new List<ContentException>(walked.Count);
+            var places = new JsonPlaces.Index(bytes);
+            foreach (var fault in walked)
             {
-                faults.Add(told);
+                found.Add(places.Find(fault.Entry) is var (line, column) ? fault.At(line, column) : fault);
+            }
+            found.Sort((a, b) => a.Line != b.Line ? a.Line.CompareTo(b.Line) : a.Column.CompareTo(b.Column));
+            if (found.Count == 0)
+            {
+                found.Add(first);
             }
             foreach (var fault in found)
             {
