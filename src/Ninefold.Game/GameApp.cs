@@ -74,6 +74,77 @@ public sealed class GameApp
     /// <summary>The parts of the game scene now loaded, or none while another scene is.</summary>
     public GameScene? Scene => Host.Scene is { Name: GameSceneName } ? builder.Current : null;
 
+    /// <summary>
+    /// Start options that start a game where this one is: at its level (the content's last when it
+    /// has fewer), with its gold and the jokers and weapons it holds; where this app started while
+    /// no game scene is loaded.
+    /// </summary>
+    public StartOptions Resume(GameContent content)
+    {
+        if (Scene is not { } built)
+        {
+            return StartedWith;
+        }
+        var c = built.Flow.Controller;
+        var jokers = new List<int>();
+        foreach (var card in built.Holdings.handCardList)
+        {
+            if (jokers.Count < StartOptions.MostJokers)
+            {
+                jokers.Add(card.CardID);
+            }
+        }
+        var weapons = new List<int>();
+        foreach (var weapon in built.Holdings.equipmentList)
+        {
+            if (weapons.Count < StartOptions.MostWeapons)
+            {
+                weapons.Add(weapon.CardID);
+            }
+        }
+        return new StartOptions { Level = Math.Min(c.levelIndex + 1, content.Levels.Count), Gold = c.gold, Jokers = jokers, Weapons = weapons };
+    }
+
+    GameObject? faultBand;
+
+    /// <summary>Whether the band of content faults is on the screen.</summary>
+    public bool ShowsContentFaults => faultBand is { IsDestroyed: false };
+
+    /// <summary>
+    /// Shows the faults of an edited content, one a line, in a band over the running game (the
+    /// window's live reload), or takes the band away when there are none.
+    /// </summary>
+    public void ShowContentFaults(IReadOnlyList<string> lines)
+    {
+        faultBand?.Destroy();
+        faultBand = null;
+        if (lines.Count == 0 || Scene is not { } built || Host.Scene is not { } scene)
+        {
+            return;
+        }
+        var layout = Content.Scene.overlays.contentFaults;
+        var band = UiFactory.Image(null, "ContentFaults", layout.panel).GameObject;
+        UiFactory.Label(band, "Faults", layout.text).Text = string.Join('\n', lines);
+        scene.Add(band, built.Layers.Overlays);
+        faultBand = band;
+    }
+
+    /// <summary>
+    /// The faults of the content that only building its scene finds (names of scene objects), as
+    /// the first load finds them: the scene is built apart, outside any running scene.
+    /// </summary>
+    public static void CheckScene(GameContent content)
+    {
+        try
+        {
+            new GameSceneBuilder(content, new SessionSettings(content.Scene.overlays.pause.settings), StartOptions.None).BuildApart();
+        }
+        catch (ContentException e)
+        {
+            throw ContentLoader.Locate(content.Directory, e);
+        }
+    }
+
     /// <summary>The "game" object of a dump.</summary>
     public void WriteGameState(Utf8JsonWriter writer) => GameStateWriter.Write(writer, Scene);
 

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Broken content gives the same one line and exit code 3 in the window as headless, before any
-# window opens: a picture that does not decode, a JSON null in a dialogue, a short colour.
+# window opens: a picture that does not decode, a JSON null in a dialogue, a short colour, a byte
+# that is not UTF-8, a lone surrogate escape.
 # Prints PASS or FAIL lines; exits non-zero on a failure. Needs: Xvfb, xdotool, a built src/Ninefold.
 set -uo pipefail
 
@@ -51,6 +52,10 @@ check null_dialogue_line "dialogues.json:[0-9]*:[0-9]*: beginDatas\[0\].text\[1\
     python3 -c "import json; d=json.load(open('dialogues.json')); d['beginDatas'][0]['text'][1]=None; json.dump(d, open('dialogues.json','w'), ensure_ascii=False)"
 check short_colour "scene/shop.json:[0-9]*:[0-9]*: title.color: \"#FFF\" is not a colour" \
     python3 -c "import json; d=json.load(open('scene/shop.json')); d['title']['color']='#FFF'; json.dump(d, open('scene/shop.json','w'), ensure_ascii=False)"
+check not_utf8 "words.json:[0-9]*:[0-9]*: explanation\[0\]: a text that is not UTF-8 text" \
+    python3 -c "import json; d=json.load(open('words.json')); d['explanation'][0]='@'; open('words.json','wb').write(json.dumps(d, ensure_ascii=False).encode().replace(b'\"@\"', b'\"\\xff\"'))"
+check lone_surrogate "glossary.json:[0-9]*:[0-9]*: terms\[0\].preferred: a text with an escape that is half of a surrogate pair" \
+    python3 -c "import json; d=json.load(open('glossary.json')); d['terms'][0]['preferred']='@'; open('glossary.json','w').write(json.dumps(d, ensure_ascii=False).replace('\"@\"', '\"\\\\ud800\"'))"
 
 if [ "$failures" -gt 0 ]; then
     echo "bad content e2e: $failures check(s) failed"

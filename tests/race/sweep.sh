@@ -2,19 +2,23 @@
 # The race explorer's full sweep, not part of CI: every kind of input (a click on each button
 # shown, Space, Escape, Tab, M, a swipe, a tile carried, a card dragged) on every frame from 5
 # before to 30 after every transition of every scenario in tests/Ninefold.Tests/flow/RaceScenarios.cs,
-# each run checked for every soak invariant and for a dead end. Prints each scenario's runs and
-# faults and every fault found; exits non-zero when there is one.
-#   bash tests/race/sweep.sh [JOBS=6]
+# each run checked for every soak invariant and for a dead end. With "pairs", every click around a
+# transition followed on one of the next three frames by any other input, instead (minutes).
+# Prints each scenario's runs and faults and every fault found; exits non-zero when there is one.
+#   bash tests/race/sweep.sh [JOBS=6] [pairs]
 set -uo pipefail
 root=$(cd "$(dirname "$0")/../.." && pwd)
 jobs=${1:-6}
+mode=${2:-}
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 dotnet build "$root/tests/Ninefold.Tests" -nologo -v q >/dev/null || { echo "build failed"; exit 1; }
 started=$(date +%s)
 for shard in $(seq 0 $((jobs - 1))); do
-    NINEFOLD_RACE_SWEEP="$work/report-$shard.txt" NINEFOLD_RACE_SHARD="$shard/$jobs" \
+    pairs=()
+    [ "$mode" = pairs ] && pairs=(NINEFOLD_RACE_PAIRS=1)
+    env "${pairs[@]}" NINEFOLD_RACE_SWEEP="$work/report-$shard.txt" NINEFOLD_RACE_SHARD="$shard/$jobs" \
         dotnet test "$root/tests/Ninefold.Tests" --no-build -nologo \
         --filter "FullyQualifiedName~RaceTests.The_full_sweep_finds_no_dead_end" >"$work/test-$shard.out" 2>&1 &
 done

@@ -14,9 +14,10 @@ The two music loops share tempo (80 bpm), key (D major) and a 96 s form of four 
 (A B A' C, four chords of two bars each) and play together. music_table is the bed: a pad whose
 voices gain upper partials as the form goes on, a bass, and a plucked arpeggio; music_glow is a
 sparse bell melody over it. The sections differ in more than the melody: A is the dark pad with a
-held bass; B brightens, walks the bass and adds the arpeggio; A' lifts the pad an octave, thins it
-to three voices, pulses the bass and turns the bells to glass; C opens with a drop-out (no bass, no
-bells, two airy voices) and builds back with the arpeggio in doubled time. Both loops are rendered
+held bass; B brightens, walks the bass, adds the arpeggio and a lower bell that answers each chord's
+first note; A' lifts the pad an octave, thins it to three voices, pulses the bass and turns the
+bells to glass; C opens with a drop-out (no bass, no bells, two airy voices) and builds back with
+the arpeggio in doubled time and the bells doubled an octave up. Both loops are rendered
 into a circular buffer (anything that rings past the loop's end is added at its start), so each
 loops without a seam, and both are exactly 2,116,800 samples long.
 
@@ -70,7 +71,7 @@ class Section:
     """How one section of the form is played; the bed and the bells read the same record."""
 
     def __init__(self, chords, melody, bright, pad_shift=0, pad_voices=4, bass="held", arpeggio=0,
-                 bells="bell", quiet_first_chord=False):
+                 bells="bell", bell_octave=0, quiet_first_chord=False):
         self.chords = chords
         self.melody = melody
         self.bright = bright                # 0 the dark pad, 1 every upper partial
@@ -79,14 +80,15 @@ class Section:
         self.bass = bass                    # "held", "walk" (root, then fifth), "pulse" (half notes)
         self.arpeggio = arpeggio            # plucked chord tones a chord: 0, 16 (eighths) or 32 (sixteenths)
         self.bells = bells                  # "bell", or "glass" (brighter, more inharmonic)
+        self.bell_octave = bell_octave      # -1: each chord's first note answered an octave lower; 1: doubled an octave higher
         self.quiet_first_chord = quiet_first_chord   # a drop-out: the first chord without bass and bells
 
 
 SECTIONS = [
     Section([D, BM, G, A], MELODY_A, bright=0.15),
-    Section([G, A, FSM, BM], MELODY_B, bright=0.55, bass="walk", arpeggio=16),
+    Section([G, A, FSM, BM], MELODY_B, bright=0.55, bass="walk", arpeggio=16, bell_octave=-1),
     Section([D, BM, G, ASUS], MELODY_A2, bright=0.4, pad_shift=12, pad_voices=3, bass="pulse", bells="glass"),
-    Section([EM, G, D, A], MELODY_C, bright=0.8, bass="walk", arpeggio=32, quiet_first_chord=True),
+    Section([EM, G, D, A], MELODY_C, bright=0.8, bass="walk", arpeggio=32, bell_octave=1, quiet_first_chord=True),
 ]
 CHORD_COUNT = sum(len(s.chords) for s in SECTIONS)
 LOOP_SECONDS = CHORD_SECONDS * CHORD_COUNT   # 96 s
@@ -245,6 +247,11 @@ def music_glow():
                 continue
             start = int(((index + chord) * CHORD_SECONDS + step * EIGHTH) * RATE)
             bell_note(dry, start, hz(note), velocity, section.bells == "glass")
+            if section.bell_octave < 0 and step == 0:
+                # a lower voice answers a beat later
+                bell_note(dry, start + int(2 * EIGHTH * RATE), hz(note - 12), 0.5 * velocity, False)
+            elif section.bell_octave > 0:
+                bell_note(dry, start, hz(note + 12), 0.3 * velocity, True)
         index += len(section.chords)
     # a soft dotted-eighth echo, also round the loop
     n = len(dry)

@@ -67,10 +67,6 @@ internal static class ContentChecks
         {
             faults.Add(new ContentException(flow, "levelIndex", $"{s.flow.levelIndex} names no level of levels.json"));
         }
-        if (s.flow.maxColor is < 1 or > TileColumn.ColorSlots)
-        {
-            faults.Add(new ContentException(flow, "maxColor", $"{s.flow.maxColor} is outside 1 to {TileColumn.ColorSlots}"));
-        }
         if (s.flow.GameScene_name != GameApp.GameSceneName)
         {
             faults.Add(new ContentException(flow, "GameScene_name", $"{ContentLimits.Quote(s.flow.GameScene_name)} names no scene; the game scene is \"{GameApp.GameSceneName}\""));
@@ -194,14 +190,6 @@ internal static class ContentChecks
     {
         var l = c.Levels[i];
         string entry = $"[{i}]";
-        if (l.maxColor is < 1 or > TileColumn.ColorSlots)
-        {
-            faults.Add(new ContentException("levels.json", entry + ".maxColor", $"{l.maxColor} is outside 1 to {TileColumn.ColorSlots}"));
-        }
-        if (l.usedBlocks is < 0 or > ScorecardslotManager.SlotPositions)
-        {
-            faults.Add(new ContentException("levels.json", entry + ".usedBlocks", $"{l.usedBlocks} is outside 0 to {ScorecardslotManager.SlotPositions}"));
-        }
         if (l.operationTimes < 1)
         {
             faults.Add(new ContentException("levels.json", entry + ".operationTimes", "a level needs at least one operation"));

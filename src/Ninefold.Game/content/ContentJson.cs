@@ -29,6 +29,7 @@ namespace Ninefold.Game.content;
 [JsonSerializable(typeof(AudioLayout))]
 [JsonSerializable(typeof(OverlaysLayout))]
 [JsonSerializable(typeof(BubblesLayout))]
+[JsonSerializable(typeof(GlossaryData))]
 internal sealed partial class ContentJson : JsonSerializerContext
 {
 }

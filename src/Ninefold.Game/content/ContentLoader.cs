@@ -42,9 +42,9 @@ public static class ContentLoader
     /// Every fault the load can find, each placed, file by file in the order the load reads them and
     /// by line within a file: every file is read, every entry of a JSON file that parses is read,
     /// and the rules that span files are checked once every file has been read. The content, when
-    /// there is no fault.
+    /// there is no fault; <paramref name="decoded"/> as for <see cref="Load(string, Action{Sprite})"/>.
     /// </summary>
-    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content)
+    public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content, Action<Sprite>? decoded = null)
     {
         content = null;
         ContentFiles files;
@@ -57,7 +57,7 @@ public static class ContentLoader
             return [e];
         }
         var faults = new ContentFaults(gather: true);
-        var loaded = Load(files, null, faults);
+        var loaded = Load(files, decoded, faults);
         if (faults.Count == 0)
         {
             content = loaded;
@@ -109,6 +109,7 @@ public static class ContentLoader
         var characters = new HashSet<int>();
         var fontSizes = new SortedSet<float>();
         GameContent? content;
+        GlossaryData? glossary = null;
         Task<ContentException?[]>? soundDecoding = null;
         try
         {
@@ -135,6 +136,7 @@ public static class ContentLoader
             var audio = json.Read<AudioLayout>("scene/audio.json");
             var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
             var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
+            glossary = json.Read<GlossaryData>(GlossaryCheck.GlossaryFile);
             var icon = faults.Try(() => ReadIcon(files));
             content = icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
                 || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
@@ -188,7 +190,10 @@ public static class ContentLoader
             return null;
         }
         ContentChecks.Run(content, faults);
-        faults.Try(() => GlossaryCheck.Run(files, faults));
+        if (glossary is not null)
+        {
+            faults.Try(() => GlossaryCheck.Run(files, faults));
+        }
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
             characters.Add(rune.Value);

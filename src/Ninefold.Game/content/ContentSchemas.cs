@@ -36,6 +36,7 @@ public static class ContentSchemas
         ("scene/audio.json", typeof(AudioLayout)),
         ("scene/overlays.json", typeof(OverlaysLayout)),
         ("scene/bubbles.json", typeof(BubblesLayout)),
+        (GlossaryCheck.GlossaryFile, typeof(GlossaryData)),
     ];
 
     static readonly HashSet<Type> Roots = [.. Files.Select(f => f.Type)];

@@ -17,6 +17,7 @@ public sealed class FlowLayout
     public required int levelNum { get; init; }
 
     /// <summary>Colours of the tiles dealt for the first level, before its own count is in force.</summary>
+    [JsonConverter(typeof(ColorCountConverter))]
     public required int maxColor { get; init; }
 
     /// <summary>The controller's own slot count; the score-slot manager's count is the one used.</summary>

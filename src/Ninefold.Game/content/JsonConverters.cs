@@ -196,6 +196,12 @@ sealed class AmountConverter() : IntRangeConverter(0, ContentLimits.AmountMax);
 /// <summary>Operations, refreshes, trigger counts, line lengths.</summary>
 sealed class CountConverter() : IntRangeConverter(0, ContentLimits.CountMax);
 
+/// <summary>Colours dealt: 1 to the palette slots the board knows.</summary>
+sealed class ColorCountConverter() : IntRangeConverter(1, board.TileColumn.ColorSlots);
+
+/// <summary>Count slots in play: none to every slot position.</summary>
+sealed class SlotCountConverter() : IntRangeConverter(0, scoring.ScorecardslotManager.SlotPositions);
+
 /// <summary>Pieces along one side of the bubble board.</summary>
 sealed class PercentConverter() : IntRangeConverter(0, 100);
 

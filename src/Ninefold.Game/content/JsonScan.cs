@@ -167,24 +167,39 @@ static class JsonScan
 
     /// <summary>
     /// Every name and text of a file that is read as a document (the glossary) can be decoded; the
-    /// fault names the line. A fault of form is the reader's <see cref="JsonException"/>.
+    /// fault names the entry and its place. A fault of form is the reader's <see cref="JsonException"/>.
     /// </summary>
     public static void Texts(string file, byte[] bytes)
     {
         var reader = new Utf8JsonReader(bytes, Options);
+        var path = new List<Level>();
         while (reader.Read())
         {
-            if (reader.TokenType is JsonTokenType.String or JsonTokenType.PropertyName)
+            var top = path.Count > 0 ? path[^1] : null;
+            if (top is { Array: true } && reader.TokenType is not (JsonTokenType.EndArray or JsonTokenType.Comment))
             {
-                try
-                {
-                    reader.GetString();
-                }
-                catch (InvalidOperationException e)
-                {
-                    int line = 1 + bytes.AsSpan(0, (int)reader.TokenStartIndex).Count((byte)'\n');
-                    throw new ContentException(file, $"line {line}", NotText(e, reader.TokenType == JsonTokenType.PropertyName ? "a name" : "a text"));
-                }
+                top.Index++;
+            }
+            switch (reader.TokenType)
+            {
+                case JsonTokenType.StartObject:
+                case JsonTokenType.StartArray:
+                    path.Add(new Level(array: reader.TokenType == JsonTokenType.StartArray));
+                    break;
+                case JsonTokenType.EndObject:
+                case JsonTokenType.EndArray:
+                    path.RemoveAt(path.Count - 1);
+                    break;
+                case JsonTokenType.PropertyName:
+                    top!.Property = null;
+                    if (Text(ref reader, "a name", out var name) is { } notName)
+                    {
+                        throw Fault(file, bytes, reader.TokenStartIndex, path, notName);
+                    }
+                    top.Property = name;
+                    break;
+                case JsonTokenType.String when Text(ref reader, "a text", out _) is { } notText:
+                    throw Fault(file, bytes, reader.TokenStartIndex, path, notText);
             }
         }
     }

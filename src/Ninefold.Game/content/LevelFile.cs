@@ -8,7 +8,12 @@ namespace Ninefold.Game.content;
 /// </summary>
 public sealed record LevelFile
 {
+    /// <summary>Colours of the tiles dealt in the level.</summary>
+    [JsonConverter(typeof(ColorCountConverter))]
     public required int maxColor { get; init; }
+
+    /// <summary>Count slots in play: the slots whose slotID is below it are shown.</summary>
+    [JsonConverter(typeof(SlotCountConverter))]
     public required int usedBlocks { get; init; }
 
     [JsonConverter(typeof(AmountConverter))]

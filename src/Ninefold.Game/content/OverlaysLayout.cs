@@ -23,6 +23,16 @@ public sealed class OverlaysLayout
     public required TutorialOverlayData tutorial { get; init; }
     public required TextDialogueData textDialogue { get; init; }
     public required GameOverOverlayData gameOver { get; init; }
+
+    /// <summary>Where the window under --watch shows the faults of a content edit, over the game that goes on.</summary>
+    public required ContentFaultsData contentFaults { get; init; }
+}
+
+/// <summary>The band of content faults: its box, and the label that holds one fault a line.</summary>
+public sealed class ContentFaultsData
+{
+    public required BoxData panel { get; init; }
+    public required LabelData text { get; init; }
 }
 
 /// <summary>A spinning picture; speed in degrees a second, negative spins clockwise.</summary>

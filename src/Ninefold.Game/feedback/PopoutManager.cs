@@ -41,6 +41,7 @@ public sealed class PopoutManager : Component
     int bubblesInAir;
     int newestStream;
     bool newestDone = true;
+    int firstCounted;
 
     /// <summary>Whether points are still on their way: a stream still making bubbles, or a bubble in the air.</summary>
     public bool PointsInFlight => streams > 0 || bubblesInAir > 0;
@@ -50,6 +51,9 @@ public sealed class PopoutManager : Component
     /// shown, whatever streams started before it are still flying.
     /// </summary>
     public bool NewestLanded => newestDone;
+
+    /// <summary>The bubbles in the air from now on land without counting: their total is shown already.</summary>
+    public void ForgetInFlight() => firstCounted = newestStream + 1;
 
     protected override void Awake()
     {
@@ -129,7 +133,7 @@ public sealed class PopoutManager : Component
         {
             newestDone = true;
         }
-        if (landed)
+        if (landed && stream >= firstCounted)
         {
             Landed?.Invoke(share);
         }

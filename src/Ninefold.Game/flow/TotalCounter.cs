@@ -39,6 +39,9 @@ public sealed class TotalCounter : Component
     /// <summary>The label holds the true total from now on, however many bubbles are still in the air.</summary>
     public void ShowTotal()
     {
+        // the bubbles still in the air carry points already shown; they must not count toward the
+        // next level's total
+        popouts?.ForgetInFlight();
         if (Shown != controller.allSumPoint)
         {
             Show(controller.allSumPoint);

@@ -21,6 +21,9 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
         scene.Add(built.Layers.Canvas);
     }
 
+    /// <summary>The scene's tree made and let go, never attached: only its faults count.</summary>
+    public void BuildApart() => Build();
+
     GameScene Build()
     {
         var s = content.Scene;

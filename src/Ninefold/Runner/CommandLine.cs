@@ -7,7 +7,7 @@ namespace Ninefold.Runner;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Ninefold [--version] [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] [START] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] [START] | Ninefold --check [--content DIR]; START: [--level N] [--gold N] [--jokers ID,ID] [--weapons ID,ID]";
+        "usage: Ninefold [--version] [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] [--watch] [START] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] [START] | Ninefold --check [--content DIR]; START: [--level N] [--gold N] [--jokers ID,ID] [--weapons ID,ID]";
 
     /// <summary>The options, or null when help was asked for; a bad argument throws <see cref="UsageException"/>.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args)
@@ -29,6 +29,7 @@ public static class CommandLine
             {
                 "--headless" => options with { Headless = true },
                 "--check" => options with { Check = true },
+                "--watch" => options with { Watch = true },
                 "--verbose" => options with { Verbose = true },
                 "--version" => options with { ShowVersion = true },
                 "--seed" => options with { Seed = Integer(arg, Value(args, ref i), int.MinValue, int.MaxValue) },
@@ -53,6 +54,14 @@ public static class CommandLine
         if (options.Start.Fault() is { } start)
         {
             throw new UsageException(start);
+        }
+        if (options.Watch && options.Headless)
+        {
+            throw new UsageException("--watch is for the window, not --headless");
+        }
+        if (options.Watch && options.RecordPath is not null)
+        {
+            throw new UsageException("--watch and --record do not go together: a recording replays on the content it was made with");
         }
         if (options.Headless && options.Paint != Window.PaintMode.Auto)
         {

@@ -35,6 +35,9 @@ public sealed record RunOptions
     /// <summary>Where the game starts: a level, gold, jokers and weapons, past the story; none given, where the content starts it.</summary>
     public StartOptions Start { get; init; } = StartOptions.None;
 
+    /// <summary>The window reloads the content when a file of it changes.</summary>
+    public bool Watch { get; init; }
+
     /// <summary>Frames of seeded random input for a soak run; 0 for none.</summary>
     public int MonkeyFrames { get; init; }
 }

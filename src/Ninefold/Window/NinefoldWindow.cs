@@ -79,6 +79,9 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
 
     public FrameStats Stats { get; } = new();
 
+    /// <summary>Called between frames, before the game steps (the live reload looks for a new content there).</summary>
+    public Action? BetweenFrames { get; init; }
+
     /// <summary>The largest 16:9 window that takes up to 85 % of the display, at most 1920 x 1080.</summary>
     static Point InitialSize()
     {
@@ -91,16 +94,23 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     {
         var content = begin();
         WindowIcon.Apply(Window.Handle, content.Icon, host.Log);
+        Use(content);
+        // the decoded pictures are garbage now, tens of MB of large objects: collected, and the
+        // memory handed back, before the first frame, so the frames to come do not add to it
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
+    /// <summary>Draws with this content from the next frame on: the textures and glyphs of the last are let go.</summary>
+    public void Use(WindowContent content)
+    {
         audio = content.Audio;
+        renderer?.Dispose();
         renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts, paint)
         {
             DifferingFrame = pixels => host.Log.Warning($"paint check: frame {host.Clock.FrameCount} painted in parts differs from its whole paint in {pixels} pixels"),
         };
         warmUp = renderer.WarmUp(content.GlyphTexts);
-        // the decoded pictures are garbage now, tens of MB of large objects: collected, and the
-        // memory handed back, before the first frame, so the frames to come do not add to it
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     protected override void Update(GameTime gameTime)
@@ -118,6 +128,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             ToggleFullScreen();
         }
         FitBackBufferToWindow();
+        BetweenFrames?.Invoke();
         int steps = fixedStep.StepsFor(lastUpdate == 0 ? host.FixedDeltaTime : Stopwatch.GetElapsedTime(lastUpdate, frameStart).TotalSeconds);
         lastUpdate = frameStart;
         var pp = GraphicsDevice.PresentationParameters;

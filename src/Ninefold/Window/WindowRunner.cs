@@ -78,7 +78,56 @@ public static class WindowRunner
                 return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, GlyphTexts.Collect(scene, loaded));
             }
 
-            var window = new NinefoldWindow(host, Begin, stop, options.Paint);
+            using var watch = options.Watch ? new ContentWatch(content) : null;
+            List<string>? faultLines = null;
+            NinefoldWindow? shown = null;
+
+            // --watch, between two frames: a sound edit rebuilds the game where it is, a faulty one is told over it
+            void Reload()
+            {
+                if (watch?.Poll() is not { } reloaded || app is null || shown is null)
+                {
+                    if (faultLines is not null && app is { ShowsContentFaults: false })
+                    {
+                        // a start over left the band behind with its scene
+                        app.ShowContentFaults(faultLines);
+                    }
+                    return;
+                }
+                var faults = reloaded.Faults;
+                if (reloaded.Content is { } fresh)
+                {
+                    try
+                    {
+                        GameApp.CheckScene(fresh);
+                    }
+                    catch (ContentException e)
+                    {
+                        faults = [e];
+                    }
+                }
+                if (faults.Count > 0 || reloaded.Content is not { } next)
+                {
+                    faultLines = [.. faults.Select(ContentCheck.Line)];
+                    foreach (var line in faultLines)
+                    {
+                        host.Log.Warning(line);
+                    }
+                    app.ShowContentFaults(faultLines);
+                    return;
+                }
+                var resume = app.Resume(next);
+                var audio = opening.GetAwaiter().GetResult();
+                audio.LoadAll(next.AllSounds, [.. next.Scene.audio.music]);
+                app = GameApp.Start(host, next, start: resume);
+                faultLines = null;
+                var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
+                shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next)));
+                host.Log.Info($"content reloaded: {string.Join(' ', resume.Arguments())}");
+            }
+
+            var window = new NinefoldWindow(host, Begin, stop, options.Paint) { BetweenFrames = options.Watch ? Reload : null };
+            shown = window;
             string? noDisplay = NoDisplay();
             if (noDisplay is not null)
             {

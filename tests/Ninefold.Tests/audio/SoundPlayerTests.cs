@@ -177,6 +177,14 @@ public class SoundPlayerTests
         Assert.Same(twin, SoundManager2.instance);
         s.Game.Step();
         Assert.False(empty.musicSource1!.IsPlaying);
+
+        // gone with their objects: no later scene on this thread meets a stale one-track player
+        s.Run(() =>
+        {
+            twin.GameObject.Destroy();
+            empty.GameObject.Destroy();
+        });
+        Assert.Null(SoundManager2.instance);
     }
 
     [Fact]

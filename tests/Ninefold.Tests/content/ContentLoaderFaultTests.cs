@@ -116,7 +116,8 @@ public class ContentLoaderFaultTests
     [InlineData("scene/flow.json", "/gold", "delete", "gold", "missing")]
     [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "delete", "leveldisplay.label.fontSize", "missing")]
     [InlineData("scene/board.json", "/spacingg", "180", "spacingg", "not an entry")]
-    [InlineData("levels.json", "/0/maxColor", "\"two\"", "[0].maxColor", "wrong kind")]
+    [InlineData("levels.json", "/0/maxColor", "\"two\"", "[0].maxColor", "needs a whole number from 1 to 10")]
+    [InlineData("levels.json", "/0/isNormal", "\"yes\"", "[0].isNormal", "wrong kind")]
     [InlineData("scene/shop.json", "/panel", "[]", "panel", "wrong kind")]
     // long designer strings: refused past the limit, quoted cut to 80 characters
     [InlineData("scene/hand.json", "/picture/picture", Long, "picture.picture", "(1900 characters)")]
@@ -145,7 +146,9 @@ public class ContentLoaderFaultTests
     [InlineData("scene/dialogue.json", "/text/pos", "[-110, 36]", "text", "leaves the panel")]
     // every string must be drawable
     [InlineData("words.json", "/explanation/0", "\"𠀀\"", "explanation[0]", "no glyph for '𠀀'")]
-    [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "needs an object")]
+    [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "wrong kind")]
+    [InlineData("glossary.json", "/terms/1/preferred", "delete", "terms[1].preferred", "missing")]
+    [InlineData("glossary.json", "/terms/1/keeps", "[]", "terms[1].keeps", "not an entry")]
     public void A_broken_entry_is_refused_at_load_naming_the_file_and_the_entry(string file, string pointer, string change, string entry, string problem)
     {
         using var temp = TempContent.Small();

@@ -37,7 +37,7 @@ public class ContentSchemaTests
     {
         var files = Directory.GetFiles(Repo.Content, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(Repo.Content, f).Replace('\\', '/'))
-            .Where(f => !f.StartsWith("schemas/", StringComparison.Ordinal) && f != GlossaryCheck.GlossaryFile)
+            .Where(f => !f.StartsWith("schemas/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal);
         Assert.Equal(ContentSchemas.Files.Select(f => f.File).Order(StringComparer.Ordinal), files);
         foreach (var (file, _) in ContentSchemas.Files)
@@ -85,6 +85,8 @@ public class ContentSchemaTests
     [InlineData("scene/flow.json", "\"fontSize\": 40", "\"fontSize\": 0.5")]
     [InlineData("levels.json", "\"isNormal\": true", "\"isNormal\": 1")]
     [InlineData("levels.json", "\"operationTimes\": 8", "\"operationTimes\": 10001")]
+    [InlineData("levels.json", "\"maxColor\": 2", "\"maxColor\": 11")]
+    [InlineData("levels.json", "\"usedBlocks\": 2", "\"usedBlocks\": 7")]
     [InlineData("dialogues.json", "\"nxt\": 0", "\"nxt\": \"0\"")]
     public void What_the_schema_refuses_the_loader_refuses(string file, string old, string now)
     {

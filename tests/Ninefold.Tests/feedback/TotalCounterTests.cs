@@ -102,4 +102,25 @@ public class TotalCounterTests
         Assert.Equal(100_000, s.Controller.allSumPoint);
         Assert.Equal(100_000, s.Controller.ShownTotal);
     }
+    [Fact]
+    public void Bubbles_of_the_last_level_still_in_the_air_add_nothing_to_the_next_level_s_total()
+    {
+        var s = new FeedbackScene();
+        Settle(s, 100_000);
+        s.Game.Step();
+        // the level ends, and the next one starts from nothing
+        s.Run(() => s.Controller.totalCounter!.ShowTotal());
+        s.Run(() => s.Controller.allSumPoint = 0);
+        s.Game.Step();
+        Settle(s, 10);
+        Assert.True(s.Popouts.PointsInFlight);
+        // the new turn's first bubble lands half a second after it is made
+        for (int frame = 0; frame < 29; frame++)
+        {
+            s.Game.Step();
+            Assert.Equal(0, s.Controller.ShownTotal);
+        }
+        Assert.InRange(FramesToTotal(s), 1, OwnDuration(10));
+        Assert.Equal(10, s.Controller.ShownTotal);
+    }
 }

@@ -1,5 +1,3 @@
-using System.Text.Json.Nodes;
-using Ninefold.Game.content;
 using Ninefold.Game.flow;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
@@ -67,25 +65,6 @@ public class LevelEndRaceTests
         Assert.Equal(0L, c.allSumPoint);
     }
 
-    /// <summary>The real levels with no end dialogue on the story levels: their result is held, then goes on by itself or by its button.</summary>
-    static readonly Lazy<GameContent> NoEndDialogues = new(() =>
-    {
-        using var temp = TempContent.Small();
-        var file = temp.PathOf("levels.json");
-        var levels = JsonNode.Parse(File.ReadAllText(file))!.AsArray();
-        foreach (var level in levels)
-        {
-            if (level!["isNormal"]!.GetValue<bool>() == false)
-            {
-                level["endDialogueIndex_1"] = -1;
-                level["endDialogueIndex_2"] = -1;
-                level["endDialogueIndex_3"] = -1;
-            }
-        }
-        File.WriteAllText(file, levels.ToJsonString());
-        return ContentLoader.Load(temp.Directory);
-    });
-
     public static TheoryData<string> Closers => new() { "continue", "skip" };
 
     /// <summary>
@@ -102,7 +81,7 @@ public class LevelEndRaceTests
     {
         for (int offset = -3; offset <= 3; offset++)
         {
-            var game = dialogue ? new GameFixture(1) : new GameFixture(1, NoEndDialogues.Value);
+            var game = dialogue ? new GameFixture(1) : new GameFixture(1, RaceExplorer.NoEndDialogues.Value);
             game.Step(2);
             game.SkipPrologue();
             var c = game.Scene.Flow.Controller;

@@ -49,7 +49,7 @@ public class RaceTests
                 bool later = p.Frame == a.Frame + 3 + (i % 5) && p.Kind == (Keys.Concat(Gestures).ElementAt(i % 7));
                 if ((near && (p.Kind == "click" || p.Kind == "swipe")) || later)
                 {
-                    if (Run(s, p, dry) is { } fault)
+                    if (Run(s, dry, p) is { } fault)
                     {
                         faults.Add($"{p} ({a.Name} at {a.Frame}): {fault}");
                     }
@@ -60,11 +60,15 @@ public class RaceTests
         Assert.Empty(faults);
     }
 
-    /// <summary>Every probe of every scenario; set NINEFOLD_RACE_SWEEP to a report file (and NINEFOLD_RACE_SHARD to i/n).</summary>
+    /// <summary>
+    /// Every probe of every scenario; set NINEFOLD_RACE_SWEEP to a report file (and
+    /// NINEFOLD_RACE_SHARD to i/n; NINEFOLD_RACE_PAIRS to sweep pairs of inputs instead).
+    /// </summary>
     [SweepFact]
     public void The_full_sweep_finds_no_dead_end()
     {
         var report = Environment.GetEnvironmentVariable(SweepFactAttribute.Variable)!;
+        bool pairs = Environment.GetEnvironmentVariable("NINEFOLD_RACE_PAIRS") is not null;
         var (shard, shards) = Shard();
         var text = new StringBuilder();
         int runs = 0, faults = 0, n = 0;
@@ -73,17 +77,20 @@ public class RaceTests
         {
             var dry = Dry(s);
             int scenarioRuns = 0, scenarioFaults = 0;
-            foreach (var p in Probes(dry))
+            var runsOf = pairs
+                ? Pairs(dry).Select(p => new[] { p.First, p.Second })
+                : Probes(dry).Select(p => new[] { p });
+            foreach (var probes in runsOf)
             {
                 if (n++ % shards != shard)
                 {
                     continue;
                 }
                 scenarioRuns++;
-                if (Run(s, p, dry) is { } fault)
+                if (Run(s, dry, probes) is { } fault)
                 {
                     scenarioFaults++;
-                    text.AppendLine(CultureInfo.InvariantCulture, $"FAULT {s.Name}: {p}: {fault}");
+                    text.AppendLine(CultureInfo.InvariantCulture, $"FAULT {s.Name}: {string.Join(", then ", probes.Select(p => p.ToString()))}: {fault}");
                 }
             }
             runs += scenarioRuns;

@@ -120,6 +120,8 @@ public class CommandLineTests
     [InlineData("--jokers takes whole numbers separated by commas, such as 3,6, not \"3;6\"", "--jokers", "3;6")]
     [InlineData("--weapons takes whole numbers separated by commas, such as 3,6, not \"2,\"", "--weapons", "2,")]
     [InlineData("--check takes only --content, not --level", "--check", "--level", "2")]
+    [InlineData("--watch is for the window, not --headless", "--headless", "--watch")]
+    [InlineData("--watch and --record do not go together: a recording replays on the content it was made with", "--watch", "--record", "r.txt")]
     public void ABadArgumentSaysWhatIsWrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

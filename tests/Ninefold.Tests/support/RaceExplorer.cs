@@ -69,15 +69,40 @@ public static class RaceExplorer
         public override string ToString() => Name;
     }
 
-    /// <summary>Plays a scenario with a probe and checks it frame by frame: the first broken invariant or dead end, or none.</summary>
-    public static string? Run(Scenario s, Probe probe, DryRun dry) => Play(s, probe, dry, record: null);
+    /// <summary>Plays a scenario with its probes and checks it frame by frame: the first broken invariant or dead end, or none.</summary>
+    public static string? Run(Scenario s, DryRun dry, params Probe[] probes) => Play(s, probes, dry, record: null);
+
+    /// <summary>
+    /// Pairs of inputs: a click on a button shown around a transition, then on one of the next
+    /// three frames any probe of that frame (a quick player's second press, a key, a gesture).
+    /// </summary>
+    public static IEnumerable<(Probe First, Probe Second)> Pairs(DryRun dry)
+    {
+        var byFrame = Probes(dry).GroupBy(p => p.Frame).ToDictionary(g => g.Key, g => g.ToList());
+        foreach (var (frame, firsts) in byFrame)
+        {
+            foreach (var first in firsts.Where(p => p.Kind == "click"))
+            {
+                for (int k = 1; k <= 3; k++)
+                {
+                    if (byFrame.TryGetValue(frame + k, out var seconds))
+                    {
+                        foreach (var second in seconds)
+                        {
+                            yield return (first, second);
+                        }
+                    }
+                }
+            }
+        }
+    }
 
     /// <summary>The scenario without a probe, recording its anchors and what was shown around them.</summary>
     public static DryRun Dry(Scenario s)
     {
         var anchors = new List<Anchor>();
         var shown = new Dictionary<int, List<(string, Vector2)>>();
-        var fault = Play(s, null, null, (anchors, shown));
+        var fault = Play(s, [], null, (anchors, shown));
         return new DryRun(anchors, shown, fault);
     }
 
@@ -112,7 +137,7 @@ public static class RaceExplorer
         }
     }
 
-    static string? Play(Scenario s, Probe? probe, DryRun? dry, (List<Anchor> Anchors, Dictionary<int, List<(string, Vector2)>> Shown)? record)
+    static string? Play(Scenario s, Probe[] probes, DryRun? dry, (List<Anchor> Anchors, Dictionary<int, List<(string, Vector2)>> Shown)? record)
     {
         var game = s.Content is null ? new GameFixture(s.Seed, Repo.LoadedContent, monkey: true) : new GameFixture(s.Seed, s.Content, monkey: true);
         s.Setup(game);
@@ -123,9 +148,9 @@ public static class RaceExplorer
             Add(inputs, frame, move);
         }
         int lastInput = s.Moves.Count == 0 ? 0 : s.Moves.Max(m => m.Frame) + 40;
-        if (probe is not null)
+        foreach (var probe in probes)
         {
-            lastInput = Math.Max(lastInput, Schedule(inputs, probe, dry) + 1);
+            lastInput = Math.Max(lastInput, Schedule(inputs, probe, dry!) + 1);
         }
         var states = s.Watches.Select(w => w.State(game)).ToArray();
         int end = Math.Max(s.Length, lastInput);
@@ -188,13 +213,13 @@ public static class RaceExplorer
     }
 
     /// <summary>Puts a probe's input events on their frames; returns the frame of its last event.</summary>
-    static int Schedule(Dictionary<int, List<Action<GameFixture>>> inputs, Probe p, DryRun? dry)
+    static int Schedule(Dictionary<int, List<Action<GameFixture>>> inputs, Probe p, DryRun dry)
     {
         int f = p.Frame;
         switch (p.Kind)
         {
             case "click":
-                var at = dry!.Shown[f].First(b => b.Path == p.Button).At;
+                var at = dry.Shown[f].First(b => b.Path == p.Button).At;
                 Add(inputs, f, g => g.Input.PressPrimary(at));
                 Add(inputs, f + 1, g => g.Input.ReleasePrimary(at));
                 return f + 1;
