@@ -66,7 +66,7 @@ public sealed class GameApp
         catch (ContentException e)
         {
             // the names the first scene checks have their place in the file too
-            throw ContentLoader.Locate(content.Directory, e);
+            throw content.Place(e);
         }
         return app;
     }

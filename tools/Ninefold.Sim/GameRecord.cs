@@ -26,6 +26,8 @@ public sealed class GameRecord
     public long Frames { get; set; }
     public int TilesDragged { get; set; }
     public int JokersPlaced { get; set; }
+    /// <summary>Every visit to the shop in order, with what each draw showed.</summary>
+    public List<ShopVisit> Shops { get; set; } = new();
 
     public bool Finished => End == "finished";
 

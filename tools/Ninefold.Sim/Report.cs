@@ -162,6 +162,7 @@ public sealed class Report
                 }
             }
         }
+        EconomyReport.Append(s, options.Policies, games);
         AppendFirstShop(s);
         if (baseline is not null && baselineRun is not null)
         {

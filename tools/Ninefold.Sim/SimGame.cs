@@ -102,6 +102,7 @@ public sealed class SimGame
             else if (Scene.Shop.buyingCanvas.ActiveSelf)
             {
                 StepSeconds(0.3f);
+                record.Shops.Add(new ShopVisit(Level, new List<ShopDraw> { Draw() }));
                 policy.Shop(this);
                 Click(Scene.Shop.endBuyingButton.GameObject);
                 StepSeconds(0.3f);
@@ -252,6 +253,9 @@ public sealed class SimGame
         return list;
     }
 
+    /// <summary>The offers on the shelf now, and the gold to pay for them.</summary>
+    ShopDraw Draw() => new(Gold, Offers().ConvertAll(o => new OfferSeen(o.IsWeapon ? "weapon" : "joker", o.Id, o.Price)));
+
     public bool CanRefresh => Scene.Shop.fleshGuyingButton.GameObject.ActiveSelf;
 
     /// <summary>Clicks an offer; true when it was bought.</summary>
@@ -275,6 +279,7 @@ public sealed class SimGame
     {
         Click(Scene.Shop.fleshGuyingButton.GameObject);
         StepSeconds(0.1f);
+        record.Shops[^1].Draws.Add(Draw());
     }
 
     /// <summary>Holds a tile still, drags it out of the board and drops it on the count slot; true when the slot took it.</summary>

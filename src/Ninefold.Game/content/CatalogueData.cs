@@ -61,4 +61,7 @@ public sealed class DialoguesData
 {
     public required IReadOnlyList<DialogueData> beginDatas { get; init; }
     public required IReadOnlyList<DialogueData> endDatas { get; init; }
+
+    /// <summary>What a level played again after a miss opens with, in place of its first opening (the first entry).</summary>
+    public required IReadOnlyList<DialogueData> retryDatas { get; init; }
 }

@@ -2,9 +2,10 @@ namespace Ninefold.Game.content;
 
 /// <summary>
 /// Where the loader puts a fault: the game stops at the first one (it is thrown), the check
-/// gathers every one and goes on with the next file or entry.
+/// gathers every one and goes on with the next file or entry. A language's faults are placed
+/// first: one in a value its overlay gave names the overlay's file.
 /// </summary>
-sealed class ContentFaults(bool gather)
+sealed class ContentFaults(bool gather, Func<ContentException, ContentException>? place = null)
 {
     readonly List<ContentException> list = [];
 
@@ -14,6 +15,7 @@ sealed class ContentFaults(bool gather)
 
     public void Add(ContentException fault)
     {
+        fault = place?.Invoke(fault) ?? fault;
         if (!gather)
         {
             throw fault;
@@ -31,7 +33,7 @@ sealed class ContentFaults(bool gather)
         }
         catch (ContentException e) when (gather)
         {
-            list.Add(e);
+            list.Add(place?.Invoke(e) ?? e);
             return false;
         }
     }
@@ -45,7 +47,7 @@ sealed class ContentFaults(bool gather)
         }
         catch (ContentException e) when (gather)
         {
-            list.Add(e);
+            list.Add(place?.Invoke(e) ?? e);
             return default;
         }
     }

@@ -105,84 +105,52 @@ public static class ContentLoader
             return null;
         }
         // the pictures decode on other cores while the rest is read; a picture's fault still comes first
-        var (pictures, decoding) = StartPictures(files, decoded, faults);
+        var (pictures, decoding) = StartPictures(files, "pictures", decoded, faults);
+        string english = LanguageOverlay.Folder(LanguageOverlay.English);
+        var (englishPictures, englishDecoding) = files.Exists(english + "/pictures")
+            ? StartPictures(files, english + "/pictures", decoded, faults)
+            : ([], Task.FromResult(Array.Empty<ContentException?>()));
+        var allPictures = new List<Sprite>(pictures.Values);
+        allPictures.AddRange(englishPictures.Values);
         var characters = new HashSet<int>();
         var fontSizes = new SortedSet<float>();
         GameContent? content;
+        GameContent? englishContent = null;
+        ContentFaults? englishFaults = null;
+        LanguageOverlay? overlay = null;
         GlossaryData? glossary = null;
+        GlossaryData? englishGlossary = null;
         Task<ContentException?[]>? soundDecoding = null;
         try
         {
             (var sounds, soundDecoding) = LoadSounds(files, faults);
-            var texts = LoadTexts(files, font, characters, faults);
+            var texts = LoadTexts(files, "texts", font, characters, faults);
             var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts, faults);
 
-            var levelFiles = json.Read<IReadOnlyList<LevelFile>>("levels.json");
-            var levels = levelFiles is null ? null : LevelRules.Resolve(levelFiles, faults);
-            var dialogues = json.Read<DialoguesData>("dialogues.json");
-            var palette = json.Read<PaletteData>("colors.json");
-            var jokers = json.Read<JokerCatalogueData>("jokers.json");
-            var weapons = json.Read<WeaponCatalogueData>("weapons.json");
-            var words = json.Read<WordsData>("words.json");
-            var table = json.Read<TableLayout>("scene/table.json");
-            var flow = json.Read<FlowLayout>("scene/flow.json");
-            var board = json.Read<BoardLayout>("scene/board.json");
-            var slots = json.Read<SlotsLayout>("scene/slots.json");
-            var hand = json.Read<HandLayout>("scene/hand.json");
-            var shop = json.Read<ShopLayout>("scene/shop.json");
-            var equipment = json.Read<EquipmentLayout>("scene/equipment.json");
-            var dialogue = json.Read<DialogueLayout>("scene/dialogue.json");
-            var feedback = json.Read<FeedbackLayout>("scene/feedback.json");
-            var audio = json.Read<AudioLayout>("scene/audio.json");
-            var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
-            var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
+            content = Records(json, files, allPictures, sounds.Values, font, fontBytes, characters, fontSizes, faults);
             glossary = json.Read<GlossaryData>(GlossaryCheck.GlossaryFile);
-            var icon = faults.Try(() => ReadIcon(files));
-            content = icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
-                || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
-                || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null
-                ? null
-                : new GameContent
-                {
-                    Directory = files.Root,
-                    Levels = levels,
-                    Palette = palette,
-                    Jokers = jokers,
-                    Weapons = weapons,
-                    Words = words,
-                    Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas) },
-                    Scene = new SceneData
-                    {
-                        table = table,
-                        flow = flow,
-                        board = board,
-                        slots = slots,
-                        hand = hand,
-                        shop = shop,
-                        equipment = equipment,
-                        dialogue = dialogue,
-                        feedback = feedback,
-                        audio = audio,
-                        overlays = overlays,
-                        bubbles = bubbles,
-                    },
-                    Icon = icon,
-                    Font = fontBytes,
-                    FontCoverage = font,
-                    AllPictures = pictures.Values,
-                    AllSounds = sounds.Values,
-                    Characters = characters,
-                    FontSizes = fontSizes,
-                };
+            if (content is not null && faults.Count == 0 && files.Exists(english))
+            {
+                overlay = new LanguageOverlay(LanguageOverlay.English);
+                // a language's glossary is its own: it replaces the base's rather than lying over it
+                englishGlossary = json.Read<GlossaryData>(overlay.Prefix + GlossaryCheck.GlossaryFile);
+                englishFaults = new ContentFaults(gather: true, overlay.Place);
+                var layered = Layered(pictures, englishPictures, overlay.Prefix + "pictures/", ".png", englishFaults);
+                var englishTexts = Layered(texts, LoadTexts(files, overlay.Prefix + "texts", font, characters, englishFaults), overlay.Prefix + "texts/", "", englishFaults);
+                var englishJson = new Reader(files, font, characters, fontSizes, layered, sounds, englishTexts, englishFaults, overlay);
+                englishContent = Records(englishJson, files, allPictures, sounds.Values, font, fontBytes, characters, fontSizes, englishFaults);
+            }
         }
         catch (ContentException)
         {
             FinishPictures(decoding, faults);
+            FinishPictures(englishDecoding, faults);
             // the music still decoding is let finish; the fault already met is the one told
             soundDecoding?.GetAwaiter().GetResult();
             throw;
         }
         FinishPictures(decoding, faults);
+        FinishPictures(englishDecoding, faults);
         FinishSounds(soundDecoding, faults);
         // the rules across files need every file read
         if (content is null)
@@ -192,7 +160,7 @@ public static class ContentLoader
         ContentChecks.Run(content, faults);
         if (glossary is not null)
         {
-            faults.Try(() => GlossaryCheck.Run(files, faults));
+            faults.Try(() => GlossaryCheck.Run(files, "", faults));
         }
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
@@ -200,7 +168,105 @@ public static class ContentLoader
         }
         faults.Try(() => FontDecoder.Check(fontBytes, characters));
         faults.Try(() => DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues));
-        return faults.Count == 0 ? content : null;
+        // the English set is checked once the base and the font are sound
+        if (faults.Count > 0)
+        {
+            return null;
+        }
+        if (englishFaults is not null)
+        {
+            if (englishContent is not null)
+            {
+                ContentChecks.Run(englishContent, englishFaults);
+                if (englishGlossary is not null)
+                {
+                    englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishFaults));
+                }
+                englishFaults.Try(() => DialogueFit.Check(fontBytes, englishContent.Scene.dialogue, englishContent.Dialogues));
+            }
+            foreach (var fault in englishFaults.List)
+            {
+                faults.Add(fault);
+            }
+        }
+        return faults.Count == 0 ? content with { English = englishContent is null ? null : englishContent with { Overlay = overlay, Language = Languages.English } } : null;
+    }
+
+    /// <summary>The base's files by name with a language's in place of those it replaces; one that replaces nothing is a fault.</summary>
+    static Dictionary<string, T> Layered<T>(Dictionary<string, T> base_, Dictionary<string, T> language, string folder, string extension, ContentFaults faults)
+    {
+        var layered = new Dictionary<string, T>(base_, StringComparer.Ordinal);
+        foreach (var (name, value) in language)
+        {
+            if (!base_.ContainsKey(name))
+            {
+                faults.Add(new ContentException(folder + name + extension, "file", "replaces no file of the base content (its name is the base file's)"));
+                continue;
+            }
+            layered[name] = value;
+        }
+        return layered;
+    }
+
+    /// <summary>The records of every JSON file, read by <paramref name="json"/>; null when one has a fault.</summary>
+    static GameContent? Records(Reader json, ContentFiles files, IReadOnlyCollection<Sprite> allPictures, IReadOnlyCollection<AudioClip> allSounds, FontCoverage font, byte[] fontBytes, HashSet<int> characters, SortedSet<float> fontSizes, ContentFaults faults)
+    {
+        var levelFiles = json.Read<IReadOnlyList<LevelFile>>("levels.json");
+        var levels = levelFiles is null ? null : LevelRules.Resolve(levelFiles, faults);
+        var dialogues = json.Read<DialoguesData>("dialogues.json");
+        var palette = json.Read<PaletteData>("colors.json");
+        var jokers = json.Read<JokerCatalogueData>("jokers.json");
+        var weapons = json.Read<WeaponCatalogueData>("weapons.json");
+        var words = json.Read<WordsData>("words.json");
+        var table = json.Read<TableLayout>("scene/table.json");
+        var flow = json.Read<FlowLayout>("scene/flow.json");
+        var board = json.Read<BoardLayout>("scene/board.json");
+        var slots = json.Read<SlotsLayout>("scene/slots.json");
+        var hand = json.Read<HandLayout>("scene/hand.json");
+        var shop = json.Read<ShopLayout>("scene/shop.json");
+        var equipment = json.Read<EquipmentLayout>("scene/equipment.json");
+        var dialogue = json.Read<DialogueLayout>("scene/dialogue.json");
+        var feedback = json.Read<FeedbackLayout>("scene/feedback.json");
+        var audio = json.Read<AudioLayout>("scene/audio.json");
+        var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
+        var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
+        var icon = faults.Try(() => ReadIcon(files));
+        return icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
+            || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
+            || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null
+            ? null
+            : new GameContent
+            {
+                Directory = files.Root,
+                Levels = levels,
+                Palette = palette,
+                Jokers = jokers,
+                Weapons = weapons,
+                Words = words,
+                Dialogues = new DialoguesData { beginDatas = CountLines(dialogues.beginDatas), endDatas = CountLines(dialogues.endDatas), retryDatas = CountLines(dialogues.retryDatas) },
+                Scene = new SceneData
+                {
+                    table = table,
+                    flow = flow,
+                    board = board,
+                    slots = slots,
+                    hand = hand,
+                    shop = shop,
+                    equipment = equipment,
+                    dialogue = dialogue,
+                    feedback = feedback,
+                    audio = audio,
+                    overlays = overlays,
+                    bubbles = bubbles,
+                },
+                Icon = icon,
+                Font = fontBytes,
+                FontCoverage = font,
+                AllPictures = allPictures,
+                AllSounds = allSounds,
+                Characters = characters,
+                FontSizes = fontSizes,
+            };
     }
 
     static IconPicture ReadIcon(ContentFiles files)
@@ -230,9 +296,12 @@ public static class ContentLoader
         readonly SortedSet<float> fontSizes;
         readonly ContentFaults faults;
         readonly JsonSerializerOptions options;
+        readonly LanguageOverlay? overlay;
 
-        public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts, ContentFaults faults)
+        /// <param name="overlay">A language's files to merge over each file read; none for the base content.</param>
+        public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts, ContentFaults faults, LanguageOverlay? overlay = null)
         {
+            this.overlay = overlay;
             this.files = files;
             this.font = font;
             this.characters = characters;
@@ -246,9 +315,27 @@ public static class ContentLoader
         {
             var bytes = faults.Try(() => files.Read(file, ContentLimits.JsonBytes));
             int before = faults.Count;
-            if (bytes is null || !JsonScan.Run(file, bytes, font, characters, fontSizes, faults))
+            if (bytes is null)
             {
                 return null;
+            }
+            if (overlay is null)
+            {
+                if (!JsonScan.Run(file, bytes, font, characters, fontSizes, faults))
+                {
+                    return null;
+                }
+            }
+            else if (overlay.Prefix + file is var over && files.Exists(over))
+            {
+                // the base file was scanned when the base content was read
+                var overBytes = faults.Try(() => files.Read(over, ContentLimits.JsonBytes));
+                if (overBytes is null || !JsonScan.Run(over, overBytes, font, characters, fontSizes, faults))
+                {
+                    return null;
+                }
+                overlay.Add(file, overBytes);
+                bytes = LanguageOverlay.Merge(over, bytes, overBytes, faults);
             }
             var type = (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
             T? value;
@@ -272,8 +359,9 @@ public static class ContentLoader
         }
 
         /// <summary>
-        /// The serializer's fault, then (when gathering) the file's other faults entry by entry; an
-        /// entry the scan found a fault in already is not named twice.
+        /// The file's faults entry by entry, found by walking the document once the serializer has
+        /// met one, in the file's order (the game stops at the first); an entry the scan found a
+        /// fault in already is not named twice.
         /// </summary>
         void Gather(string file, byte[] bytes, JsonTypeInfo type, ContentException first, int before)
         {
@@ -282,17 +370,22 @@ public static class ContentLoader
             {
                 known.Add(faults.List[i].Entry);
             }
-            if (known.Add(first.Entry))
-            {
-                faults.Add(first);
-            }
-            if (!faults.Gathering)
-            {
-                return;
-            }
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth });
-            var found = new List<ContentException>();
-            EntryWalk.Run(file, document.RootElement, type, found);
+            var walked = new List<ContentException>();
+            EntryWalk.Run(file, document.RootElement, type, walked);
+            // the walk tells the faults in the file's order, the game stopping at the first; the
+            // serializer's own is told only when the walk found none
+            var found = new List<ContentException>(walked.Count);
+            var places = new JsonPlaces.Index(bytes);
+            foreach (var fault in walked)
+            {
+                found.Add(places.Find(fault.Entry) is var (line, column) ? fault.At(line, column) : fault);
+            }
+            found.Sort((a, b) => a.Line != b.Line ? a.Line.CompareTo(b.Line) : a.Column.CompareTo(b.Column));
+            if (found.Count == 0)
+            {
+                found.Add(first);
+            }
             foreach (var fault in found)
             {
                 if (known.Add(fault.Entry))
@@ -319,16 +412,16 @@ public static class ContentLoader
     /// Every PNG of pictures/ read and its header checked, their pixels together within the limit;
     /// the sprites, by name, and their decoding, begun on worker threads.
     /// </summary>
-    static (Dictionary<string, Sprite> Pictures, Task<ContentException?[]> Decoding) StartPictures(ContentFiles files, Action<Sprite>? decoded, ContentFaults faults)
+    static (Dictionary<string, Sprite> Pictures, Task<ContentException?[]> Decoding) StartPictures(ContentFiles files, string folder, Action<Sprite>? decoded, ContentFaults faults)
     {
-        var names = faults.Try(() => files.List("pictures", ".png")) ?? [];
+        var names = faults.Try(() => files.List(folder, ".png")) ?? [];
         var bytes = new byte[names.Count][];
         var sprites = new Sprite?[names.Count];
         var pictures = new Dictionary<string, Sprite>(names.Count, StringComparer.Ordinal);
         long pixels = 0, total = 0;
         for (int i = 0; i < names.Count; i++)
         {
-            string file = "pictures/" + names[i];
+            string file = folder + "/" + names[i];
             var read = faults.Try(() => files.Read(file, ContentLimits.PictureBytes));
             if (read is null)
             {
@@ -367,7 +460,7 @@ public static class ContentLoader
                 }
                 try
                 {
-                    sprite.Fill(PictureDecoder.Decode("pictures/" + names[i], bytes[i]));
+                    sprite.Fill(PictureDecoder.Decode(folder + "/" + names[i], bytes[i]));
                     decoded?.Invoke(sprite);
                 }
                 catch (ContentException e)
@@ -495,17 +588,17 @@ public static class ContentLoader
         }
     }
 
-    static Dictionary<string, TextAsset> LoadTexts(ContentFiles files, FontCoverage font, HashSet<int> characters, ContentFaults faults)
+    static Dictionary<string, TextAsset> LoadTexts(ContentFiles files, string folder, FontCoverage font, HashSet<int> characters, ContentFaults faults)
     {
         var texts = new Dictionary<string, TextAsset>(StringComparer.Ordinal);
-        if (!files.Exists("texts"))
+        if (!files.Exists(folder))
         {
             return texts;
         }
         long total = 0;
-        foreach (var name in faults.Try(() => files.List("texts", "")) ?? [])
+        foreach (var name in faults.Try(() => files.List(folder, "")) ?? [])
         {
-            string file = "texts/" + name;
+            string file = folder + "/" + name;
             var bytes = faults.Try(() => files.Read(file, ContentLimits.TextBytes));
             if (bytes is null)
             {

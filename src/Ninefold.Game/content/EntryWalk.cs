@@ -54,14 +54,26 @@ static class EntryWalk
         var present = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in value.EnumerateObject())
         {
+            present.Add(member.Name);
+        }
+        // a misspelt name is one fault, told at the name: the entry it stands for is not missing as well
+        var meant = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in value.EnumerateObject())
+        {
             string at = path.Length == 0 ? member.Name : path + "." + member.Name;
             var property = Property(type, member.Name);
             if (property is null)
             {
-                faults.Add(new ContentException(file, at, SerializerFaults.Unknown));
+                var likely = Meant(type, member.Name, present, meant);
+                faults.Add(new ContentException(file, at, likely is not null
+                    ? $"not an entry of this file (a misspelt {likely}?)"
+                    : SerializerFaults.Unknown));
+                if (likely is not null)
+                {
+                    meant.Add(likely);
+                }
                 continue;
             }
-            present.Add(member.Name);
             if (property.Set is null)
             {
                 continue;
@@ -70,11 +82,53 @@ static class EntryWalk
         }
         foreach (var property in type.Properties)
         {
-            if (property.IsRequired && !present.Contains(property.Name))
+            if (property.IsRequired && !present.Contains(property.Name) && !meant.Contains(property.Name))
             {
                 faults.Add(new ContentException(file, path.Length == 0 ? property.Name : path + "." + property.Name, "missing"));
             }
         }
+    }
+
+    /// <summary>The entry of the record the file leaves out whose name is closest to an unknown one, within two letters (any case); or none.</summary>
+    static string? Meant(JsonTypeInfo type, string unknown, HashSet<string> present, HashSet<string> taken)
+    {
+        string? best = null;
+        int bestDistance = 3;
+        foreach (var property in type.Properties)
+        {
+            if (present.Contains(property.Name) || taken.Contains(property.Name))
+            {
+                continue;
+            }
+            int d = Distance(unknown.ToLowerInvariant(), property.Name.ToLowerInvariant());
+            if (d < bestDistance)
+            {
+                (best, bestDistance) = (property.Name, d);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>Letters to add, drop or change to turn one name into the other.</summary>
+    static int Distance(string a, string b)
+    {
+        var row = new int[b.Length + 1];
+        for (int j = 0; j <= b.Length; j++)
+        {
+            row[j] = j;
+        }
+        for (int i = 1; i <= a.Length; i++)
+        {
+            int diagonal = row[0];
+            row[0] = i;
+            for (int j = 1; j <= b.Length; j++)
+            {
+                int above = row[j];
+                row[j] = Math.Min(Math.Min(row[j] + 1, row[j - 1] + 1), diagonal + (a[i - 1] == b[j - 1] ? 0 : 1));
+                diagonal = above;
+            }
+        }
+        return row[b.Length];
     }
 
     static JsonPropertyInfo? Property(JsonTypeInfo type, string name)

@@ -70,6 +70,15 @@ public sealed class TooltipLayout
 
     [JsonConverter(typeof(CountConverter))]
     public required int lineLength { get; init; }
+
+    /// <summary>
+    /// What the board never covers while it can be seen: scene objects by path of names ("A/B"),
+    /// "A/*" for every child of A (the shop's offers).
+    /// </summary>
+    public required IReadOnlyList<string> keepClear { get; init; }
+
+    /// <summary>Heights where the board goes when neither side of what it explains is clear.</summary>
+    public required IReadOnlyList<float> fallbackY { get; init; }
 }
 
 /// <summary>The pop-out manager: where bubbles and bottles come out, the stream's settings and the two templates.</summary>

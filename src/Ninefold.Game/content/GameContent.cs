@@ -39,6 +39,22 @@ public sealed record GameContent
     /// <summary>Every font size the scene's files give, smallest first.</summary>
     public required IReadOnlyCollection<float> FontSizes { get; init; }
 
+    /// <summary>The content in English (content/lang/en over this), or none where the content has no English set.</summary>
+    public GameContent? English { get; init; }
+
+    /// <summary>The content in a language: "en" where there is an English set, else this (Chinese).</summary>
+    public GameContent In(string language) => language == Languages.English && English is not null ? English : this;
+
+    /// <summary>The language of the texts: "zh" for the base content, "en" for the English set.</summary>
+    public string Language { get; init; } = Languages.Chinese;
+
+    /// <summary>The language's files over the base content, when this is a language's content.</summary>
+    internal LanguageOverlay? Overlay { get; init; }
+
+    /// <summary>A fault found in this content after its load (a name the scene looks up), in the file and at the place the value came from.</summary>
+    public ContentException Place(ContentException fault) =>
+        ContentLoader.Locate(Directory, Overlay is null ? fault : Overlay.Place(fault));
+
     public IReadOnlyList<Color> Colors => Palette.colors;
     public IReadOnlyList<Sprite> Symbols => Palette.symbols;
 

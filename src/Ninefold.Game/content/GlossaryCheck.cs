@@ -32,23 +32,35 @@ public static class GlossaryCheck
 {
     public const string GlossaryFile = "glossary.json";
 
-    public static void Run(ContentFiles files) => Run(files, new ContentFaults(gather: false));
+    public static void Run(ContentFiles files) => Run(files, "", new ContentFaults(gather: false));
 
-    /// <summary>The check; when gathering, every replaced word of every text is a fault of its own.</summary>
-    internal static void Run(ContentFiles files, ContentFaults faults)
+    /// <summary>
+    /// The check of the base content (<paramref name="prefix"/> "") or of a language's files over it
+    /// ("lang/en/"), each against its own glossary; when gathering, every replaced word of every
+    /// text is a fault of its own.
+    /// </summary>
+    internal static void Run(ContentFiles files, string prefix, ContentFaults faults)
     {
-        var terms = Read(files);
-        CheckJson(files, "words.json", terms, textOnly: false, faults);
-        CheckJson(files, "dialogues.json", terms, textOnly: false, faults);
-        foreach (var name in files.List("scene", ".json"))
+        var terms = Read(files, prefix + GlossaryFile);
+        foreach (var file in (ReadOnlySpan<string>)["words.json", "dialogues.json"])
         {
-            CheckJson(files, "scene/" + name, terms, textOnly: true, faults);
-        }
-        if (files.Exists("texts"))
-        {
-            foreach (var name in files.List("texts", ""))
+            if (prefix.Length == 0 || files.Exists(prefix + file))
             {
-                string file = "texts/" + name;
+                CheckJson(files, prefix + file, terms, textOnly: false, faults);
+            }
+        }
+        if (prefix.Length == 0 || files.Exists(prefix + "scene"))
+        {
+            foreach (var name in files.List(prefix + "scene", ".json"))
+            {
+                CheckJson(files, prefix + "scene/" + name, terms, textOnly: true, faults);
+            }
+        }
+        if (files.Exists(prefix + "texts"))
+        {
+            foreach (var name in files.List(prefix + "texts", ""))
+            {
+                string file = prefix + "texts/" + name;
                 var lines = System.Text.Encoding.UTF8.GetString(files.Read(file, ContentLimits.TextBytes)).Split('\n');
                 for (int i = 0; i < lines.Length; i++)
                 {
@@ -67,7 +79,7 @@ public static class GlossaryCheck
             {
                 for (int i = text.IndexOf(word, StringComparison.Ordinal); i >= 0; i = text.IndexOf(word, i + 1, StringComparison.Ordinal))
                 {
-                    if (!term.Kept(text, i, word))
+                    if (WholeWord(text, i, word.Length) && !term.Kept(text, i, word))
                     {
                         return (word, term);
                     }
@@ -77,33 +89,43 @@ public static class GlossaryCheck
         return null;
     }
 
+    /// <summary>A Latin word is found only whole ("turn" is not in "return"); Chinese has no spaces to tell words by.</summary>
+    static bool WholeWord(string text, int index, int length) =>
+        !(char.IsAsciiLetter(text[index]) && index > 0 && char.IsAsciiLetter(text[index - 1]))
+        && !(char.IsAsciiLetter(text[index + length - 1]) && index + length < text.Length && char.IsAsciiLetter(text[index + length]));
+
     static void Check(IReadOnlyList<GlossaryTerm> terms, string file, string entry, string text, ContentFaults faults)
     {
         if (FirstReplaced(text, terms) is { } hit)
         {
-            faults.Add(new ContentException(file, entry, $"{ContentLimits.Quote(hit.Word)} is written {ContentLimits.Quote(hit.Term.Preferred)} ({GlossaryFile})"));
+            // a language's texts answer to its own glossary, in its folder
+            string glossary = file.StartsWith("lang/", StringComparison.Ordinal) ? file[..(file.IndexOf('/', 5) + 1)] + GlossaryFile : GlossaryFile;
+            faults.Add(new ContentException(file, entry, $"{ContentLimits.Quote(hit.Word)} is written {ContentLimits.Quote(hit.Term.Preferred)} ({glossary})"));
         }
     }
 
-    public static List<GlossaryTerm> Read(ContentFiles files)
+    public static List<GlossaryTerm> Read(ContentFiles files) => Read(files, GlossaryFile);
+
+    static List<GlossaryTerm> Read(ContentFiles files, string glossaryFile)
     {
         JsonDocument doc;
-        var bytes = files.Read(GlossaryFile, ContentLimits.JsonBytes);
+        var bytes = files.Read(glossaryFile, ContentLimits.JsonBytes);
         try
         {
             // the document's parse decodes names, and would throw on one that is not text
-            JsonScan.Texts(GlossaryFile, bytes);
+            JsonScan.Texts(glossaryFile, bytes);
             doc = JsonDocument.Parse(bytes, Options);
         }
         catch (JsonException e)
         {
-            throw new ContentException(GlossaryFile, $"line {(e.LineNumber ?? 0) + 1}", "not valid JSON");
+            throw new ContentException(glossaryFile, $"line {(e.LineNumber ?? 0) + 1}", "not valid JSON");
         }
         using (doc)
         {
+            NoNameTwice(glossaryFile, doc.RootElement, "");
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("terms", out var list) || list.ValueKind != JsonValueKind.Array)
             {
-                throw new ContentException(GlossaryFile, "terms", "needs a list of terms");
+                throw new ContentException(glossaryFile, "terms", "needs a list of terms");
             }
             var terms = new List<GlossaryTerm>();
             int i = 0;
@@ -112,21 +134,51 @@ public static class GlossaryCheck
                 string entry = $"terms[{i++}]";
                 if (t.ValueKind != JsonValueKind.Object)
                 {
-                    throw new ContentException(GlossaryFile, entry, "needs an object with a preferred word and the words it replaces");
+                    throw new ContentException(glossaryFile, entry, "needs an object with a preferred word and the words it replaces");
                 }
                 string preferred = t.TryGetProperty("preferred", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString()! : "";
-                var replaces = Words(t, "replaces", entry);
+                var replaces = Words(glossaryFile, t, "replaces", entry);
                 if (preferred.Length == 0 || replaces.Count == 0)
                 {
-                    throw new ContentException(GlossaryFile, entry, "needs a preferred word and at least one word it replaces");
+                    throw new ContentException(glossaryFile, entry, "needs a preferred word and at least one word it replaces");
                 }
-                terms.Add(new GlossaryTerm(preferred, replaces, Words(t, "keep", entry)));
+                terms.Add(new GlossaryTerm(preferred, replaces, Words(glossaryFile, t, "keep", entry)));
             }
             return terms;
         }
     }
 
-    static List<string> Words(JsonElement term, string name, string entry)
+    /// <summary>
+    /// No object of the glossary names an entry twice. Checked by hand: the document's own check
+    /// seeds its hashing from the system's cryptography library, which a native build would load
+    /// (and start up) for this alone.
+    /// </summary>
+    static void NoNameTwice(string glossaryFile, JsonElement element, string path)
+    {
+        if (element.ValueKind == JsonValueKind.Array)
+        {
+            int i = 0;
+            foreach (var item in element.EnumerateArray())
+            {
+                NoNameTwice(glossaryFile, item, $"{path}[{i++}]");
+            }
+        }
+        else if (element.ValueKind == JsonValueKind.Object)
+        {
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var property in element.EnumerateObject())
+            {
+                string entry = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
+                if (!seen.Add(property.Name))
+                {
+                    throw new ContentException(glossaryFile, entry, "given twice in one object");
+                }
+                NoNameTwice(glossaryFile, property.Value, entry);
+            }
+        }
+    }
+
+    static List<string> Words(string glossaryFile, JsonElement term, string name, string entry)
     {
         var words = new List<string>();
         if (!term.TryGetProperty(name, out var list))
@@ -135,21 +187,25 @@ public static class GlossaryCheck
         }
         if (list.ValueKind != JsonValueKind.Array)
         {
-            throw new ContentException(GlossaryFile, $"{entry}.{name}", "needs a list of words");
+            throw new ContentException(glossaryFile, $"{entry}.{name}", "needs a list of words");
         }
         foreach (var w in list.EnumerateArray())
         {
             if (w.ValueKind != JsonValueKind.String || w.GetString()!.Length == 0)
             {
-                throw new ContentException(GlossaryFile, $"{entry}.{name}", "holds something that is not a word");
+                throw new ContentException(glossaryFile, $"{entry}.{name}", "holds something that is not a word");
             }
             words.Add(w.GetString()!);
         }
         return words;
     }
 
-    /// <summary>Every string of a designer file (or, for the scene's layout, every "text" label), with its path.</summary>
-    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, AllowDuplicateProperties = false, MaxDepth = ContentLimits.JsonDepth };
+    /// <summary>
+    /// Every string of a designer file (or, for the scene's layout, every "text" label), with its
+    /// path. A name given twice is found by the loader's scan of those files, and by
+    /// <see cref="NoNameTwice"/> in the glossary.
+    /// </summary>
+    static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth };
 
     static void CheckJson(ContentFiles files, string file, IReadOnlyList<GlossaryTerm> terms, bool textOnly, ContentFaults faults)
     {

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Ninefold.Game.content;
 
 /// <summary>content/scene/overlays.json: the pause and tutorial overlays, the text dialogue, the top-right buttons and the small effects.</summary>
@@ -78,6 +80,27 @@ public sealed class GameOverOverlayData : OverlayPanelData
     public required string bestText { get; init; }
     public required string goldText { get; init; }
     public required string heldText { get; init; }
+
+    /// <summary>The furthest level reached; "{0}" is its number as the top bar shows it.</summary>
+    public required LabelData furthest { get; init; }
+    public required string furthestText { get; init; }
+
+    /// <summary>The cards held, by picture and name: a row of jokers and a row of weapons, centred, each entry its picture with its name under it.</summary>
+    public required CardRowData jokerRow { get; init; }
+    public required CardRowData weaponRow { get; init; }
+}
+
+/// <summary>A row of cards: its centre, how many places it has, the distance between their centres, the picture and the name under it (placed relative to the entry).</summary>
+public sealed class CardRowData
+{
+    public required Vector2 pos { get; init; }
+
+    [JsonConverter(typeof(CountConverter))]
+    public required int places { get; init; }
+
+    public required float spacing { get; init; }
+    public required BoxData picture { get; init; }
+    public required LabelData name { get; init; }
 }
 
 public sealed class PauseOverlayData : OverlayPanelData

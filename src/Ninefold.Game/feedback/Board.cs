@@ -5,7 +5,9 @@ namespace Ninefold.Game.feedback;
 
 /// <summary>
 /// The tooltip board: shown next to whatever the pointer is over, fading in; hidden at once.
-/// Invisible from its first frame until the first <see cref="Display"/>.
+/// Invisible from its first frame until the first <see cref="Display"/>. It never covers what the
+/// player needs to see or click (the designer's list: the shop's title and offers, the top bar's
+/// target): it opens on the given side, else the other side, else at a fallback height.
 /// </summary>
 [SingleInstance]
 public sealed class Board : Component
@@ -22,10 +24,16 @@ public sealed class Board : Component
     /// <summary>Characters a line of the description holds before it is broken; 0 keeps the text on one line.</summary>
     public int lineLength;
 
+    /// <summary>Objects the board keeps clear of while they are shown; for a container, each of its children.</summary>
+    public readonly List<GameObject> keepClear = new();
+    public readonly List<GameObject> keepChildrenClear = new();
+    public readonly List<float> fallbackY = new();
+
     public void Configure(TooltipLayout layout)
     {
         offset = layout.offset;
         lineLength = layout.lineLength;
+        fallbackY.AddRange(layout.fallbackY);
     }
 
     bool ready;
@@ -63,10 +71,71 @@ public sealed class Board : Component
         }
         at.X = KeepInside(at.X, half.X, screen.X);
         at.Y = KeepInside(at.Y, half.Y, screen.Y);
+        if (Covers(at, half))
+        {
+            at = ClearPlace(anchor, at, isUp, half);
+        }
         GameObject.Position = at;
         targetImageColor = originalImageColor;
         targetTextColor = originalTextColor;
         textLabel.Text = BreakLines(_content);
+    }
+
+    /// <summary>The other side of the anchor, then each fallback height, whichever first covers nothing kept clear; else where it was.</summary>
+    Vector3 ClearPlace(Vector3 anchor, Vector3 first, int isUp, Vector2 half)
+    {
+        var other = anchor - offset * isUp;
+        other.X = KeepInside(other.X, half.X, screen.X);
+        if (FitsVertically(other.Y, half.Y) && !Covers(other, half))
+        {
+            return other;
+        }
+        for (int i = 0; i < fallbackY.Count; i++)
+        {
+            var row = new Vector3(first.X, fallbackY[i], 0f);
+            if (!Covers(row, half))
+            {
+                return row;
+            }
+        }
+        return first;
+    }
+
+    /// <summary>Whether the board at this centre would overlap anything it keeps clear of.</summary>
+    public bool Covers(Vector3 centre, Vector2 half)
+    {
+        for (int i = 0; i < keepClear.Count; i++)
+        {
+            if (Overlaps(centre, half, keepClear[i]))
+            {
+                return true;
+            }
+        }
+        for (int i = 0; i < keepChildrenClear.Count; i++)
+        {
+            var container = keepChildrenClear[i];
+            for (int k = 0; k < container.ChildCount; k++)
+            {
+                if (Overlaps(centre, half, container.GetChild(k)))
+                {
+                    return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    static bool Overlaps(Vector3 centre, Vector2 half, GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy || obj.IsDestroyed)
+        {
+            return false;
+        }
+        var p = obj.Position;
+        var s = obj.LossyScale;
+        float hw = MathF.Abs(obj.Size.X * s.X) / 2f;
+        float hh = MathF.Abs(obj.Size.Y * s.Y) / 2f;
+        return MathF.Abs(p.X - centre.X) < hw + half.X && MathF.Abs(p.Y - centre.Y) < hh + half.Y;
     }
 
     bool FitsVertically(float y, float halfHeight) => y - halfHeight >= 0f && y + halfHeight <= screen.Y;

@@ -3,9 +3,10 @@ using System.Text;
 namespace Ninefold.Game.feedback;
 
 /// <summary>
-/// Breaks a description into lines of at most a given number of characters. No line starts with
-/// closing punctuation or ends with opening punctuation; a number is kept whole with its sign
-/// where the line has room for another break.
+/// Breaks a description into lines of at most a given number of characters. Chinese: no line starts
+/// with closing punctuation or ends with opening punctuation; a number is kept whole with its sign
+/// where the line has room for another break. A paragraph without a Chinese character is Latin
+/// text: it breaks at spaces only and never splits a word (a word longer than a line runs long).
 /// </summary>
 public static class LineBreaker
 {
@@ -38,6 +39,11 @@ public static class LineBreaker
 
     static void BreakParagraph(string text, int start, int end, int lineLength, StringBuilder into)
     {
+        if (IsLatin(text, start, end))
+        {
+            BreakWords(text, start, end, lineLength, into);
+            return;
+        }
         int line = start;
         while (end - line > lineLength)
         {
@@ -50,6 +56,61 @@ public static class LineBreaker
             line = cut;
         }
         into.Append(text, line, end - line);
+    }
+
+    /// <summary>Whether the text holds no character of the Chinese scripts.</summary>
+    public static bool IsLatin(string text, int start, int end)
+    {
+        for (int i = start; i < end; i++)
+        {
+            if (IsWide(text[i]))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    /// <summary>A character of the Chinese scripts: CJK punctuation, kana and ideographs, the full-width forms, or a surrogate (the ideographs past the first plane).</summary>
+    public static bool IsWide(char c) =>
+        c is >= '\u2E80' and <= '\u9FFF' or >= '\uF900' and <= '\uFAFF' or >= '\uFE30' and <= '\uFE4F' or >= '\uFF00' and <= '\uFFEF' or >= '\uD800' and <= '\uDFFF';
+
+    /// <summary>Words, separated by spaces, filled into lines; the spaces at a break are dropped.</summary>
+    static void BreakWords(string text, int start, int end, int lineLength, StringBuilder into)
+    {
+        int length = 0;
+        int i = start;
+        bool first = true;
+        while (i < end)
+        {
+            while (i < end && text[i] == ' ')
+            {
+                i++;
+            }
+            if (i >= end)
+            {
+                break;
+            }
+            int word = i;
+            while (i < end && text[i] != ' ')
+            {
+                i++;
+            }
+            int size = i - word;
+            if (!first && length + 1 + size > lineLength)
+            {
+                into.Append('\n');
+                length = 0;
+            }
+            else if (!first)
+            {
+                into.Append(' ');
+                length++;
+            }
+            into.Append(text, word, size);
+            length += size;
+            first = false;
+        }
     }
 
     /// <summary>

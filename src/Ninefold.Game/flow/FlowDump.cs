@@ -5,6 +5,18 @@ namespace Ninefold.Game.flow;
 /// <summary>The dump's turn controller and top bar.</summary>
 public static class FlowDump
 {
+    static void WriteRow(Utf8JsonWriter w, string kind, CardRow row)
+    {
+        for (int i = 0; i < row.Count; i++)
+        {
+            w.WriteStartObject();
+            w.WriteString("kind", kind);
+            w.WriteNumber("id", row.ids[i]);
+            w.WriteString("name", row.NameAt(i));
+            w.WriteEndObject();
+        }
+    }
+
     public static void Write(Utf8JsonWriter w, backCalculateManager c)
     {
         w.WriteString("currentPhase", c.currentPhase.ToString());
@@ -34,6 +46,15 @@ public static class FlowDump
         w.WriteNumber("levelsPassed", c.levelsPassed);
         w.WriteNumber("bestTotal", c.bestTotal);
         w.WriteNumber("goldEarned", c.goldEarned);
+        var summary = GameOverSummary.Instance;
+        w.WriteNumber("furthestLevel", summary?.FurthestLevel ?? 0);
+        w.WriteStartArray("cards");
+        if (summary is { Showing: true })
+        {
+            WriteRow(w, "joker", summary.jokerRow.GetComponent<CardRow>()!);
+            WriteRow(w, "weapon", summary.weaponRow.GetComponent<CardRow>()!);
+        }
+        w.WriteEndArray();
         w.WriteEndObject();
     }
 }

@@ -5,8 +5,8 @@ namespace Ninefold.Game.flow;
 
 /// <summary>
 /// The end of a game (the last level of the list missed): how it went, before the scene reloads.
-/// Levels passed, the best level total, the gold the levels paid and the jokers and weapons held;
-/// its button starts the game over.
+/// Levels passed, the furthest level, the best level total, the gold the levels paid and the
+/// jokers and weapons held, each by its picture and name; its button starts the game over.
 /// </summary>
 [SingleInstance]
 public sealed class GameOverSummary : Component
@@ -18,6 +18,10 @@ public sealed class GameOverSummary : Component
     public TextLabel best = null!;
     public TextLabel gold = null!;
     public TextLabel held = null!;
+    public TextLabel furthest = null!;
+    public GameObject jokerRow = null!;
+    public GameObject weaponRow = null!;
+    public string furthestText = "";
 
     /// <summary>The lines' texts; "{0}" is the figure ("{0}" jokers and "{1}" weapons for the last).</summary>
     public string levelsText = "";
@@ -31,7 +35,11 @@ public sealed class GameOverSummary : Component
         bestText = data.bestText;
         goldText = data.goldText;
         heldText = data.heldText;
+        furthestText = data.furthestText;
     }
+
+    /// <summary>The furthest level reached, as the top bar numbers levels.</summary>
+    public int FurthestLevel { get; private set; }
 
     string sceneName = "";
 
@@ -46,6 +54,22 @@ public sealed class GameOverSummary : Component
         best.Text = string.Format(c, bestText, game.bestTotal);
         gold.Text = string.Format(c, goldText, game.goldEarned);
         held.Text = string.Format(c, heldText, game.WP.handCardList.Count, game.WP.equipmentList.Count);
+        FurthestLevel = game.levelNum;
+        furthest.Text = string.Format(c, furthestText, game.levelNum);
+        var jokers = jokerRow.GetComponent<CardRow>()!;
+        jokers.Clear();
+        foreach (var card in game.WP.handCardList)
+        {
+            jokers.Add(JokerInventory.Instance.jokers[card.CardID], WordInventory.Instance.jokerNames[card.CardID], card.CardID);
+        }
+        jokers.Arrange();
+        var weapons = weaponRow.GetComponent<CardRow>()!;
+        weapons.Clear();
+        foreach (var weapon in game.WP.equipmentList)
+        {
+            weapons.Add(WeaponInventory.Instance.equipments[weapon.CardID], WordInventory.Instance.weaponNames[weapon.CardID], weapon.CardID);
+        }
+        weapons.Arrange();
         sceneName = game.GameScene_name;
         panel.SetActive(true);
         Log.Info("game over");

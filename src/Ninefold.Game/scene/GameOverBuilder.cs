@@ -14,8 +14,14 @@ public static class GameOverBuilder
         var best = UiFactory.Label(panel, "Best", data.best);
         var gold = UiFactory.Label(panel, "Gold", data.gold);
         var held = UiFactory.Label(panel, "Held", data.held);
+        var furthest = UiFactory.Label(panel, "Furthest", data.furthest);
+        var jokers = CardRow(panel, "HeldJokers", data.jokerRow);
+        var weapons = CardRow(panel, "HeldWeapons", data.weaponRow);
         var playAgain = UiFactory.Button(panel, "PlayAgainButton", data.playAgain);
         var summary = holder.AddComponent<GameOverSummary>();
+        summary.furthest = furthest;
+        summary.jokerRow = jokers;
+        summary.weaponRow = weapons;
         summary.panel = panel;
         summary.levels = levels;
         summary.best = best;
@@ -24,5 +30,20 @@ public static class GameOverBuilder
         summary.Configure(data);
         playAgain.AddListener(summary.PlayAgain);
         return summary;
+    }
+
+    /// <summary>A row's places, each a picture with a name label under it, hidden until the summary fills them.</summary>
+    static GameObject CardRow(GameObject panel, string name, CardRowData d)
+    {
+        var row = UiFactory.Object(panel, name, d.pos);
+        for (int i = 0; i < d.places; i++)
+        {
+            var place = UiFactory.Object(row, "Card", Vector2.Zero, d.picture.size);
+            UiFactory.Image(place, "Picture", d.picture);
+            UiFactory.Label(place, "Name", d.name);
+            place.SetActive(false);
+        }
+        row.AddComponent<CardRow>().spacing = d.spacing;
+        return row;
     }
 }

@@ -42,6 +42,7 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
         var equipment = EquipmentBuilder.Build(layers, s.equipment, board);
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
         HandBuilder.HintCoveredBy(hand, dialogue.Panel.dialogueUI);
+        FeedbackBuilder.KeepClear(layers, feedback.Tooltip, s.feedback.tooltip);
         var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
         var scene = new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
         StartBuilder.Apply(scene, content, start);

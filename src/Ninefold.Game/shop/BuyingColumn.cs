@@ -144,6 +144,8 @@ public sealed class BuyingColumn : Component
             return;
         }
         Witch.Instance.addEquipment(id);
+        // the description of what was bought goes with it: the offers close up under where it stood
+        Board.Instance.Hide();
         Destroy(offer.GameObject);
     }
 

@@ -15,8 +15,9 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
 {
     /// <summary>
     /// Frames of one streamed block, and the blocks kept queued: about 280 ms at 22,050 Hz, far
-    /// more than a slow frame, so a stop fades out that much later. MonoGame allocates a little
-    /// (under 100 bytes) for each block it takes back, so the blocks are long: about 10 bytes a frame.
+    /// more than a slow frame, so a stop fades out that much later. MonoGame allocates about 70
+    /// bytes for each block it queues and takes back (measured), so the blocks are long: for the two
+    /// loops about 15 bytes a frame (the window's warm-frame figure).
     /// </summary>
     const int BlockFrames = 2048;
     const int QueuedBlocks = 3;
@@ -149,6 +150,19 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
                 stopping.RemoveAt(i);
             }
         }
+    }
+
+    /// <summary>Fades every streamed source out, for the game's end; true once none is heard any more.</summary>
+    public bool FadeOutAll()
+    {
+        foreach (var s in streaming.Values)
+        {
+            s.Stream.Release();
+            stopping.Add(s);
+        }
+        streaming.Clear();
+        Update();
+        return stopping.Count == 0;
     }
 
     void Apply(AudioSource source, Playing p)

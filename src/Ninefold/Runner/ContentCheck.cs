@@ -29,14 +29,17 @@ public static class ContentCheck
         {
             return faults;
         }
-        try
+        // the names the first scene looks up are checked where the game checks them, on a host of its own, in each language
+        foreach (var language in (ReadOnlySpan<string>)[Languages.Chinese, Languages.English])
         {
-            // the names the first scene looks up are checked where the game checks them, on a host of its own
-            GameApp.Start(new FrameHost(HeadlessRunner.DefaultSeed), content);
-        }
-        catch (ContentException e)
-        {
-            return [e];
+            try
+            {
+                GameApp.Start(new FrameHost(HeadlessRunner.DefaultSeed), content.In(language));
+            }
+            catch (ContentException e)
+            {
+                return [e];
+            }
         }
         return [];
     }

@@ -33,8 +33,19 @@ sealed class PicturePreparation
     /// <summary>Prepares a decoded picture; called by the loader's workers.</summary>
     public void Add(Sprite sprite) => prepared.Enqueue((sprite, Prepare(sprite)));
 
-    /// <summary>Every picture prepared, once the load that decoded them is over.</summary>
-    public IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> Finish() => prepared.ToArray();
+    /// <summary>
+    /// Every picture prepared, once the load that decoded them is over, handed over whole: the
+    /// preparation lives as long as the window, and keeps none of the pixels the page takes.
+    /// </summary>
+    public IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> Finish()
+    {
+        var all = new List<(Sprite Sprite, PreparedPicture Picture)>(prepared.Count);
+        while (prepared.TryDequeue(out var picture))
+        {
+            all.Add(picture);
+        }
+        return all;
+    }
 
     /// <summary>Takes the sprite's pixels (the texture will hold them) and prepares them.</summary>
     public static PreparedPicture Prepare(Sprite sprite) => Prepare(sprite.TakePixels(), sprite.Width, sprite.Height);

@@ -119,11 +119,13 @@ public static class WindowRunner
                 var resume = app.Resume(next);
                 var audio = opening.GetAwaiter().GetResult();
                 audio.LoadAll(next.AllSounds, [.. next.Scene.audio.music]);
+                // the clips of the content replaced go with it
+                host.ForgetSounds();
                 app = GameApp.Start(host, next, start: resume);
                 faultLines = null;
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next)));
-                host.Log.Info($"content reloaded: {string.Join(' ', resume.Arguments())}");
+                host.Log.Info($"content reloaded: {string.Join(' ', resume.Arguments())} ");
             }
 
             var window = new NinefoldWindow(host, Begin, stop, options.Paint) { BetweenFrames = options.Watch ? Reload : null };

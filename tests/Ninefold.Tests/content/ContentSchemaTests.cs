@@ -37,7 +37,8 @@ public class ContentSchemaTests
     {
         var files = Directory.GetFiles(Repo.Content, "*.json", SearchOption.AllDirectories)
             .Select(f => Path.GetRelativePath(Repo.Content, f).Replace('\\', '/'))
-            .Where(f => !f.StartsWith("schemas/", StringComparison.Ordinal))
+            // a language's files lie over the base's and give only what they change
+            .Where(f => !f.StartsWith("schemas/", StringComparison.Ordinal) && !f.StartsWith("lang/", StringComparison.Ordinal))
             .Order(StringComparer.Ordinal);
         Assert.Equal(ContentSchemas.Files.Select(f => f.File).Order(StringComparer.Ordinal), files);
         foreach (var (file, _) in ContentSchemas.Files)

@@ -51,4 +51,20 @@ public class GlossaryTests
         var e = Assert.Throws<ContentException>(() => ContentLoader.Load(content.Directory));
         Assert.Equal((GlossaryCheck.GlossaryFile, "file"), (e.File, e.Entry));
     }
+
+    [Theory]
+    [InlineData("{", "{ \"terms\": [],", "terms")]
+    [InlineData("\"replaces\": [", "\"replaces\": [\"x\"], \"replaces\": [", "terms[0].replaces")]
+    public void A_glossary_entry_given_twice_is_refused(string from, string to, string entry)
+    {
+        using var content = TempContent.Copy();
+        var path = content.PathOf(GlossaryCheck.GlossaryFile);
+        var text = File.ReadAllText(path);
+        int at = text.IndexOf(from, StringComparison.Ordinal);
+        Assert.True(at >= 0);
+        File.WriteAllText(path, text[..at] + to + text[(at + from.Length)..]);
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Load(content.Directory));
+        Assert.Equal((GlossaryCheck.GlossaryFile, entry), (e.File, e.Entry));
+        Assert.Contains("given twice", e.Problem);
+    }
 }

@@ -9,19 +9,36 @@ public class LineBreakerTests
     /// <summary>Lines of at most 5 characters ("|" marks a break).</summary>
     [Theory]
     [InlineData("abcde", "abcde")]
-    [InlineData("abcdef", "abcde|f")]
+    [InlineData("甲乙丙丁戊己", "甲乙丙丁戊|己")]
     [InlineData("abcde，fg", "abcd|e，fg")]
     [InlineData("ab123，cd", "ab|123，c|d")]
     [InlineData("12345，ab", "12345，|ab")]
-    [InlineData("123456789", "12345|6789")]
+    [InlineData("123456789。", "12345|6789。")]
     [InlineData("abcd（ef", "abcd|（ef")]
     [InlineData("abc×3。defg", "abc|×3。de|fg")]
     [InlineData("，，，，，，，", "，，，，，，，")]
-    [InlineData("ab\ncdefghij", "ab|cdefg|hij")]
+    [InlineData("甲乙\n丙丁戊己庚辛壬癸", "甲乙|丙丁戊己庚|辛壬癸")]
     public void Lines_keep_to_the_limit_without_starting_on_a_closing_mark_or_ending_on_an_opening_one(string text, string expected)
     {
         var into = new StringBuilder();
         LineBreaker.Break(text, 5, into);
+        Assert.Equal(expected, into.ToString().Replace('\n', '|'));
+    }
+
+    /// <summary>Latin text breaks at spaces only, never inside a word: lines of at most 10 characters.</summary>
+    [Theory]
+    [InlineData("the quick brown fox", "the quick|brown fox")]
+    [InlineData("abcd efghi", "abcd efghi")]
+    [InlineData("abcde fghij", "abcde|fghij")]
+    [InlineData("a extraordinarily b", "a|extraordinarily|b")]
+    [InlineData("ten chars. next", "ten chars.|next")]
+    [InlineData("+2 gold, x3 points", "+2 gold,|x3 points")]
+    [InlineData("one two\nthree four five", "one two|three four|five")]
+    [InlineData("abcdefghijklmnop", "abcdefghijklmnop")]
+    public void Latin_text_breaks_at_spaces_and_never_splits_a_word(string text, string expected)
+    {
+        var into = new StringBuilder();
+        LineBreaker.Break(text, 10, into);
         Assert.Equal(expected, into.ToString().Replace('\n', '|'));
     }
 

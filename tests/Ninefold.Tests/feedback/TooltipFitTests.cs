@@ -61,7 +61,8 @@ public class TooltipFitTests
         float screen = 1080f;
         // the anchor that puts the board's far edge on the screen's edge, then a pixel past it
         float y = isUp < 0 ? offset + half - beyond : screen - half - offset + beyond;
-        game.Host.Invoke(() => board.Display(new Vector2(960f, y), "长矛", isUp));
+        // right of the top bar's target, which the board keeps clear of
+        game.Host.Invoke(() => board.Display(new Vector2(1500f, y), "长矛", isUp));
         float expected = y + offset * (flips ? -isUp : isUp);
         Assert.Equal(expected, board.GameObject.Position.Y);
     }

@@ -65,12 +65,16 @@ public class ShopTests
     }
 
     [Fact]
-    public void A_bought_weapon_becomes_an_icon_in_the_column_and_its_description_stays_up()
+    public void A_bought_weapon_becomes_an_icon_in_the_column_and_its_description_closes_with_the_purchase()
     {
         var s = new ShopDriver();
         s.Open(gold: 50);
         var offer = s.RedrawUntil(ShopDriver.IsWeapon);
         int id = offer.GetComponent<BuyingWeapon>()!.index;
+        s.Game.Move(offer.Position.X, offer.Position.Y);
+        s.Game.Step();
+        Assert.True(s.Cards.TooltipShowing);
+        Assert.Equal(s.Game.Scene.Catalogues.Words.weapon[id], s.Cards.TooltipLabel.Text.Replace("\n", ""));
         s.Click(offer);
         Assert.Equal(50 - s.Game.Scene.Catalogues.Weapons.money[id], s.Controller.gold);
         var equipment = Assert.Single(s.Cards.Holdings.equipmentList);
@@ -80,12 +84,22 @@ public class ShopTests
         Assert.Same(s.Game.Scene.Catalogues.Weapons.equipments[id], icon.equipmentImage.Sprite);
         Assert.Same(equipment.GameObject, icon.GameObject);
         s.Game.Step();
-        Assert.True(s.Cards.TooltipShowing);
-        Assert.Equal(s.Game.Scene.Catalogues.Words.weapon[id], s.Cards.TooltipLabel.Text.Replace("\n", ""));
-
-        // it goes with the shop, not left floating over the next level's board
-        s.Click(s.Shop.endBuyingButton.GameObject);
+        // the offers close up under where it stood: its description must not stay in their way
         Assert.False(s.Cards.TooltipShowing);
+    }
+
+    [Fact]
+    public void A_weapon_the_player_cannot_pay_for_keeps_its_description_up()
+    {
+        var s = new ShopDriver();
+        s.Open(gold: 0);
+        var offer = s.RedrawUntil(o => ShopDriver.IsWeapon(o) && ShopDriver.Price(o) > 0);
+        s.Game.Move(offer.Position.X, offer.Position.Y);
+        s.Game.Step();
+        s.Click(offer);
+        s.Game.Step();
+        Assert.False(offer.IsDestroyed);
+        Assert.True(s.Cards.TooltipShowing);
     }
 
     /// <summary>
