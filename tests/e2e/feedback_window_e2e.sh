@@ -31,7 +31,7 @@ content="$work/content"
 cp -r "$root/content" "$content"
 jq '[.[] | .operationTimes = 2 | .aimingPoints = 1]' "$root/content/levels.json" >"$content/levels.json"
 
-play() { start_game "$1" --seed "$seed" --content "$content"; }
+play() { start_game "$1" --no-title --seed "$seed" --content "$content"; }
 # press on a tile, hold it still until it lifts, carry it in steps; the button stays down
 carry() {
     move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.7

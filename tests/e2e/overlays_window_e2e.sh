@@ -23,7 +23,7 @@ start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
 export ALSOFT_DRIVERS=null
 
 # one game to play the overlays, closed by SIGTERM with the bubble board open
-play() { start_game "$1" --seed 5; }
+play() { start_game "$1" --no-title --seed 5; }
 
 play play
 shot 01_prologue

@@ -230,10 +230,11 @@ public static class ContentLoader
         var audio = json.Read<AudioLayout>("scene/audio.json");
         var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
         var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
+        var title = json.Read<TitleLayout>("scene/title.json");
         var icon = faults.Try(() => ReadIcon(files));
         return icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
             || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
-            || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null
+            || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null || title is null
             ? null
             : new GameContent
             {
@@ -258,6 +259,7 @@ public static class ContentLoader
                     audio = audio,
                     overlays = overlays,
                     bubbles = bubbles,
+                    title = title,
                 },
                 Icon = icon,
                 Font = fontBytes,

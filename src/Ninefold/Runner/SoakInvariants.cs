@@ -302,7 +302,7 @@ public sealed class SoakInvariants
     {
         var o = g.Overlays;
         return g.Dialogue.Panel.dialogueUI.ActiveInHierarchy || o.TextDialogue.IsDialogueActive || g.Shop.buyingCanvas.ActiveInHierarchy ||
-            g.Feedback.Banner.continueButton.GameObject.ActiveInHierarchy || o.GameOver.Showing;
+            g.Feedback.Banner.continueButton.GameObject.ActiveInHierarchy || o.GameOver.Showing || o.QuitQuestion.Asking;
     }
 
     /// <summary>Whether the player can act now: an operation the game takes, or something open that waits for an answer.</summary>
