@@ -99,14 +99,16 @@ public static class WindowRunner
                 {
                     try
                     {
+                        // in each language, as the check does
                         GameApp.CheckScene(fresh);
+                        GameApp.CheckScene(fresh.In(Languages.English));
                     }
                     catch (ContentException e)
                     {
                         faults = [e];
                     }
                 }
-                if (faults.Count > 0 || reloaded.Content is not { } next)
+                if (faults.Count > 0 || reloaded.Content?.In(app.Content.Language) is not { } next)
                 {
                     faultLines = [.. faults.Select(ContentCheck.Line)];
                     foreach (var line in faultLines)
