@@ -32,7 +32,7 @@ cp -r "$root/content" "$content"
 jq '[.[] | .operationTimes = 2 | .aimingPoints = 1]' "$root/content/levels.json" >"$content/levels.json"
 
 start_game() {
-    dotnet exec "$dll" --seed "$seed" --content "$content" --verbose --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
+    dotnet exec "$dll" --no-title --seed "$seed" --content "$content" --verbose --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
     game_pid=$!
     wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
     [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/$1.out" || { echo "FAIL: no window"; cat "$work/$1.err"; exit 1; }

@@ -25,7 +25,7 @@ export ALSOFT_DRIVERS=null
 
 # one game to play the overlays, closed by SIGTERM with the bubble board open
 start_game() {
-    dotnet exec "$dll" --seed 5 --verbose --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
+    dotnet exec "$dll" --no-title --seed 5 --verbose --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
     game_pid=$!
     wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
     [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/$1.out" || { echo "FAIL: no window"; exit 1; }

@@ -244,6 +244,25 @@ public sealed class TileColumn : Component
         }
     }
 
+    /// <summary>When no tile has this colour, a tile drawn at random takes it, keeping its number.</summary>
+    public void ShowColour(int colour)
+    {
+        if (tiles.Count == 0)
+        {
+            return;
+        }
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            if (tiles[i].state.Color == colour)
+            {
+                return;
+            }
+        }
+        var tile = tiles[Random.Range(0, tiles.Count)];
+        tile.state.Color = colour;
+        tile.LoadVision();
+    }
+
     /// <summary>Removes every tile at once.</summary>
     public void Clear()
     {

@@ -46,6 +46,7 @@ internal static class ContentChecks
         AtLeast("weapons.json", "equipments", c.Weapons.equipments.Count, WeaponCount, faults);
         AtLeast("words.json", "explanation", c.Words.explanation.Count, JokerCount, faults);
         AtLeast("words.json", "weapon", c.Words.weapon.Count, WeaponCount, faults);
+        AtLeast("dialogues.json", "retryDatas", c.Dialogues.retryDatas.Count, 1, faults);
         AtLeast("words.json", "jokerNames", c.Words.jokerNames.Count, JokerCount, faults);
         AtLeast("words.json", "weaponNames", c.Words.weaponNames.Count, WeaponCount, faults);
         for (int i = 0; i < c.Levels.Count; i++)
@@ -94,6 +95,7 @@ internal static class ContentChecks
         CheckFormat("scene/bubbles.json", "operationFormat", s.bubbles.operationFormat, OperationArguments, faults);
         CheckFormat("words.json", "slotWords.numbered", c.Words.slotWords.numbered, 2, faults);
         CheckFormat("scene/slots.json", "points.detailText", s.slots.points.detailText, 2, faults);
+        CheckFormat("scene/shop.json", "refreshFormat", s.shop.refreshFormat, 1, faults);
         CheckFormat("scene/overlays.json", "gameOver.furthestText", s.overlays.gameOver.furthestText, 1, faults);
         AtLeast("scene/slots.json", "orderMarks", s.slots.orderMarks.Count, ScorecardslotManager.SlotPositions, faults);
         var settings = s.overlays.pause.settings;

@@ -32,7 +32,7 @@ static class DialogueFit
                 throw new ContentException(Layout, "text", $"the text box reaches x {right}, under {name} (from x {button.pos.X - button.size.X / 2f})");
             }
         }
-        bool latin = Latin(dialogues.beginDatas) && Latin(dialogues.endDatas);
+        bool latin = Latin(dialogues.beginDatas) && Latin(dialogues.endDatas) && Latin(dialogues.retryDatas);
         if (layout.lineLength < 1 || (!latin && (layout.lineLength + 1) * text.fontSize > text.size.X))
         {
             throw new ContentException(Layout, "lineLength", $"{layout.lineLength} characters and a hung mark at size {text.fontSize} do not fit the text box's width {text.size.X}");
@@ -44,6 +44,7 @@ static class DialogueFit
         var width = new Measure(source, text.fontSize, text.size.X);
         Lines(dialogues.beginDatas, "beginDatas", layout.lineLength, maxLines, broken, width);
         Lines(dialogues.endDatas, "endDatas", layout.lineLength, maxLines, broken, width);
+        Lines(dialogues.retryDatas, "retryDatas", layout.lineLength, maxLines, broken, width);
     }
 
     static bool Latin(IReadOnlyList<DialogueData> list)

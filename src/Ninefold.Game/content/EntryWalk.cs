@@ -56,15 +56,22 @@ static class EntryWalk
         {
             present.Add(member.Name);
         }
+        // a misspelt name is one fault, told at the name: the entry it stands for is not missing as well
+        var meant = new HashSet<string>(StringComparer.Ordinal);
         foreach (var member in value.EnumerateObject())
         {
             string at = path.Length == 0 ? member.Name : path + "." + member.Name;
             var property = Property(type, member.Name);
             if (property is null)
             {
-                faults.Add(new ContentException(file, at, Meant(type, member.Name, present) is { } meant
-                    ? $"not an entry of this file (a misspelt {meant}?)"
+                var likely = Meant(type, member.Name, present, meant);
+                faults.Add(new ContentException(file, at, likely is not null
+                    ? $"not an entry of this file (a misspelt {likely}?)"
                     : SerializerFaults.Unknown));
+                if (likely is not null)
+                {
+                    meant.Add(likely);
+                }
                 continue;
             }
             if (property.Set is null)
@@ -75,7 +82,7 @@ static class EntryWalk
         }
         foreach (var property in type.Properties)
         {
-            if (property.IsRequired && !present.Contains(property.Name))
+            if (property.IsRequired && !present.Contains(property.Name) && !meant.Contains(property.Name))
             {
                 faults.Add(new ContentException(file, path.Length == 0 ? property.Name : path + "." + property.Name, "missing"));
             }
@@ -83,13 +90,13 @@ static class EntryWalk
     }
 
     /// <summary>The entry of the record the file leaves out whose name is closest to an unknown one, within two letters (any case); or none.</summary>
-    static string? Meant(JsonTypeInfo type, string unknown, HashSet<string> present)
+    static string? Meant(JsonTypeInfo type, string unknown, HashSet<string> present, HashSet<string> taken)
     {
         string? best = null;
         int bestDistance = 3;
         foreach (var property in type.Properties)
         {
-            if (present.Contains(property.Name))
+            if (present.Contains(property.Name) || taken.Contains(property.Name))
             {
                 continue;
             }

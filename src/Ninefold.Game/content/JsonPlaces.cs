@@ -41,56 +41,69 @@ static class JsonPlaces
     }
 
     /// <summary>The place of the entry, or of the nearest object or list around it that the file holds; none for a file that is not JSON.</summary>
-    public static (int Line, int Column)? Find(byte[] bytes, string entry)
+    public static (int Line, int Column)? Find(byte[] bytes, string entry) => new Index(bytes).Find(entry);
+
+    /// <summary>The places of every entry of a file, read once for any number of entries.</summary>
+    public sealed class Index
     {
-        var places = new Dictionary<string, long>(StringComparer.Ordinal);
-        var reader = new Utf8JsonReader(bytes, JsonScan.Options);
-        var path = new List<JsonScan.Level>();
-        try
+        readonly byte[] bytes;
+        readonly Dictionary<string, long> places = new(StringComparer.Ordinal);
+
+        public Index(byte[] bytes)
         {
-            while (reader.Read())
+            this.bytes = bytes;
+            var reader = new Utf8JsonReader(bytes, JsonScan.Options);
+            var path = new List<JsonScan.Level>();
+            try
             {
-                var top = path.Count > 0 ? path[^1] : null;
-                if (top is null)
+                while (reader.Read())
                 {
-                    places.TryAdd("$", reader.TokenStartIndex);
-                }
-                else if (top.Array && reader.TokenType is not (JsonTokenType.EndArray or JsonTokenType.Comment))
-                {
-                    top.Index++;
-                    places.TryAdd(JsonScan.Where(path), reader.TokenStartIndex);
-                }
-                switch (reader.TokenType)
-                {
-                    case JsonTokenType.StartObject:
-                        path.Add(new JsonScan.Level(array: false));
-                        break;
-                    case JsonTokenType.StartArray:
-                        path.Add(new JsonScan.Level(array: true));
-                        break;
-                    case JsonTokenType.EndObject:
-                    case JsonTokenType.EndArray:
-                        path.RemoveAt(path.Count - 1);
-                        break;
-                    case JsonTokenType.PropertyName:
-                        top!.Property = reader.GetString();
+                    var top = path.Count > 0 ? path[^1] : null;
+                    if (top is null)
+                    {
+                        places.TryAdd("$", reader.TokenStartIndex);
+                    }
+                    else if (top.Array && reader.TokenType is not (JsonTokenType.EndArray or JsonTokenType.Comment))
+                    {
+                        top.Index++;
                         places.TryAdd(JsonScan.Where(path), reader.TokenStartIndex);
-                        break;
+                    }
+                    switch (reader.TokenType)
+                    {
+                        case JsonTokenType.StartObject:
+                            path.Add(new JsonScan.Level(array: false));
+                            break;
+                        case JsonTokenType.StartArray:
+                            path.Add(new JsonScan.Level(array: true));
+                            break;
+                        case JsonTokenType.EndObject:
+                        case JsonTokenType.EndArray:
+                            path.RemoveAt(path.Count - 1);
+                            break;
+                        case JsonTokenType.PropertyName:
+                            top!.Property = reader.GetString();
+                            places.TryAdd(JsonScan.Where(path), reader.TokenStartIndex);
+                            break;
+                    }
                 }
             }
-        }
-        catch (Exception e) when (e is JsonException or InvalidOperationException)
-        {
-            // what was read before a fault of form, or a name that does not decode, still has its places
-        }
-        for (string? at = entry; at is not null; at = Parent(at))
-        {
-            if (places.TryGetValue(at, out long offset))
+            catch (Exception e) when (e is JsonException or InvalidOperationException)
             {
-                return OfOffset(bytes, offset);
+                // what was read before a fault of form, or a name that does not decode, still has its places
             }
         }
-        return null;
+
+        public (int Line, int Column)? Find(string entry)
+        {
+            for (string? at = entry; at is not null; at = Parent(at))
+            {
+                if (places.TryGetValue(at, out long offset))
+                {
+                    return OfOffset(bytes, offset);
+                }
+            }
+            return null;
+        }
     }
 
     /// <summary>"a.b[2]" of "a.b[2].c", "a.b" of "a.b[2]", "$" of "a"; none of "$".</summary>

@@ -28,4 +28,7 @@ public sealed record LevelFile
     public int? endDialogueIndex_2 { get; init; }
     public int? endDialogueIndex_3 { get; init; }
     public int? beginDialogueIndex { get; init; }
+
+    /// <summary>The colour the level's opening announces, which its first board then shows; left out when it names none.</summary>
+    public int? introducesColor { get; init; }
 }

@@ -36,7 +36,23 @@ public static class LevelRules
         endDialogueIndex_2 = f.isNormal ? 1 : Named(f.endDialogueIndex_2, entry + ".endDialogueIndex_2", faults),
         endDialogueIndex_3 = f.isNormal ? 2 : Named(f.endDialogueIndex_3, entry + ".endDialogueIndex_3", faults),
         beginDialogueIndex = f.isNormal ? -1 : Named(f.beginDialogueIndex, entry + ".beginDialogueIndex", faults),
+        introducesColor = Introduced(f, entry + ".introducesColor", faults),
     };
+
+    /// <summary>An announced colour must be one the level deals, or its board could never show it.</summary>
+    static int Introduced(LevelFile f, string entry, ContentFaults faults)
+    {
+        if (f.introducesColor is not { } colour)
+        {
+            return -1;
+        }
+        if (colour < 0 || colour >= f.maxColor)
+        {
+            faults.Add(new ContentException(File, entry, $"{colour} is not among the level's {f.maxColor} colours (0 to {f.maxColor - 1})"));
+            return -1;
+        }
+        return colour;
+    }
 
     static int Named(int? index, string entry, ContentFaults faults)
     {

@@ -25,6 +25,10 @@ public sealed class ShopLayout
     /// <summary>What the panel says once every offer is bought.</summary>
     public required LabelData soldOut { get; init; }
 
+    /// <summary>The refresh button's caption: "{0}" the redraws left of the game's budget; and its caption once the budget is spent.</summary>
+    public required string refreshFormat { get; init; }
+    public required string lastRefreshText { get; init; }
+
     /// <summary>Of every hundred offers drawn, how many are weapons; the rest are jokers.</summary>
     [JsonConverter(typeof(PercentConverter))]
     public required int weaponPercent { get; init; }

@@ -13,4 +13,7 @@ public sealed record LevelData
     public required int endDialogueIndex_2 { get; init; }
     public required int endDialogueIndex_3 { get; init; }
     public required int beginDialogueIndex { get; init; }
+
+    /// <summary>The colour the opening announces and the first board shows; -1 for none.</summary>
+    public int introducesColor { get; init; } = -1;
 }

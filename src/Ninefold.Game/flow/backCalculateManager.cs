@@ -198,6 +198,11 @@ public sealed class backCalculateManager : Component
 
     public void StartStory()
     {
+        if (retryOpening)
+        {
+            DialogueLogic.Instance.StartRetryDialogue();
+            return;
+        }
         if (dialogueIndex != -1)
         {
             DialogueLogic.Instance.StartBeginDialogue(dialogueIndex);
@@ -335,7 +340,14 @@ public sealed class backCalculateManager : Component
         yield return WaitForEndOfFrame.Instance;
         var grid = TileColumn.Instance;
         grid.Clear();
+        // the first board already deals the level's colours, and shows the one its opening
+        // announces: a board without it would contradict the line the player is reading
+        maxColor = _data.maxColor;
         grid.Reconstruct();
+        if (_data.introducesColor >= 0)
+        {
+            grid.ShowColour(_data.introducesColor);
+        }
         InitializebackCalculateManager(_data);
     }
 
@@ -343,6 +355,7 @@ public sealed class backCalculateManager : Component
     {
         pointRequire = _data.aimingPoints * lastLevelPointrate;
         dialogueIndex = startPastStory ? -1 : _data.beginDialogueIndex;
+        retryOpening = isRetry && !startPastStory;
         startPastStory = false;
         operationTimes = _data.operationTimes;
         maxSlotsNum = _data.usedBlocks;
@@ -425,6 +438,7 @@ public sealed class backCalculateManager : Component
             RestartLevel();
             return;
         }
+        isRetry = false;
         levelIndex++;
         levelNum++;
         var levels = LevelInventory.Instance.levelDatas;
@@ -437,6 +451,10 @@ public sealed class backCalculateManager : Component
     }
 
     /// <summary>Every held joker back in the hand; the same level again, or the whole game after a missed last level.</summary>
+    /// <summary>The level now played is one played again after a miss: it opens with the retry line.</summary>
+    public bool isRetry;
+    bool retryOpening;
+
     public void RestartLevel()
     {
         var levels = LevelInventory.Instance.levelDatas;
@@ -454,6 +472,7 @@ public sealed class backCalculateManager : Component
         {
             hand.CreateCard(held[i]);
         }
+        isRetry = true;
         ChangeLevel(levels[levelIndex]);
     }
 }

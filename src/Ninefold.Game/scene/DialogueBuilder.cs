@@ -22,6 +22,7 @@ public static class DialogueBuilder
         panel.GameObject.SetActive(false);
         var logic = obj.AddComponent<DialogueLogic>();
         logic.beginDatas.AddRange(dialogues.beginDatas);
+        logic.retryDatas.AddRange(dialogues.retryDatas);
         logic.endDatas.AddRange(dialogues.endDatas);
         return new BuiltDialogue(ui, logic);
     }

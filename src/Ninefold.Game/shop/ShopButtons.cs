@@ -4,21 +4,26 @@ using Ninefold.Game.content;
 namespace Ninefold.Game.shop;
 
 /// <summary>
-/// The shop's two buttons as the player reads them: the refresh button says how many redraws are
-/// left, and the end button stands in the middle when it is alone.
+/// The shop's refresh button as the player reads it: it says the redraws are a budget for the
+/// whole game and how many are left, or, once the budget is spent, that this visit has one. The
+/// end button stays where it is when the refresh button goes, so a click aimed at it still lands.
 /// </summary>
 public sealed class ShopButtons : Component
 {
     public BuyingColumn shop = null!;
     public TextLabel refreshCaption = null!;
-    public string refreshText = "";
 
-    public void Configure(ShopLayout d) => refreshText = d.refreshButton.text;
+    /// <summary>"{0}" the redraws left of the game's budget; and the caption once it is spent.</summary>
+    public string refreshFormat = "";
+    public string lastRefreshText = "";
 
-    Vector3 endHome;
+    public void Configure(ShopLayout d)
+    {
+        refreshFormat = d.refreshFormat;
+        lastRefreshText = d.lastRefreshText;
+    }
+
     int shownLeft = int.MinValue;
-
-    protected override void Start() => endHome = shop.endBuyingButton.GameObject.LocalPosition;
 
     protected override void Update()
     {
@@ -27,17 +32,11 @@ public sealed class ShopButtons : Component
             return;
         }
         // the button comes back at every visit with one redraw at least, whatever the budget says
-        int left = Math.Max(shop.fleshTimes, 1);
+        int left = Math.Max(shop.fleshTimes, 0);
         if (left != shownLeft)
         {
             shownLeft = left;
-            refreshCaption.Text = refreshText + " (" + left.ToString(CultureInfo.InvariantCulture) + ")";
-        }
-        var end = shop.endBuyingButton.GameObject;
-        var place = shop.fleshGuyingButton.GameObject.ActiveSelf ? endHome : new Vector3(0f, endHome.Y, endHome.Z);
-        if (end.LocalPosition != place)
-        {
-            end.LocalPosition = place;
+            refreshCaption.Text = left > 0 ? string.Format(CultureInfo.InvariantCulture, refreshFormat, left) : lastRefreshText;
         }
     }
 }

@@ -11,6 +11,7 @@ public sealed class DialogueLogic : Component
     public DialogueUI dialogueUI = null!;
     public List<DialogueData> endDatas = new();
     public List<DialogueData> beginDatas = new();
+    public List<DialogueData> retryDatas = new();
 
     protected override void Awake()
     {
@@ -20,6 +21,9 @@ public sealed class DialogueLogic : Component
 
     /// <summary>Starts begin dialogue _index; -1 starts nothing.</summary>
     public void StartBeginDialogue(int _index) => Open(beginDatas, "begin", _index);
+
+    /// <summary>A level played again after a miss says so, instead of opening as if it were new.</summary>
+    public void StartRetryDialogue() => Open(retryDatas, "retry", 0);
 
     /// <summary>Starts end dialogue _index; -1 starts nothing.</summary>
     public void StartEndDialogue(int _index) => Open(endDatas, "end", _index);

@@ -145,6 +145,9 @@ public sealed class FrameHost
 
     internal void RecordSound(AudioClip clip, bool oneShot) => sounds.Add(new AudioEvent(Clock.FrameCount, clip, oneShot));
 
+    /// <summary>The sounds started so far are let go (their clips with them): a content replaced by another plays none of them again.</summary>
+    public void ForgetSounds() => sounds.Clear();
+
     void LoadPending()
     {
         var name = pendingScene!;

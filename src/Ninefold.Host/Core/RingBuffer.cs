@@ -56,6 +56,15 @@ public sealed class RingBuffer<T> : IReadOnlyList<T>
         Dropped++;
     }
 
+    /// <summary>Lets go of every kept entry, counted as dropped.</summary>
+    public void Clear()
+    {
+        Array.Clear(items);
+        Dropped += count;
+        start = 0;
+        count = 0;
+    }
+
     public Enumerator GetEnumerator() => new(this);
 
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => GetEnumerator();

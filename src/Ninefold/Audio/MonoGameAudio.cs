@@ -152,6 +152,19 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
     }
 
+    /// <summary>Fades every streamed source out, for the game's end; true once none is heard any more.</summary>
+    public bool FadeOutAll()
+    {
+        foreach (var s in streaming.Values)
+        {
+            s.Stream.Release();
+            stopping.Add(s);
+        }
+        streaming.Clear();
+        Update();
+        return stopping.Count == 0;
+    }
+
     void Apply(AudioSource source, Playing p)
     {
         float volume = Volume(source.EffectiveVolume);

@@ -43,6 +43,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     bool fullScreen;
     long lastUpdate;
     long frameStart;
+    long quitStart;
     readonly FixedStep fixedStep;
     readonly int failAt = InjectedFault.Frame();
     readonly PaintMode paint;
@@ -95,13 +96,9 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         var content = begin();
         WindowIcon.Apply(Window.Handle, content.Icon, host.Log);
         Use(content);
-        // the decoded pictures are garbage now, tens of MB of large objects: collected, and the
-        // memory handed back, before the first frame, so the frames to come do not add to it
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    /// <summary>Draws with this content from the next frame on: the textures and glyphs of the last are let go.</summary>
+    /// <summary>Draws with this content from the next frame on: the textures and glyphs of the last are let go, and the memory they held handed back.</summary>
     public void Use(WindowContent content)
     {
         audio = content.Audio;
@@ -111,6 +108,11 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             DifferingFrame = pixels => host.Log.Warning($"paint check: frame {host.Clock.FrameCount} painted in parts differs from its whole paint in {pixels} pixels"),
         };
         warmUp = renderer.WarmUp(content.GlyphTexts);
+        // the decoded pictures (and a content this one replaces) are garbage now, tens of MB of large
+        // objects: collected, and the memory handed back, before the next frame, so the frames to
+        // come do not add to it
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     protected override void Update(GameTime gameTime)
@@ -119,7 +121,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         Stats.BeginFrame();
         if (stop.Requested || host.QuitRequested)
         {
-            Exit();
+            Quit();
             return;
         }
         if (toggleFullScreen)
@@ -144,6 +146,24 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         }
         audio?.Update();
         if (host.QuitRequested)
+        {
+            Quit();
+        }
+    }
+
+    /// <summary>
+    /// Ends the game once the music has faded out, so that its end does not tick: the game is not
+    /// stepped any more, the window keeps drawing what it shows, and after half a second it goes
+    /// whatever the sound output says.
+    /// </summary>
+    void Quit()
+    {
+        if (quitStart == 0)
+        {
+            quitStart = frameStart;
+        }
+        bool silent = audio is null || audio.FadeOutAll();
+        if (silent || Stopwatch.GetElapsedTime(quitStart, frameStart).TotalSeconds >= 0.5)
         {
             Exit();
         }

@@ -363,7 +363,8 @@ public class ContentLoaderFaultTests
     [InlineData("scene/audio.json", "/musicFadeSeconds", "0.02")]
     [InlineData("scene/audio.json", "/musicFadeSeconds", "0.05")]
     [InlineData("scene/bubbles.json", "/height", "1")]
-    [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "400")]
+    // a label that starts empty: a text at 400 would pass its box
+    [InlineData("scene/overlays.json", "/textDialogue/speaker/fontSize", "400")]
     [InlineData("scene/dialogue.json", "/text/fontSize", "1")]
     [InlineData("jokers.json", "/money/2", "1000000000")]
     [InlineData("jokers.json", "/money/2", "0")]

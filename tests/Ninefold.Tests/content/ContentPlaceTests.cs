@@ -36,7 +36,7 @@ public class ContentPlaceTests
     [InlineData("scene/flow.json", "\"gold\": 0", "^\"gold\": -5", "gold", "-5 is outside 0 to")]
     [InlineData("scene/flow.json", "\"picture\": \"icon_level\"", "^\"picture\": \"icon_levle\"", "leveldisplay.icon.picture", "no picture \"icon_levle\"")]
     [InlineData("scene/board.json", "\"center\"", "^\"centre\"", "centre", "not an entry of this file (a misspelt center?)")]
-    [InlineData("scene/board.json", "\"center\"", "^\"middle\"", "middle", "not an entry of this file (a misspelt name?)")]
+    [InlineData("scene/board.json", "\"center\"", "^\"middle\": 1, \"center\"", "middle", "not an entry of this file (a misspelt name?)")]
     // a missing entry, at its object
     [InlineData("scene/flow.json", "{\n  \"$schema\": \"../schemas/scene/flow.schema.json\",\n  \"gold\": 0,\n", "^{\n", "gold", "missing")]
     // the rules across files, at the entry they name
@@ -73,7 +73,8 @@ public class ContentPlaceTests
         Assert.Equal(
             [
                 ("levels.json", "[0].colorSequence[2]"),
-                ("jokers.json", "money"), ("jokers.json", "mony"),
+                // a misspelt name is one fault, at the name
+                ("jokers.json", "mony"),
                 ("scene/flow.json", "GameScene_name"), ("scene/flow.json", "gold"), ("scene/flow.json", "slotNum"), ("scene/flow.json", "slotNumber"),
                 ("scene/flow.json", "leveldisplay.icon.picture"),
             ],

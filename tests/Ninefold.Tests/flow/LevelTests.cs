@@ -177,8 +177,9 @@ public class LevelTests
         Assert.Equal(9, Play.Grid.tiles.Count);
         Assert.Equal(12, c.operationTimes);
         Assert.Equal(4, c.maxColor);
-        // the deal used the colours of the level before
-        Assert.All(Play.Grid.tiles, t => Assert.InRange(t.state.Color, 0, 1));
+        // the deal uses the level's own colours, and shows the one its opening announces
+        Assert.All(Play.Grid.tiles, t => Assert.InRange(t.state.Color, 0, 3));
+        Assert.Contains(Play.Grid.tiles, t => t.state.Color == 3);
     }
 
     [Fact]

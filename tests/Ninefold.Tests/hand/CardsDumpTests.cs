@@ -59,7 +59,7 @@ public class CardsDumpTests
         }
         Assert.True(shop.GetProperty("endButton").GetProperty("active").GetBoolean());
         Assert.True(shop.GetProperty("refreshButton").GetProperty("active").GetBoolean());
-        Assert.Equal(260f, shop.GetProperty("endButton").GetProperty("rect").GetProperty("w").GetSingle());
+        Assert.Equal(Repo.LoadedContent.Scene.shop.endButton.size.X, shop.GetProperty("endButton").GetProperty("rect").GetProperty("w").GetSingle());
 
         var column = game.GetProperty("equipmentColumn");
         Assert.False(column.GetProperty("shown").GetBoolean());

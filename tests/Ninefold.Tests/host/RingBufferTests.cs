@@ -53,4 +53,28 @@ public class RingBufferTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(16, n);
     }
+
+    [Fact]
+    public void ClearingLetsGoOfTheEntriesCountsThemDroppedAndStartsAgainAtTheFront()
+    {
+        var ring = new RingBuffer<object>(4);
+        var held = AddUnreachable(ring);
+        ring.Add(2);
+        ring.Add(3);
+        ring.Add(4);
+        ring.Clear();
+        GC.Collect();
+        Assert.False(held.IsAlive);
+        Assert.Equal((0, 4L, 4L), (ring.Count, ring.Dropped, ring.Total));
+        ring.Add(5);
+        Assert.Equal([5], ring.Cast<int>());
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    static WeakReference AddUnreachable(RingBuffer<object> ring)
+    {
+        var o = new object();
+        ring.Add(o);
+        return new WeakReference(o);
+    }
 }

@@ -82,8 +82,7 @@ public class HeadlessProcessTests
         Assert.Equal((3, ""), (broken.ExitCode, broken.Stdout));
         Assert.Collection(broken.StderrLines,
             l => Assert.StartsWith("Ninefold: bad content: levels.json:2:103: [0].colorSequence[2]: ", l),
-            l => Assert.StartsWith("Ninefold: bad content: words.json:1:1: slotHolding: missing", l),
-            l => Assert.Matches(@"^Ninefold: bad content: words\.json:\d+:3: slotHoldin: not an entry", l),
+            l => Assert.Matches(@"^Ninefold: bad content: words\.json:\d+:3: slotHoldin: not an entry of this file \(a misspelt slotHolding\?\)$", l),
             l => Assert.StartsWith("Ninefold: bad content: scene/flow.json:3:3: gold: -5 is outside", l));
     }
 

@@ -66,7 +66,7 @@ public class EmptyStateTests
     }
 
     [Fact]
-    public void The_refresh_button_counts_the_redraws_left_and_the_end_button_stands_centred_when_alone()
+    public void The_refresh_button_counts_the_games_redraws_left_and_the_end_button_stays_where_it_is_when_it_goes()
     {
         var s = new ShopDriver();
         s.Shop.fleshTimes = 2;
@@ -75,26 +75,27 @@ public class EmptyStateTests
         var caption = s.Shop.fleshGuyingButton.GameObject.GetComponentInChildren<TextLabel>()!;
         var end = s.Shop.endBuyingButton.GameObject;
         var home = end.LocalPosition;
-        Assert.NotEqual(0f, home.X);
-        Assert.Equal("刷新商品 (2)", caption.Text);
+        Assert.Equal("刷新（本局余 2）", caption.Text);
 
         s.Click(s.Shop.fleshGuyingButton.GameObject);
         s.Game.Step();
-        Assert.Equal("刷新商品 (1)", caption.Text);
+        Assert.Equal("刷新（本局余 1）", caption.Text);
         Assert.Equal(home, end.LocalPosition);
 
         s.Click(s.Shop.fleshGuyingButton.GameObject);
         s.Game.Step();
         Assert.False(s.RefreshShown);
-        Assert.Equal(new Vector3(0f, home.Y, home.Z), end.LocalPosition);
-
-        // the next visit brings the button back with its one redraw, and the end button steps aside
+        Assert.Equal(home, end.LocalPosition);
+        // a click where the end button was still ends the shop
         s.Click(end);
         s.Game.Step();
+        Assert.False(s.Shop.buyingCanvas.ActiveSelf);
+
+        // the next visit brings the button back with its one redraw for this visit
         s.Open(gold: 10);
         s.Game.Step();
         Assert.True(s.RefreshShown);
-        Assert.Equal("刷新商品 (1)", caption.Text);
+        Assert.Equal("刷新（本店 1 次）", caption.Text);
         Assert.Equal(home, end.LocalPosition);
     }
 }
