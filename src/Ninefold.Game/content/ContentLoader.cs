@@ -118,6 +118,7 @@ public static class ContentLoader
         GameContent? englishContent = null;
         ContentFaults? englishFaults = null;
         LanguageOverlay? overlay = null;
+        Reader? json = null, englishJson = null;
         GlossaryData? glossary = null;
         GlossaryData? englishGlossary = null;
         Task<ContentException?[]>? soundDecoding = null;
@@ -125,7 +126,7 @@ public static class ContentLoader
         {
             (var sounds, soundDecoding) = LoadSounds(files, faults);
             var texts = LoadTexts(files, "texts", font, characters, faults);
-            var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts, faults);
+            json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts, faults);
 
             content = Records(json, files, allPictures, sounds.Values, font, fontBytes, characters, fontSizes, faults);
             glossary = json.Read<GlossaryData>(GlossaryCheck.GlossaryFile);
@@ -137,7 +138,7 @@ public static class ContentLoader
                 englishFaults = new ContentFaults(gather: true, overlay.Place);
                 var layered = Layered(pictures, englishPictures, overlay.Prefix + "pictures/", ".png", englishFaults);
                 var englishTexts = Layered(texts, LoadTexts(files, overlay.Prefix + "texts", font, characters, englishFaults), overlay.Prefix + "texts/", "", englishFaults);
-                var englishJson = new Reader(files, font, characters, fontSizes, layered, sounds, englishTexts, englishFaults, overlay);
+                englishJson = new Reader(files, font, characters, fontSizes, layered, sounds, englishTexts, englishFaults, overlay);
                 englishContent = Records(englishJson, files, allPictures, sounds.Values, font, fontBytes, characters, fontSizes, englishFaults);
             }
         }
@@ -168,6 +169,7 @@ public static class ContentLoader
         }
         faults.Try(() => FontDecoder.Check(fontBytes, characters));
         faults.Try(() => DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues));
+        LabelFit.Check(fontBytes, json.Files, faults);
         // the English set is checked once the base and the font are sound
         if (faults.Count > 0)
         {
@@ -183,6 +185,7 @@ public static class ContentLoader
                     englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishFaults));
                 }
                 englishFaults.Try(() => DialogueFit.Check(fontBytes, englishContent.Scene.dialogue, englishContent.Dialogues));
+                LabelFit.Check(fontBytes, englishJson!.Files, englishFaults);
             }
             foreach (var fault in englishFaults.List)
             {
@@ -300,6 +303,9 @@ public static class ContentLoader
         readonly JsonSerializerOptions options;
         readonly LanguageOverlay? overlay;
 
+        /// <summary>The bytes each file was read from (merged with the overlay's), for the checks that look at labels.</summary>
+        public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
+
         /// <param name="overlay">A language's files to merge over each file read; none for the base content.</param>
         public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts, ContentFaults faults, LanguageOverlay? overlay = null)
         {
@@ -343,6 +349,7 @@ public static class ContentLoader
             T? value;
             try
             {
+                Files[file] = bytes;
                 value = JsonSerializer.Deserialize(bytes, type);
             }
             catch (JsonException e)
