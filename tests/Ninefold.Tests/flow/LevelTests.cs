@@ -144,9 +144,11 @@ public class LevelTests
     {
         var game = Play.Started();
         var c = Play.Controller;
+        int startGold = c.gold;
         FinishLevel(game, 64);
         Assert.True(c.IsLevelFinish);
-        Assert.Equal(2 + 5, c.gold);
+        // 64 of 20 is 3.2 times the target: 7 gold
+        Assert.Equal(startGold + 7, c.gold);
         AfterEndDialogue(game);
         var next = game.Scene.Catalogues.Levels.levelDatas[1];
         Assert.Equal((1, 2), (c.levelIndex, c.levelNum));
