@@ -31,7 +31,7 @@ public class LanguageOverlayTests
         Write(temp, "scene/overlays.json", """
             {
               "tutorial": {
-                "entries": [ {}, { "title": { "text": "Drag" } }, {}, {}, {} ]
+                "entries": [ {}, { "title": { "text": "Drag" } }, {}, {}, {}, {} ]
               }
             }
             """);
@@ -54,7 +54,7 @@ public class LanguageOverlayTests
         Assert.Equal("lang/en/scene/overlays.json", fault.File);
         Assert.Equal("tutorial.entries", fault.Entry);
         Assert.Equal((3, 5), (fault.Line, fault.Column));
-        Assert.Contains("2 entries over the base's 5", fault.Problem);
+        Assert.Contains("2 entries over the base's 6", fault.Problem);
     }
 
     /// <summary>Faults of the serializer, of the scan and of the rules across files, each in a value the overlay gave.</summary>
