@@ -2,6 +2,7 @@ using System.Diagnostics;
 using FontStashSharp;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Ninefold.Window;
 
 namespace Ninefold.Bare;
 
@@ -54,7 +55,7 @@ sealed class BareProgram : Microsoft.Xna.Framework.Game
         }
     }
 
-    public BareStats Stats { get; } = new();
+    public FrameStats Stats { get; } = new();
 
     /// <summary>The game window's rule: the largest 16:9 size within 85 % of the display, at most 1920 x 1080.</summary>
     static Point InitialSize()
@@ -134,7 +135,8 @@ sealed class BareProgram : Microsoft.Xna.Framework.Game
             area += size.X * size.Y;
         }
         batch.End();
-        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount, area / (VirtualWidth * VirtualHeight));
+        // one alpha-blended batch: every pixel painted is blended
+        Stats.EndDraw(GraphicsDevice.Metrics.DrawCount, area / (VirtualWidth * VirtualHeight), area / (VirtualWidth * VirtualHeight));
     }
 
     protected override void EndDraw()

@@ -12,21 +12,31 @@ namespace Ninefold.Game;
 public sealed class GameApp
 {
     public const string GameSceneName = "GameScene";
+    public const string TitleSceneName = "TitleScene";
 
     [ThreadStatic] static GameApp? current;
 
     readonly GameSceneBuilder builder;
+    readonly TitleSceneBuilder titleBuilder;
     readonly GameInvariants invariants = new();
 
-    GameApp(FrameHost host, GameContent content, bool monkey, StartOptions start)
+    GameApp(FrameHost host, GameContent content, bool monkey, StartOptions start, bool title, string language)
     {
         Host = host;
         Content = content;
         MonkeyMode = monkey;
         StartedWith = start;
-        Settings = new SessionSettings(content.Scene.overlays.pause.settings);
-        builder = new GameSceneBuilder(content, Settings, start);
+        HasTitle = title;
+        Settings = new SessionSettings(content.Scene.overlays.pause.settings) { language = language };
+        builder = new GameSceneBuilder(() => InLanguage, Settings, start);
+        titleBuilder = new TitleSceneBuilder(() => InLanguage, Settings, () => Host.LoadScene(TitleSceneName));
     }
+
+    /// <summary>Whether the game opens on the title, and a finished game goes back to it.</summary>
+    public bool HasTitle { get; }
+
+    /// <summary>The content in the language now chosen.</summary>
+    public GameContent InLanguage => Content.In(Settings.language);
 
     /// <summary>The app started last on this thread: a thread runs one game at a time, other threads their own.</summary>
     public static GameApp? Current => current;
@@ -53,23 +63,37 @@ public sealed class GameApp
     /// <summary>Where every game scene of this app starts.</summary>
     public StartOptions StartedWith { get; }
 
-    /// <summary>Starts the game scene on content already loaded (it is never changed, so one load serves many games).</summary>
-    public static GameApp Start(FrameHost host, GameContent content, bool monkey = false, StartOptions? start = null)
+    /// <summary>
+    /// Starts the game scene, or the title when <paramref name="title"/> is set, on content already
+    /// loaded (it is never changed, so one load serves many games), in a language ("zh" or "en";
+    /// none given: the content's own).
+    /// </summary>
+    public static GameApp Start(FrameHost host, GameContent content, bool monkey = false, StartOptions? start = null, bool title = false, string? language = null)
     {
-        var app = new GameApp(host, content, monkey, start ?? StartOptions.None);
+        var app = new GameApp(host, content, monkey, start ?? StartOptions.None, title, language ?? content.Language);
         current = app;
         host.RegisterScene(GameSceneName, app.builder.Build);
+        host.RegisterScene(TitleSceneName, app.titleBuilder.Build);
         try
         {
-            host.LoadScene(GameSceneName);
+            host.LoadScene(title ? TitleSceneName : GameSceneName);
         }
         catch (ContentException e)
         {
             // the names the first scene checks have their place in the file too
-            throw content.Place(e);
+            throw app.InLanguage.Place(e);
         }
         return app;
     }
+
+    /// <summary>The title's start button: the story begins.</summary>
+    public void StartGame() => Host.LoadScene(GameSceneName);
+
+    /// <summary>The game-over summary's play-again button: back to the title where the game opened on it, else a new game.</summary>
+    public void PlayAgain() => Host.LoadScene(HasTitle ? TitleSceneName : GameSceneName);
+
+    /// <summary>The title now loaded, or none while another scene is.</summary>
+    public BuiltTitle? Title => Host.Scene is { Name: TitleSceneName } ? titleBuilder.Current : null;
 
     /// <summary>The parts of the game scene now loaded, or none while another scene is.</summary>
     public GameScene? Scene => Host.Scene is { Name: GameSceneName } ? builder.Current : null;
@@ -137,16 +161,18 @@ public sealed class GameApp
     {
         try
         {
-            new GameSceneBuilder(content, new SessionSettings(content.Scene.overlays.pause.settings), StartOptions.None).BuildApart();
+            var settings = new SessionSettings(content.Scene.overlays.pause.settings);
+            new GameSceneBuilder(() => content, settings, StartOptions.None).BuildApart();
+            new TitleSceneBuilder(() => content, settings, () => { }).BuildApart();
         }
         catch (ContentException e)
         {
-            throw ContentLoader.Locate(content.Directory, e);
+            throw content.Place(e);
         }
     }
 
     /// <summary>The "game" object of a dump.</summary>
-    public void WriteGameState(Utf8JsonWriter writer) => GameStateWriter.Write(writer, Scene);
+    public void WriteGameState(Utf8JsonWriter writer) => GameStateWriter.Write(writer, Scene, Title, Settings);
 
     /// <summary>The first broken invariant of the running game, or none.</summary>
     public string? CheckInvariants() => Host.Scene is { } scene && Scene is { } built ? invariants.Check(scene, built) : null;

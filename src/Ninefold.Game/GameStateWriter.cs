@@ -18,9 +18,14 @@ namespace Ninefold.Game;
 /// </summary>
 public static class GameStateWriter
 {
-    public static void Write(Utf8JsonWriter w, GameScene? scene)
+    public static void Write(Utf8JsonWriter w, GameScene? scene, BuiltTitle? title = null, SessionSettings? settings = null)
     {
         w.WriteStartObject();
+        if (scene is null && settings is not null)
+        {
+            // on the title only the title and the settings are there to tell
+            SettingsDump.Write(w, settings);
+        }
         if (scene is not null)
         {
             FlowDump.Write(w, scene.Flow.Controller);
@@ -34,7 +39,9 @@ public static class GameStateWriter
             StoryDump.WriteOverlays(w, scene.Overlays);
             BubblesDump.Write(w, scene.Overlays.BubbleBoard.Column);
             SettingsDump.Write(w, scene.Overlays.Settings.settings);
+            StoryDump.WriteQuitQuestion(w, scene.Overlays.QuitQuestion);
         }
+        StoryDump.WriteTitle(w, title);
         w.WriteEndObject();
     }
 

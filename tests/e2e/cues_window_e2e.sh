@@ -66,7 +66,7 @@ dotnet exec "$dll" --headless --seed "$seed" --content "$content" --frames 30 --
 read -r slot_x slot_y slot_colour < <(jq -r '.game.countSlots[] | select(.active and .slotID == 0) | "\(.rect.x) \(.rect.y) \(.color)"' "$work/start.jsonl")
 read -r same_x same_y < <(jq -r --argjson c "$slot_colour" '[.game.cells[] | select(.tile.Color == $c)] | first | "\(.rect.x) \(.rect.y)"' "$work/start.jsonl")
 
-dotnet exec "$dll" --seed "$seed" --content "$content" --verbose --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+dotnet exec "$dll" --no-title --seed "$seed" --content "$content" --verbose --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
 [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/out.log" || { echo "FAIL: no window"; cat "$work/err.log"; exit 1; }

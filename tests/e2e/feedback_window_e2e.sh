@@ -20,7 +20,7 @@ game_pid=""
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
 
-[ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
+build_game
 mkdir -p "$shots"
 start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
 export ALSOFT_DRIVERS=null
@@ -31,27 +31,7 @@ content="$work/content"
 cp -r "$root/content" "$content"
 jq '[.[] | .operationTimes = 2 | .aimingPoints = 1]' "$root/content/levels.json" >"$content/levels.json"
 
-start_game() {
-    dotnet exec "$dll" --seed "$seed" --content "$content" --verbose --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
-    game_pid=$!
-    wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
-    [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/$1.out" || { echo "FAIL: no window"; cat "$work/$1.err"; exit 1; }
-    sleep 0.5
-    eval "$(xdotool getwindowgeometry --shell "$wid")"
-}
-stop_game() {
-    kill -TERM "$game_pid"
-    wait_for 20 bash -c "! kill -0 $game_pid 2>/dev/null"
-    wait "$game_pid"
-    code=$?
-    game_pid=""
-    [ "$code" -eq 0 ] || fail "$1: exit code $code"
-}
-
-move() { read -r px py < <(to_window "$1" "$2"); xdotool mousemove --window "$wid" "$px" "$py"; }
-click() { move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.4; }
-key() { xdotool keydown --window "$wid" "$1"; sleep 0.08; xdotool keyup --window "$wid" "$1"; sleep 0.4; }
-shot() { import -window "$wid" "$shots/$1.png"; }
+play() { start_game "$1" --no-title --seed "$seed" --content "$content"; }
 # press on a tile, hold it still until it lifts, carry it in steps; the button stays down
 carry() {
     move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.7
@@ -91,7 +71,7 @@ read -r other_x other_y other_colour < <(jq -r --argjson c "$slot_colour" '[.gam
 read -r same_x same_y < <(jq -r --argjson c "$slot_colour" '[.game.cells[] | select(.tile.Color == $c)] | first | "\(.rect.x) \(.rect.y)"' "$work/start.jsonl")
 
 # 1. the pick-up: a tile of the other colour held over the slot covers it
-start_game pickup
+play pickup
 carry "$other_x" "$other_y" "$slot_x" "$slot_y"
 shot 01_pickup
 # a point of the lifted face beside its number: right of and below the centre, the face raised up and left
@@ -115,7 +95,7 @@ jq -e '[.sounds[] | select(.kind == "effect" and .index == 3)] | length == 1' "$
     pass "the lift sound played once" || fail "lift sounds: $(jq -c '[.sounds[] | select(.kind == "effect")]' "$dump")"
 
 # 2. the result: a tile into its slot, two swipes, and the level is passed
-start_game result
+play result
 carry "$same_x" "$same_y" "$slot_x" "$slot_y"
 xdotool mouseup 1; sleep 0.8
 swipe 780 780 1140 780
@@ -140,7 +120,7 @@ jq -e '.game.labels.goldText == ("金币:" + (.game.gold | tostring)) and .game.
     pass "the gold counted into the top bar: $(jq -r '.game.labels.goldText' "$dump")" || fail "gold label $(jq -c '[.game.gold, .game.labels.goldText]' "$dump")"
 
 # 3. the settings: two steps down for the music, M, reduce motion; the sun stands still
-start_game settings
+play settings
 sun_a="$work/sun_a.png"; sun_b="$work/sun_b.png"
 sleep 0.3; shot sun_1; sleep 0.5; shot sun_2
 key Escape

@@ -1,8 +1,9 @@
 # Shared by the end-to-end window tests: result lines, waiting, starting Xvfb, cleaning up,
-# and virtual-to-window pixels.
+# virtual-to-window pixels, and starting, playing and stopping a built game's window.
 # The sourcing script sets failures=0, work (its temporary folder) and, before to_window, WIDTH and
 # HEIGHT of the window; the game it starts goes in game_pid. At exit the game and Xvfb are
-# stopped and the folder removed.
+# stopped and the folder removed. The window game helpers also read dll (the built game) and
+# shots (where screenshots go).
 
 pass() { echo "PASS: $*"; }
 fail() { echo "FAIL: $*"; failures=$((failures + 1)); }
@@ -34,6 +35,48 @@ start_xvfb() {
     xvfb_pid=$!
     wait_for 10 test -s "$work/display" || return 1
     export DISPLAY=":$(cat "$work/display")"
+}
+
+# builds src/Ninefold unless $dll is there; exits with a FAIL line if the build fails
+build_game() {
+    [ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
+}
+
+# start_game NAME ARGS...: the built game with ARGS, --verbose and a dump to $work/NAME.jsonl (its
+# output in $work/NAME.out and .err); waits for its first frame, then sets wid, WIDTH and HEIGHT
+start_game() {
+    local name=$1
+    shift
+    dotnet exec "$dll" "$@" --verbose --dump "$work/$name.jsonl" >"$work/$name.out" 2>"$work/$name.err" &
+    game_pid=$!
+    wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
+    [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/$name.out" ||
+        { echo "FAIL: no window ($name)"; cat "$work/$name.err"; exit 1; }
+    sleep 0.5
+    geometry
+}
+geometry() { eval "$(xdotool getwindowgeometry --shell "$wid")"; }
+
+# ends the game with SIGTERM and sets code to its exit code; given a name, a code other than 0 fails
+stop_game() {
+    kill -TERM "$game_pid"
+    wait_for 30 bash -c "! kill -0 $game_pid 2>/dev/null"
+    wait "$game_pid"
+    code=$?
+    game_pid=""
+    [ -z "${1:-}" ] || [ "$code" -eq 0 ] || fail "$1: exit code $code"
+}
+
+# pointer and keys at virtual pixels, each followed by time for the game to answer
+move() { read -r px py < <(to_window "$1" "$2"); xdotool mousemove --window "$wid" "$px" "$py"; }
+click() { move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.4; }
+key() { xdotool keydown --window "$wid" "$1"; sleep 0.08; xdotool keyup --window "$wid" "$1"; sleep 0.5; }
+shot() { import -window "$wid" "$shots/$1.png"; }
+# press, move in ten steps, release
+drag() {
+    move "$1" "$2"; sleep 0.1; xdotool mousedown 1
+    for k in 1 2 3 4 5 6 7 8 9 10; do move $(($1 + ($3 - $1) * k / 10)) $(($2 + ($4 - $2) * k / 10)); sleep 0.05; done
+    sleep 0.2; xdotool mouseup 1; sleep 0.5
 }
 
 cleanup() {

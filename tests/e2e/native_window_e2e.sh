@@ -44,7 +44,7 @@ fi
 start_xvfb 1920x1080 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
 export ALSOFT_DRIVERS=null
 
-"$game" --seed 11 --verbose --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+"$game" --no-title --seed 11 --verbose --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
 if [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/out.log"; then
@@ -92,7 +92,7 @@ else
 fi
 
 # no sound device (OpenAL free to try ALSA) and no --verbose: warnings only, and few
-env -u ALSOFT_DRIVERS "$game" --seed 11 >"$work/quiet.log" 2>&1 &
+env -u ALSOFT_DRIVERS "$game" --no-title --seed 11 >"$work/quiet.log" 2>&1 &
 game_pid=$!
 timeout 30 xdotool search --sync --onlyvisible --pid "$game_pid" >/dev/null
 sleep 1

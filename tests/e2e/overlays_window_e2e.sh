@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The overlays and the bubble board in the real window under Xvfb, played with xdotool: the
 # prologue (a line, then its skip button), pause and resume, the tutorial on Tab and on its button, the top-bar tip, the bubble
-# board (a corner pick, its partner, a drop on a count slot), and quit from the pause overlay.
+# board (a corner pick, its partner, a drop on a count slot), and quit from the pause overlay (asked, then confirmed).
 # Prints PASS or FAIL lines; exits non-zero on a failure. Screenshots go to $SHOTS if it is set.
 # Needs: Xvfb, xdotool, ImageMagick (import), jq, and a built src/Ninefold.
 set -uo pipefail
@@ -17,40 +17,15 @@ game_pid=""
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
 
-
-[ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
+build_game
 mkdir -p "$shots"
 start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
 export ALSOFT_DRIVERS=null
 
 # one game to play the overlays, closed by SIGTERM with the bubble board open
-start_game() {
-    dotnet exec "$dll" --seed 5 --verbose --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
-    game_pid=$!
-    wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
-    [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/$1.out" || { echo "FAIL: no window"; exit 1; }
-    sleep 0.5
-    eval "$(xdotool getwindowgeometry --shell "$wid")"
-}
+play() { start_game "$1" --no-title --seed 5; }
 
-move() { read -r px py < <(to_window "$1" "$2"); xdotool mousemove --window "$wid" "$px" "$py"; }
-click() { move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.4; }
-key() { xdotool keydown --window "$wid" "$1"; sleep 0.08; xdotool keyup --window "$wid" "$1"; sleep 0.5; }
-shot() { import -window "$wid" "$shots/$1.png"; }
-drag() {
-    move "$1" "$2"; sleep 0.1; xdotool mousedown 1
-    for k in 1 2 3 4 5 6 7 8 9 10; do move $(($1 + ($3 - $1) * k / 10)) $(($2 + ($4 - $2) * k / 10)); sleep 0.05; done
-    sleep 0.2; xdotool mouseup 1; sleep 0.5
-}
-stop_game() {
-    kill -TERM "$game_pid"
-    wait_for 20 bash -c "! kill -0 $game_pid 2>/dev/null"
-    wait "$game_pid"
-    code=$?
-    game_pid=""
-}
-
-start_game play
+play play
 shot 01_prologue
 key space
 click 1505 945; shot 01b_story_skipped
@@ -78,9 +53,12 @@ jq -e '.game.bubbleBoard.selectBubble == null and .game.bubbleBoard.pieces[4].Va
 jq -e '[.objects[] | select(.path | endswith("OperationLabel")) | .text] | first | test("第1行第1列 与 第3行第1列")' "$dump" >/dev/null &&
     pass "the pair was shown as an operation" || fail "operation label: $(jq -c '[.objects[] | select(.path | endswith("OperationLabel"))]' "$dump")"
 
-start_game quit
+play quit
 key Escape
 click 700 330
+kill -0 "$game_pid" 2>/dev/null && pass "the quit button asks before the run is thrown away" || fail "the quit button ended the game without asking"
+# 确定
+click 810 470
 if wait_for 10 bash -c "! kill -0 $game_pid 2>/dev/null"; then
     wait "$game_pid"
     code=$?

@@ -24,7 +24,7 @@ start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
 export ALSOFT_DRIVERS=null
 
 start_game() {
-    dotnet exec "$dll" --seed 3 --verbose --paint "$2" --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
+    dotnet exec "$dll" --no-title --seed 3 --verbose --paint "$2" --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
     game_pid=$!
     wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
     [ -n "$wid" ] && wait_for 30 grep -q 'first frame presented' "$work/$1.out" || { echo "FAIL: no window ($1)"; exit 1; }

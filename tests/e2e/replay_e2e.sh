@@ -37,7 +37,7 @@ fi
 start_xvfb 1920x1080 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
 export ALSOFT_DRIVERS=null
 
-dotnet exec "$dll" --seed "$seed" --verbose --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+dotnet exec "$dll" --no-title --seed "$seed" --verbose --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
 [ -n "$wid" ] || { fail "no visible window named Ninefold"; finish; }

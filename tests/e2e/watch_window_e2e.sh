@@ -39,7 +39,7 @@ content="$work/content"
 cp -r "$root/content" "$content"
 hand="$content/scene/hand.json"
 
-dotnet exec "$dll" --seed 5 --verbose --watch --level 6 --gold 50 --content "$content" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+dotnet exec "$dll" --no-title --seed 5 --verbose --watch --level 6 --gold 50 --content "$content" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
 [ -n "$wid" ] || { fail "no visible window named Ninefold"; finish; }

@@ -45,7 +45,7 @@ dotnet exec "$dll" --headless --seed "$seed" --frames 1 --dump "$work/start.json
     { fail "headless start dump: $(cat "$work/start.err")"; finish; }
 
 started=$(date +%s%N)
-dotnet exec "$dll" --seed "$seed" --verbose --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
+dotnet exec "$dll" --no-title --seed "$seed" --verbose --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
 
 wid=$(timeout 30 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)

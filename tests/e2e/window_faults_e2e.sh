@@ -30,7 +30,7 @@ start_game() {
     shift
     # a background job of a script starts with SIGINT and SIGQUIT ignored; a game run from a
     # terminal has them as they come
-    env --default-signal=INT,QUIT dotnet exec "$dll" --seed 4 --verbose --dump "$work/$name.jsonl" --record "$work/$name.txt" "$@" >"$work/$name.out" 2>"$work/$name.err" &
+    env --default-signal=INT,QUIT dotnet exec "$dll" --no-title --seed 4 --verbose --dump "$work/$name.jsonl" --record "$work/$name.txt" "$@" >"$work/$name.out" 2>"$work/$name.err" &
     game_pid=$!
     wait_for 60 grep -qs 'first frame presented' "$work/$name.out"
 }

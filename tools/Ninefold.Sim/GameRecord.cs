@@ -9,6 +9,8 @@ public sealed record Purchase(int AfterLevel, string Kind, int Id, int Price);
 /// <summary>How one whole game went.</summary>
 public sealed class GameRecord
 {
+    /// <summary>The game's place in its run's list of games.</summary>
+    public int Index { get; set; }
     public int Seed { get; set; }
     public string Policy { get; set; } = "";
     /// <summary>A good handed to the player at the start ("joker 7", "weapon 3"), or empty: the lab's controlled comparisons.</summary>

@@ -7,6 +7,21 @@ namespace Ninefold.Sim;
 public static class Plot
 {
     static readonly string[] Colours = ["#1f77b4", "#d62728", "#2ca02c", "#9467bd"];
+    // a policy reads apart without colour too: each has its own dash and its own marker
+    static readonly string[] Dashes = ["", "8 4", "2 3", "8 3 2 3"];
+
+    /// <summary>A marker of the policy's shape (circle, square, triangle, diamond) centred on the point.</summary>
+    static string Marker(int policy, double x, double y, string colour)
+    {
+        static string N(double v) => v.ToString("F1", CultureInfo.InvariantCulture);
+        return (policy % 4) switch
+        {
+            0 => $"<circle cx=\"{N(x)}\" cy=\"{N(y)}\" r=\"3.5\" fill=\"{colour}\"/>",
+            1 => $"<rect x=\"{N(x - 3.5)}\" y=\"{N(y - 3.5)}\" width=\"7\" height=\"7\" fill=\"{colour}\"/>",
+            2 => $"<polygon points=\"{N(x)},{N(y - 4.5)} {N(x + 4.5)},{N(y + 3.5)} {N(x - 4.5)},{N(y + 3.5)}\" fill=\"{colour}\"/>",
+            _ => $"<polygon points=\"{N(x)},{N(y - 5)} {N(x + 5)},{N(y)} {N(x)},{N(y + 5)} {N(x - 5)},{N(y)}\" fill=\"{colour}\"/>",
+        };
+    }
 
     public static string PassRate(Report report)
     {
@@ -45,15 +60,19 @@ public static class Plot
                     points.Append(N(X(l.Level))).Append(',').Append(N(Y(l.FirstTryRate))).Append(' ');
                 }
             }
-            s.AppendLine($"<polyline fill=\"none\" stroke=\"{colour}\" stroke-width=\"2\" points=\"{points.ToString().TrimEnd()}\"/>");
+            string dash = Dashes[i % Dashes.Length].Length == 0 ? "" : $" stroke-dasharray=\"{Dashes[i % Dashes.Length]}\"";
+            s.AppendLine($"<polyline fill=\"none\" stroke=\"{colour}\" stroke-width=\"2\"{dash} points=\"{points.ToString().TrimEnd()}\"/>");
             foreach (var l in table)
             {
                 if (l.Reached > 0)
                 {
-                    s.AppendLine($"<circle cx=\"{N(X(l.Level))}\" cy=\"{N(Y(l.FirstTryRate))}\" r=\"3\" fill=\"{colour}\"/>");
+                    s.AppendLine(Marker(i, X(l.Level), Y(l.FirstTryRate), colour));
                 }
             }
-            s.AppendLine($"<text x=\"{w - right + 12}\" y=\"{top + 16 + 18 * i}\" fill=\"{colour}\">{policy}</text>");
+            double ly = top + 12 + 18 * i;
+            s.AppendLine($"<line x1=\"{w - right + 8}\" y1=\"{N(ly)}\" x2=\"{w - right + 38}\" y2=\"{N(ly)}\" stroke=\"{colour}\" stroke-width=\"2\"{dash}/>");
+            s.AppendLine(Marker(i, w - right + 23, ly, colour));
+            s.AppendLine($"<text x=\"{w - right + 44}\" y=\"{N(ly + 4)}\" fill=\"{colour}\">{policy}</text>");
             i++;
         }
         s.AppendLine("</svg>");

@@ -1,223 +1,166 @@
 using System.Diagnostics;
-using System.Text.Json;
+using Ninefold.Game;
 using Ninefold.Game.content;
 
 namespace Ninefold.Sim;
 
 /// <summary>
-/// The balance lab. Plays whole games over a range of seeds with each policy asked for, spread
-/// over worker processes (the game's managers are class-wide, so one game runs per process at a
-/// time), and writes report.md and pass_rate.svg.
+/// The balance lab. Plays whole games over a range of seeds with each policy asked for, on threads
+/// of this process, and writes games.jsonl, report.md and pass_rate.svg; or plays one shard of a
+/// run, or merges shards into the run's report.
 /// </summary>
 public static class Program
 {
     /// <summary>The game's own exit code for bad content.</summary>
     const int BadContent = 3;
 
-    const string Usage = "usage: Ninefold.Sim --seeds A-B --policy greedy|novice|random[,…] [--content DIR] [--out DIR] [--workers N] [--max-tries K] [--marginal SEEDS]";
+    const string Usage = """
+        usage: Ninefold.Sim --seeds A-B --policy greedy|novice|random[,…] [options]
+               Ninefold.Sim merge --out DIR SHARD_DIR…
 
-    /// <summary>Every good the shop sells, as handed out in the controlled comparisons.</summary>
-    public static readonly string[] Goods = BuildGoods();
+        Plays whole games through the real scene and writes, in --out DIR (default sim-out):
+        report.md, pass_rate.svg, games.jsonl (one line of JSON a game) and run.json.
 
-    static string[] BuildGoods()
-    {
-        var goods = new List<string>();
-        for (int id = 1; id <= 9; id++)
-        {
-            goods.Add($"joker {id}");
-        }
-        for (int id = 0; id <= 7; id++)
-        {
-            goods.Add($"weapon {id}");
-        }
-        return goods.ToArray();
-    }
+          --seeds A-B        seeds, as 1-400, 7 or 1,5,9
+          --policy P,…       players: greedy, novice, random (default all three)
+          --content DIR      the content folder to play (default the repository's content/)
+          --baseline DIR     also play the same games on a second content folder and set the two
+                             side by side in the report, per level and per good, with 95 % intervals
+          --out DIR          where the files go
+          --workers N        threads playing games (default one per core: {0})
+          --max-tries K      tries at one level before a player gives the game up (default 8)
+          --k K              the report's "passed within K tries" column (default 3)
+          --marginal SEEDS   seeds of the controlled runs, each good handed out at the start
+                             (default 100, at most the seeds given; 0 leaves them out)
+          --shard K/N        play only every N-th game of the run, from game K (0 <= K < N), and
+                             write its games.jsonl and run.json: one task of an array job
+          -h, --help         this text
+
+        merge --out DIR SHARD_DIR…  writes the report of a run from the folders of its N shards.
+        Exit codes: 0 done, 1 score mismatches found, 2 bad arguments, 3 bad content.
+        """;
 
     public static int Main(string[] args)
     {
-        SimOptions options;
         try
         {
-            options = SimOptions.Parse(args);
+            return args.Length > 0 && args[0] == "merge" ? Merge(args[1..]) : Run(SimOptions.Parse(args));
         }
         catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            Console.Error.WriteLine(Usage);
+            Console.Error.WriteLine("Ninefold.Sim --help shows the options");
             return 2;
-        }
-        if (options.Worker)
-        {
-            RunWorker(options);
-            return 0;
-        }
-        // once, before any worker starts: a fault is the game's one line, not a trace from every worker
-        try
-        {
-            ContentLoader.Load(options.Content);
         }
         catch (ContentException e)
         {
+            // once, before any game starts: a fault is the game's one line, not a trace from every worker
             Console.Error.WriteLine($"Ninefold: bad content: {e.Message}");
             return BadContent;
         }
-        var clock = Stopwatch.StartNew();
-        var games = RunWorkers(options);
-        double minutes = clock.Elapsed.TotalMinutes;
-        Directory.CreateDirectory(options.Out);
-        var report = new Report(games, options, minutes);
-        File.WriteAllText(Path.Combine(options.Out, "report.md"), report.Markdown());
-        File.WriteAllText(Path.Combine(options.Out, "pass_rate.svg"), Plot.PassRate(report));
+    }
+
+    static int Run(SimOptions options)
+    {
+        if (options.Help)
+        {
+            Console.WriteLine(string.Format(System.Globalization.CultureInfo.InvariantCulture, Usage, Environment.ProcessorCount));
+            return 0;
+        }
+        var content = ContentLoader.Load(options.Content);
+        var baseline = options.Baseline.Length > 0 ? ContentLoader.Load(options.Baseline) : null;
+        var run = new RunInfo
+        {
+            Seeds = options.Seeds,
+            Policies = options.Policies,
+            MaxTries = options.MaxTries,
+            K = options.K,
+            Marginal = options.Marginal,
+            Content = RunInfo.Shown(options.Content),
+            ContentHash = RunInfo.HashOf(options.Content),
+            Version = GameVersion.Text,
+            ShardIndex = options.ShardIndex,
+            ShardCount = options.ShardCount,
+            Workers = options.Workers,
+        };
+        var jobs = LabJobs.Shard(LabJobs.All(run), options.ShardIndex, options.ShardCount);
+        run = Play(run, jobs, content, options.Workers, options.Out, out var games);
+        (RunInfo, List<GameRecord>)? baselineRun = null;
+        if (baseline is not null)
+        {
+            var other = run with { Content = RunInfo.Shown(options.Baseline), ContentHash = RunInfo.HashOf(options.Baseline) };
+            Console.Error.WriteLine($"baseline {other.Content}:");
+            other = Play(other, jobs, baseline, options.Workers, Path.Combine(options.Out, BaselineFolder), out var played);
+            baselineRun = (other, played);
+        }
         int mismatches = games.Sum(g => g.Mismatches);
-        Console.WriteLine($"{games.Count} games in {clock.Elapsed.TotalSeconds:F0} s ({games.Count / Math.Max(minutes, 1e-9):F0} games a minute on {options.Workers} workers), {mismatches} score mismatches");
-        Console.WriteLine($"report: {Path.Combine(options.Out, "report.md")}");
+        Console.WriteLine($"{games.Count} games in {run.Seconds:F0} s ({games.Count / Math.Max(run.Seconds / 60, 1e-9):F0} games a minute on {run.Workers} workers), {mismatches} score mismatches");
+        if (options.ShardCount > 1)
+        {
+            Console.WriteLine($"shard {options.ShardIndex}/{options.ShardCount}: {Path.Combine(options.Out, RunFiles.Games)}; the report comes from: Ninefold.Sim merge --out DIR SHARD_DIR…");
+        }
+        else
+        {
+            WriteReport(options.Out, run, games, baselineRun);
+        }
         return mismatches == 0 ? 0 : 1;
     }
 
-    /// <summary>A worker: plays its seeds one after another and writes one line of JSON per game.</summary>
-    static void RunWorker(SimOptions options)
+    /// <summary>A run's own games beside those of its baseline content, when it has one.</summary>
+    const string BaselineFolder = "baseline";
+
+    static RunInfo Play(RunInfo run, List<Job> jobs, GameContent content, int workers, string folder, out List<GameRecord> games)
     {
-        foreach (var policy in options.Policies)
-        {
-            foreach (int seed in options.Seeds)
-            {
-                var record = SimGame.Play(seed, policy, options.Content, options.MaxTries, options.Give);
-                Console.Out.WriteLine(JsonSerializer.Serialize(record));
-                Console.Out.Flush();
-            }
-        }
+        var clock = Stopwatch.StartNew();
+        games = LabRunner.Play(jobs, content, run.MaxTries, workers, new Progress(jobs, Console.Error));
+        run = run with { Seconds = clock.Elapsed.TotalSeconds };
+        RunFiles.Write(folder, run, games);
+        return run;
     }
 
-    static List<GameRecord> RunWorkers(SimOptions options)
+    static void WriteReport(string folder, RunInfo run, List<GameRecord> games, (RunInfo, List<GameRecord>)? baseline)
     {
-        var jobs = new List<(string Policy, int Seed, string Given)>();
-        foreach (var p in options.Policies)
-        {
-            foreach (int s in options.Seeds)
-            {
-                jobs.Add((p, s, ""));
-            }
-        }
-        foreach (var p in options.Policies)
-        {
-            if (p == "random")
-            {
-                continue;
-            }
-            foreach (var good in Goods)
-            {
-                for (int i = 0; i < options.Marginal && i < options.Seeds.Count; i++)
-                {
-                    jobs.Add((p, options.Seeds[i], good));
-                }
-            }
-        }
-        var games = new List<GameRecord>();
-        var progress = new Progress(jobs.Count);
-        // batches of one policy and one handed-out good, taken from a queue by as many runners as workers
-        var batches = new System.Collections.Concurrent.ConcurrentQueue<(string Policy, string Given, List<int> Seeds)>();
-        foreach (var group in jobs.GroupBy(j => (j.Policy, j.Given)))
-        {
-            foreach (var chunk in group.Select(j => j.Seed).Chunk(25))
-            {
-                batches.Enqueue((group.Key.Policy, group.Key.Given, chunk.ToList()));
-            }
-        }
-        var failures = new List<string>();
-        var runners = new List<Thread>();
-        for (int w = 0; w < options.Workers; w++)
-        {
-            var runner = new Thread(() =>
-            {
-                while (batches.TryDequeue(out var batch))
-                {
-                    using var p = StartWorker(options, batch.Policy, batch.Given, batch.Seeds, games, progress);
-                    p.WaitForExit();
-                    if (p.ExitCode != 0)
-                    {
-                        lock (failures)
-                        {
-                            failures.Add($"{batch.Policy} {batch.Given} seeds {batch.Seeds[0]}–{batch.Seeds[^1]}: exit code {p.ExitCode}");
-                        }
-                    }
-                }
-            });
-            runner.Start();
-            runners.Add(runner);
-        }
-        foreach (var r in runners)
-        {
-            r.Join();
-        }
-        progress.Done();
-        if (failures.Count > 0)
-        {
-            throw new InvalidOperationException("workers failed: " + string.Join("; ", failures));
-        }
-        games.Sort((a, b) => (a.Policy, a.Given, a.Seed).CompareTo((b.Policy, b.Given, b.Seed)));
-        return games;
+        var report = new Report(games, run, baseline);
+        File.WriteAllText(Path.Combine(folder, Report.File), report.Markdown());
+        File.WriteAllText(Path.Combine(folder, Report.PlotFile), Plot.PassRate(report));
+        Console.WriteLine($"report: {Path.Combine(folder, Report.File)}");
     }
 
-    static Process StartWorker(SimOptions options, string policy, string given, IEnumerable<int> seeds, List<GameRecord> games, Progress progress)
+    /// <summary>merge --out DIR SHARD_DIR…: the games of every shard of one run, checked to be all of them once, and the run's report.</summary>
+    static int Merge(string[] args)
     {
-        var info = new ProcessStartInfo(Environment.ProcessPath!)
+        string? output = null;
+        var shards = new List<string>();
+        for (int i = 0; i < args.Length; i++)
         {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-        {
-            info.ArgumentList.Add(typeof(Program).Assembly.Location);
-        }
-        foreach (var a in new[] { "--worker", "--policy", policy, "--seeds", string.Join(',', seeds), "--content", options.Content, "--max-tries", options.MaxTries.ToString() })
-        {
-            info.ArgumentList.Add(a);
-        }
-        if (given.Length > 0)
-        {
-            info.ArgumentList.Add("--give");
-            info.ArgumentList.Add(given.Replace(' ', ':'));
-        }
-        var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (string.IsNullOrWhiteSpace(e.Data))
+            if (args[i] == "--out")
             {
-                return;
+                output = i + 1 < args.Length ? args[++i] : throw new ArgumentException("--out needs a value");
             }
-            var record = JsonSerializer.Deserialize<GameRecord>(e.Data) ?? throw new InvalidDataException("a worker wrote an empty record");
-            lock (games)
+            else if (args[i].StartsWith('-'))
             {
-                games.Add(record);
-                progress.Tick(record);
+                throw new ArgumentException($"unknown argument {args[i]}");
             }
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        return process;
-    }
-
-    /// <summary>A progress bar on stderr: games done, finished share and mismatches so far.</summary>
-    sealed class Progress(int total)
-    {
-        int done;
-        int finished;
-        int mismatches;
-
-        public void Tick(GameRecord g)
-        {
-            done++;
-            finished += g.Finished ? 1 : 0;
-            mismatches += g.Mismatches;
-            if (done != total && done * 100 / total == (done - 1) * 100 / total)
+            else
             {
-                return;
+                shards.Add(args[i]);
             }
-            const int width = 40;
-            int filled = done * width / Math.Max(total, 1);
-            Console.Error.Write($"\r[{new string('#', filled)}{new string('.', width - filled)}] {done}/{total} games, {finished} finished, {mismatches} mismatches ");
         }
-
-        public void Done() => Console.Error.WriteLine();
+        if (output is null || shards.Count == 0)
+        {
+            throw new ArgumentException("merge needs --out DIR and at least one shard folder");
+        }
+        var (run, games) = ShardMerge.Read(shards);
+        RunFiles.Write(output, run, games);
+        (RunInfo, List<GameRecord>)? baseline = null;
+        var baselines = shards.ConvertAll(s => Path.Combine(s, BaselineFolder));
+        if (baselines.TrueForAll(Directory.Exists))
+        {
+            var (other, played) = ShardMerge.Read(baselines);
+            RunFiles.Write(Path.Combine(output, BaselineFolder), other, played);
+            baseline = (other, played);
+        }
+        WriteReport(output, run, games, baseline);
+        return games.Sum(g => g.Mismatches) == 0 ? 0 : 1;
     }
 }

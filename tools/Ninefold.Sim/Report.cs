@@ -13,34 +13,43 @@ public sealed record LevelStats(int Level, int Reached, int FirstTry, int Within
 /// <summary>The figures of a run, per policy, and report.md written from them.</summary>
 public sealed class Report
 {
+    public const string File = "report.md";
+    public const string PlotFile = "pass_rate.svg";
+
     readonly List<GameRecord> games;
-    readonly SimOptions options;
+    readonly RunInfo options;
     readonly double minutes;
+    readonly List<GameRecord>? baseline;
+    readonly RunInfo? baselineRun;
 
     readonly List<GameRecord> controlled;
     readonly int total;
 
-    public Report(List<GameRecord> all, SimOptions options, double minutes)
+    /// <param name="baseline">The same games on a second content folder and that run, or none.</param>
+    public Report(List<GameRecord> all, RunInfo run, (RunInfo Run, List<GameRecord> Games)? baseline = null)
     {
+        all = Sorted(all);
         games = all.FindAll(g => g.Given.Length == 0);
         controlled = all.FindAll(g => g.Given.Length > 0);
         total = all.Count;
-        this.options = options;
-        this.minutes = minutes;
+        options = run;
+        minutes = run.Seconds / 60;
+        this.baseline = baseline is { } b ? Sorted(b.Games) : null;
+        baselineRun = baseline?.Run;
         foreach (var policy in options.Policies)
         {
             Levels[policy] = LevelTable(games.FindAll(g => g.Policy == policy), LevelCount(games), options.K);
         }
     }
 
-    public Dictionary<string, List<LevelStats>> Levels { get; } = new();
-
-    /// <summary>A folder inside the working folder by its relative path, so that reports read the same on every clone.</summary>
-    static string Shown(string folder)
+    static List<GameRecord> Sorted(List<GameRecord> games)
     {
-        var relative = Path.GetRelativePath(Directory.GetCurrentDirectory(), folder);
-        return relative.StartsWith("..", StringComparison.Ordinal) ? folder : relative;
+        var sorted = new List<GameRecord>(games);
+        sorted.Sort((a, b) => (a.Policy, a.Given, a.Seed).CompareTo((b.Policy, b.Given, b.Seed)));
+        return sorted;
     }
+
+    public Dictionary<string, List<LevelStats>> Levels { get; } = new();
 
     static string F(double v, string format = "F2") => v.ToString(format, CultureInfo.InvariantCulture);
 
@@ -101,7 +110,8 @@ public sealed class Report
         var s = new StringBuilder();
         s.AppendLine("# Balance report");
         s.AppendLine();
-        s.AppendLine($"Seeds {options.Seeds.First()}–{options.Seeds.Last()} ({options.Seeds.Count} a policy), content `{Shown(options.Content)}`, a game is given up after {options.MaxTries} tries at one level.");
+        s.AppendLine($"Seeds {options.Seeds.First()}–{options.Seeds.Last()} ({options.Seeds.Count} a policy), content `{options.Content}`, a game is given up after {options.MaxTries} tries at one level.");
+        s.AppendLine($"Game `{options.Version}`, content hash `{options.ContentHash}`; every game is a line of [{RunFiles.Games}]({RunFiles.Games}). Shares carry their 95 % Wilson interval; ⚠ marks one of fewer than {Interval.FewGames} games.");
         s.AppendLine($"{total} games ({controlled.Count} of them with a good handed out at the start) in {F(minutes * 60, "F0")} s on {options.Workers} workers: {F(total / Math.Max(minutes, 1e-9), "F0")} games a minute.");
         s.AppendLine();
         s.AppendLine("| policy | games | finished the level list | game over | gave up | stalled | turns | tiles dragged | jokers placed | score mismatches |");
@@ -110,7 +120,7 @@ public sealed class Report
         {
             var mine = games.FindAll(g => g.Policy == policy);
             int Count(string end) => mine.Count(g => g.End == end);
-            s.AppendLine($"| {policy} | {mine.Count} | {Pct((double)Count("finished") / Math.Max(1, mine.Count))} | {Count("game over")} | {Count("gave up")} | {Count("stalled")} | {mine.Sum(g => g.Turns)} | {mine.Sum(g => g.TilesDragged)} | {mine.Sum(g => g.JokersPlaced)} | {mine.Sum(g => g.Mismatches)} |");
+            s.AppendLine($"| {policy} | {mine.Count} | {new Interval(Count("finished"), mine.Count)} | {Count("game over")} | {Count("gave up")} | {Count("stalled")} | {mine.Sum(g => g.Turns)} | {mine.Sum(g => g.TilesDragged)} | {mine.Sum(g => g.JokersPlaced)} | {mine.Sum(g => g.Mismatches)} |");
         }
         foreach (var note in games.SelectMany(g => g.MismatchNotes).Take(10))
         {
@@ -125,9 +135,11 @@ public sealed class Report
             s.AppendLine("|---|---|---|---|---|---|---|");
             foreach (var l in Levels[policy])
             {
-                s.AppendLine($"| {l.Level} | {l.Reached} | {Pct(l.FirstTryRate)} | {Pct(l.WithinKRate)} | {F(l.MeanRatio)} | {F(l.MedianRatio)} | {F(l.MeanGold, "F1")} |");
+                s.AppendLine($"| {l.Level} | {l.Reached} | {new Interval(l.FirstTry, l.Reached)} | {new Interval(l.WithinK, l.Reached)} | {F(l.MeanRatio)} | {F(l.MedianRatio)} | {F(l.MeanGold, "F1")} |");
             }
         }
+        s.AppendLine();
+        s.AppendLine($"![Passed at the first try, by level]({PlotFile})");
         AppendControlled(s);
         s.AppendLine();
         s.AppendLine("## Jokers and weapons: held against not held");
@@ -152,6 +164,10 @@ public sealed class Report
         }
         EconomyReport.Append(s, options.Policies, games);
         AppendFirstShop(s);
+        if (baseline is not null && baselineRun is not null)
+        {
+            BaselineReport.Append(s, options, games, controlled, baselineRun, baseline);
+        }
         return s.ToString();
     }
 
@@ -182,7 +198,7 @@ public sealed class Report
         s.AppendLine();
         var seeds = new HashSet<int>(options.Seeds.Take(options.Marginal));
         var baseline = games.FindAll(g => seeds.Contains(g.Seed));
-        foreach (var good in new[] { "" }.Concat(Program.Goods))
+        foreach (var good in new[] { "" }.Concat(LabJobs.Goods))
         {
             s.Append($"| {(good.Length == 0 ? "none" : good)} |");
             foreach (var p in policies)
@@ -249,7 +265,7 @@ public sealed class Report
         }
         var bought = games.FindAll(g => g.Purchases.Exists(p => p.Kind == kind && p.Id == id));
         var not = games.FindAll(g => !g.Purchases.Exists(p => p.Kind == kind && p.Id == id));
-        string Rate(int passed, int tries) => tries == 0 ? "–" : Pct((double)passed / tries);
+        string Rate(int passed, int tries) => new Interval(passed, tries).ToString();
         string Finished(List<GameRecord> list) => list.Count == 0 ? "–" : $"{Pct((double)list.Count(g => g.Finished) / list.Count)} of {list.Count}";
         string diff = weight == 0 ? "–" : F(100 * difference / weight, "+0.0;-0.0") + " pts";
         s.AppendLine($"| {kind} {id} | {policy} | {withTries} | {Rate(withPassed, withTries)} | {withoutTries} | {Rate(withoutPassed, withoutTries)} | {diff} | {Finished(bought)} | {Finished(not)} |");

@@ -1,5 +1,6 @@
 using Ninefold.Game;
 using Ninefold.Game.board;
+using Ninefold.Game.content;
 using Ninefold.Game.flow;
 using Ninefold.Game.hand;
 using Ninefold.Game.scoring;
@@ -29,7 +30,7 @@ public sealed class SimGame
     readonly int[] tries;
     long frames;
 
-    SimGame(int seed, IPolicy policy, string content, int maxTries)
+    SimGame(int seed, IPolicy policy, GameContent content, int maxTries)
     {
         host = new FrameHost(seed);
         app = GameApp.Start(host, content);
@@ -40,12 +41,15 @@ public sealed class SimGame
     }
 
     /// <summary>Plays one game from the scene's start to a finish, a game over, or the tries cap on one level.</summary>
+    /// <param name="content">Loaded once and shared: games read it and never change it, so any number play at once on threads of their own.</param>
     /// <param name="given">A good the player holds from the start, as "joker 7" or "weapon 3", or empty.</param>
-    public static GameRecord Play(int seed, string policyName, string content, int maxTries, string given = "")
+    public static GameRecord Play(int seed, string policyName, GameContent content, int maxTries, string given = "")
     {
         var game = new SimGame(seed, Policies.Create(policyName, seed), content, maxTries);
         game.record.Given = given;
         game.Run(given);
+        // its managers withdraw, so the thread's next game holds nothing of this one
+        game.host.UnloadScene();
         return game.record;
     }
 

@@ -7,14 +7,18 @@ public sealed class SimOptions
     public List<string> Policies { get; private set; } = new();
     public string Content { get; private set; } = "";
     public string Out { get; private set; } = "sim-out";
-    public int Workers { get; private set; } = Math.Min(6, Environment.ProcessorCount);
+    /// <summary>Threads that play games, one game at a time each: by default one per core.</summary>
+    public int Workers { get; private set; } = Environment.ProcessorCount;
     /// <summary>Tries at one level before the player gives the game up (a missed level other than the last is replayed for ever).</summary>
     public int MaxTries { get; private set; } = 8;
     /// <summary>The "within K tries" column of the report.</summary>
     public int K { get; private set; } = 3;
-    public bool Worker { get; private set; }
-    /// <summary>A worker's good handed out at the start of each game ("joker 7").</summary>
-    public string Give { get; private set; } = "";
+    /// <summary>This run plays shard K of N of the run's games (K from 0); 0 of 1 is the whole run.</summary>
+    public int ShardIndex { get; private set; }
+    public int ShardCount { get; private set; } = 1;
+    /// <summary>A second content folder whose games the report sets beside these, or none.</summary>
+    public string Baseline { get; private set; } = "";
+    public bool Help { get; private set; }
     /// <summary>Seeds (the first of the run) for the controlled comparisons, each good handed out at the start; 0 for none.</summary>
     public int Marginal { get; private set; } = -1;
 
@@ -47,12 +51,16 @@ public sealed class SimOptions
                 case "--k":
                     o.K = PositiveInt(Next(), "--k");
                     break;
-                case "--worker":
-                    o.Worker = true;
+                case "--shard":
+                    (o.ShardIndex, o.ShardCount) = ParseShard(Next());
                     break;
-                case "--give":
-                    o.Give = Next().Replace(':', ' ');
+                case "--baseline":
+                    o.Baseline = Path.GetFullPath(Next());
                     break;
+                case "--help":
+                case "-h":
+                    o.Help = true;
+                    return o;
                 case "--marginal":
                     o.Marginal = int.TryParse(Next(), out int m) && m >= 0 ? m : throw new ArgumentException("--marginal needs a whole number of seeds");
                     break;
@@ -84,6 +92,17 @@ public sealed class SimOptions
             o.Content = FindContent();
         }
         return o;
+    }
+
+    /// <summary>"K/N", 0 ≤ K &lt; N: an array job's index and its size.</summary>
+    static (int, int) ParseShard(string text)
+    {
+        var parts = text.Split('/');
+        if (parts.Length == 2 && int.TryParse(parts[0], out int k) && int.TryParse(parts[1], out int n) && n > 0 && k >= 0 && k < n)
+        {
+            return (k, n);
+        }
+        throw new ArgumentException($"--shard needs K/N with 0 <= K < N, not {text}");
     }
 
     /// <summary>"1-400", "7" or "1,5,9".</summary>

@@ -6,12 +6,15 @@ public delegate void Drawer(ArtContext ctx, SKCanvas canvas, int width, int heig
 
 /// <summary>What every drawer may use: the palette, and the other pictures of the set (the
 /// tutorials show real tiles, slots and cards, so they stay in step with the set).</summary>
-public sealed class ArtContext(Palette palette, IReadOnlyDictionary<string, ManifestEntry> manifest,
+public sealed class ArtContext(Palette palette, CardNames names, IReadOnlyDictionary<string, ManifestEntry> manifest,
     IReadOnlyDictionary<string, Drawer> drawers) : IDisposable
 {
     readonly Dictionary<string, SKImage> cache = new(StringComparer.Ordinal);
 
     public Palette Palette { get; } = palette;
+
+    /// <summary>The names the cards carry, in the language being drawn.</summary>
+    public CardNames Names { get; } = names;
 
     public SKImage Picture(string name)
     {

@@ -6,8 +6,21 @@ namespace Ninefold.Art;
 /// and the weapons' round icons in the equipment column.</summary>
 public static class CardArt
 {
-    public static readonly string[] JokerNames = ["", "四则骰", "平方根", "奇偶术", "倒影", "均分", "三倍", "乘运", "传递", "王冠"];
-    public static readonly string[] WeaponNames = ["重锤", "彩刷", "长矛", "双剑", "骰弹", "换影", "四钉盾", "王斧"];
+    /// <summary>The pictures that carry a card's name (the tutorial that shows a joker card among them):
+    /// a language other than the base draws only these.</summary>
+    public static IEnumerable<string> Named()
+    {
+        for (int i = 1; i <= 9; i++)
+        {
+            yield return $"joker_{i}";
+            yield return $"joker_shop_{i}";
+        }
+        for (int i = 0; i < 8; i++)
+        {
+            yield return $"weapon_shop_{i}";
+        }
+        yield return "tutorial_joker";
+    }
 
     /// <summary>Weapon 1 paints tiles with this palette colour; its brush shows it.</summary>
     public const int PaintedColour = 2;
@@ -130,7 +143,7 @@ public static class CardArt
             }
         }
 
-        string name = kind == Kind.Joker ? JokerNames[id] : WeaponNames[id];
+        string name = kind == Kind.Joker ? ctx.Names.Jokers[id] : ctx.Names.Weapons[id];
         float nameTop = window.Bottom + 4 * k, nameBottom = ir.Bottom - 5 * k;
         float size = MathF.Min(24 * k, (nameBottom - nameTop) * 0.62f);
         float fit = (ir.Width - 34 * k) / Gfx.TextWidth(name, size, true);

@@ -7,10 +7,13 @@
 //                                                       redrawn with every picture)
 //   dotnet run --project tools/art -- --sheet /tmp/sheet.png   also write a contact sheet and a
 //                                                              mock of the play screen beside it
+//   dotnet run --project tools/art -- --language en    redraw the pictures that carry card names
+//                                                       with the names of content/lang/en/words.json,
+//                                                       into content/lang/en/pictures
 using Ninefold.Art;
 using SkiaSharp;
 
-string? only = null, sheet = null;
+string? only = null, sheet = null, language = null;
 bool checkOnly = false, iconOnly = false;
 for (int i = 0; i < args.Length; i++)
 {
@@ -27,6 +30,9 @@ for (int i = 0; i < args.Length; i++)
             break;
         case "--sheet" when i + 1 < args.Length:
             sheet = args[++i];
+            break;
+        case "--language" when i + 1 < args.Length:
+            language = args[++i];
             break;
         default:
             Console.Error.WriteLine($"unknown argument \"{args[i]}\"; see the header of tools/art/Program.cs");
@@ -82,6 +88,11 @@ foreach (var name in drawers.Keys)
 }
 
 var wanted = only is null ? null : new HashSet<string>(only.Split(','), StringComparer.Ordinal);
+// a language lies over the base set: only the pictures with words in them are its own
+if (language is not null)
+{
+    wanted = new HashSet<string>(CardArt.Named(), StringComparer.Ordinal);
+}
 if (wanted is not null)
 {
     foreach (var name in wanted)
@@ -94,8 +105,15 @@ if (wanted is not null)
     }
 }
 
-string outDir = Path.Combine(repo, "content", "pictures");
-using var ctx = new ArtContext(palette, byName, drawers);
+string words = language is null ? Path.Combine(repo, "content", "words.json") : Path.Combine(repo, "content", "lang", language, "words.json");
+if (!File.Exists(words))
+{
+    Console.Error.WriteLine($"--language {language}: no {words}");
+    return 2;
+}
+string outDir = language is null ? Path.Combine(repo, "content", "pictures") : Path.Combine(repo, "content", "lang", language, "pictures");
+Directory.CreateDirectory(outDir);
+using var ctx = new ArtContext(palette, CardNames.Load(words), byName, drawers);
 int written = 0;
 foreach (var e in manifest)
 {
@@ -115,7 +133,7 @@ foreach (var e in manifest)
     written++;
 }
 
-Console.WriteLine($"wrote {written} pictures to content/pictures");
+Console.WriteLine($"wrote {written} pictures to {Path.GetRelativePath(repo, outDir)}");
 if (wanted is null)
 {
     AppIcon.WriteAll(palette, repo);

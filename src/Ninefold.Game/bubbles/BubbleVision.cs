@@ -39,6 +39,8 @@ public sealed class BubbleVision : Component
         littleUp = v.littleUp;
     }
 
+    Image? symbol;
+
     /// <summary>Ink of the number on the piece's colour.</summary>
     public board.Ink ink;
 
@@ -70,6 +72,13 @@ public sealed class BubbleVision : Component
         var c = flow.ColorInfo.Instance.colors[bubble.info!.Color];
         // the number is inked to read on the piece, as on the tiles; in the piece's own colour it would vanish
         textLabel.Color = ink.On(c);
+        // the colour's symbol, as on the tiles, so a piece reads without its hue
+        symbol ??= bubbleImage.GameObject.FindChild("Symbol")?.GetComponent<Image>();
+        if (symbol is not null)
+        {
+            symbol.Sprite = flow.ColorInfo.Instance.symbols[bubble.info.Color];
+            symbol.Color = ink.On(c);
+        }
         bubbleImage.Color = c;
         setColor = c;
         textLabel.Text = bubble.info.Value.ToString();

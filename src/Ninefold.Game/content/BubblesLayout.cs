@@ -53,6 +53,9 @@ public sealed class BubbleVisionData
     public required BoxData shadow { get; init; }
     public required BoxData image { get; init; }
     public required LabelData text { get; init; }
+
+    /// <summary>The colour's symbol on the piece, as the tiles carry it, relative to the piece's picture.</summary>
+    public required BoxData symbol { get; init; }
 }
 
 /// <summary>The board's own colour count slots, set up with the pieces' colours each time the board opens.</summary>

@@ -40,6 +40,12 @@ public sealed class WordsData
     public required string slotHolding { get; init; }
 
     public required SlotWordsData slotWords { get; init; }
+
+    /// <summary>What the gold labels of the top bar and the shop write before the gold, "金币:" in Chinese.</summary>
+    public required string goldCaption { get; init; }
+
+    /// <summary>What a shop offer's price label writes before its price, "价格:" in Chinese.</summary>
+    public required string priceCaption { get; init; }
 }
 
 /// <summary>

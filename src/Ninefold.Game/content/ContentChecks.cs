@@ -68,6 +68,10 @@ internal static class ContentChecks
         {
             faults.Add(new ContentException(flow, "levelIndex", $"{s.flow.levelIndex} names no level of levels.json"));
         }
+        if (s.flow.rewardMax < s.flow.rewardMin)
+        {
+            faults.Add(new ContentException(flow, "rewardMax", $"{s.flow.rewardMax} is below rewardMin {s.flow.rewardMin}"));
+        }
         if (s.flow.GameScene_name != GameApp.GameSceneName)
         {
             faults.Add(new ContentException(flow, "GameScene_name", $"{ContentLimits.Quote(s.flow.GameScene_name)} names no scene; the game scene is \"{GameApp.GameSceneName}\""));

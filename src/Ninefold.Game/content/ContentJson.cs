@@ -18,6 +18,7 @@ namespace Ninefold.Game.content;
 [JsonSerializable(typeof(WordsData))]
 [JsonSerializable(typeof(DialoguesData))]
 [JsonSerializable(typeof(TableLayout))]
+[JsonSerializable(typeof(TitleLayout))]
 [JsonSerializable(typeof(FlowLayout))]
 [JsonSerializable(typeof(BoardLayout))]
 [JsonSerializable(typeof(SlotsLayout))]

@@ -118,6 +118,7 @@ public static class ContentLoader
         GameContent? englishContent = null;
         ContentFaults? englishFaults = null;
         LanguageOverlay? overlay = null;
+        Reader? json = null, englishJson = null;
         GlossaryData? glossary = null;
         GlossaryData? englishGlossary = null;
         Task<ContentException?[]>? soundDecoding = null;
@@ -125,7 +126,7 @@ public static class ContentLoader
         {
             (var sounds, soundDecoding) = LoadSounds(files, faults);
             var texts = LoadTexts(files, "texts", font, characters, faults);
-            var json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts, faults);
+            json = new Reader(files, font, characters, fontSizes, pictures, sounds, texts, faults);
 
             content = Records(json, files, allPictures, sounds.Values, font, fontBytes, characters, fontSizes, faults);
             glossary = json.Read<GlossaryData>(GlossaryCheck.GlossaryFile);
@@ -137,7 +138,7 @@ public static class ContentLoader
                 englishFaults = new ContentFaults(gather: true, overlay.Place);
                 var layered = Layered(pictures, englishPictures, overlay.Prefix + "pictures/", ".png", englishFaults);
                 var englishTexts = Layered(texts, LoadTexts(files, overlay.Prefix + "texts", font, characters, englishFaults), overlay.Prefix + "texts/", "", englishFaults);
-                var englishJson = new Reader(files, font, characters, fontSizes, layered, sounds, englishTexts, englishFaults, overlay);
+                englishJson = new Reader(files, font, characters, fontSizes, layered, sounds, englishTexts, englishFaults, overlay);
                 englishContent = Records(englishJson, files, allPictures, sounds.Values, font, fontBytes, characters, fontSizes, englishFaults);
             }
         }
@@ -168,6 +169,7 @@ public static class ContentLoader
         }
         faults.Try(() => FontDecoder.Check(fontBytes, characters));
         faults.Try(() => DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues));
+        LabelFit.Check(fontBytes, json.Files, faults);
         // the English set is checked once the base and the font are sound
         if (faults.Count > 0)
         {
@@ -183,6 +185,7 @@ public static class ContentLoader
                     englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishFaults));
                 }
                 englishFaults.Try(() => DialogueFit.Check(fontBytes, englishContent.Scene.dialogue, englishContent.Dialogues));
+                LabelFit.Check(fontBytes, englishJson!.Files, englishFaults);
             }
             foreach (var fault in englishFaults.List)
             {
@@ -230,10 +233,11 @@ public static class ContentLoader
         var audio = json.Read<AudioLayout>("scene/audio.json");
         var overlays = json.Read<OverlaysLayout>("scene/overlays.json");
         var bubbles = json.Read<BubblesLayout>("scene/bubbles.json");
+        var title = json.Read<TitleLayout>("scene/title.json");
         var icon = faults.Try(() => ReadIcon(files));
         return icon is null || levels is null || dialogues is null || palette is null || jokers is null || weapons is null || words is null
             || table is null || flow is null || board is null || slots is null || hand is null || shop is null || equipment is null
-            || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null
+            || dialogue is null || feedback is null || audio is null || overlays is null || bubbles is null || title is null
             ? null
             : new GameContent
             {
@@ -258,6 +262,7 @@ public static class ContentLoader
                     audio = audio,
                     overlays = overlays,
                     bubbles = bubbles,
+                    title = title,
                 },
                 Icon = icon,
                 Font = fontBytes,
@@ -297,6 +302,9 @@ public static class ContentLoader
         readonly ContentFaults faults;
         readonly JsonSerializerOptions options;
         readonly LanguageOverlay? overlay;
+
+        /// <summary>The bytes each file was read from (merged with the overlay's), for the checks that look at labels.</summary>
+        public Dictionary<string, byte[]> Files { get; } = new(StringComparer.Ordinal);
 
         /// <param name="overlay">A language's files to merge over each file read; none for the base content.</param>
         public Reader(ContentFiles files, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, Dictionary<string, Sprite> pictures, Dictionary<string, AudioClip> sounds, Dictionary<string, TextAsset> texts, ContentFaults faults, LanguageOverlay? overlay = null)
@@ -341,6 +349,7 @@ public static class ContentLoader
             T? value;
             try
             {
+                Files[file] = bytes;
                 value = JsonSerializer.Deserialize(bytes, type);
             }
             catch (JsonException e)

@@ -36,6 +36,7 @@ public static class ContentSchemas
         ("scene/audio.json", typeof(AudioLayout)),
         ("scene/overlays.json", typeof(OverlaysLayout)),
         ("scene/bubbles.json", typeof(BubblesLayout)),
+        ("scene/title.json", typeof(TitleLayout)),
         (GlossaryCheck.GlossaryFile, typeof(GlossaryData)),
     ];
 

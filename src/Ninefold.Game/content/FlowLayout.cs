@@ -9,6 +9,14 @@ public sealed class FlowLayout
     [JsonConverter(typeof(AmountConverter))]
     public required int gold { get; init; }
 
+    /// <summary>The least gold a passed level pays: a pass pays twice the ratio of total to target, plus one, within these bounds.</summary>
+    [JsonConverter(typeof(AmountConverter))]
+    public required int rewardMin { get; init; }
+
+    /// <summary>The most gold a passed level pays.</summary>
+    [JsonConverter(typeof(AmountConverter))]
+    public required int rewardMax { get; init; }
+
     /// <summary>Index of the first level in levels.json.</summary>
     public required int levelIndex { get; init; }
 

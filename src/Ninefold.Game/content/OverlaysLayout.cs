@@ -112,6 +112,9 @@ public sealed class PauseOverlayData : OverlayPanelData
     public required ButtonData quit { get; init; }
     public required SettingsLayout settings { get; init; }
 
+    /// <summary>Asked when the quit button is pressed during a game: the run is thrown away only on confirm.</summary>
+    public required QuitQuestionData quitQuestion { get; init; }
+
     /// <summary>The game's version, small in a corner; {0} is the version text.</summary>
     public required LabelData version { get; init; }
 }
@@ -144,4 +147,14 @@ public sealed class TextDialogueData
 
     /// <summary>The button that ends the story at once; the one thing on the bar that takes the pointer.</summary>
     public required ButtonData skip { get; init; }
+}
+
+/// <summary>The question before a run is thrown away: a backdrop over the pause panel, its box, the question and the two answers.</summary>
+public sealed class QuitQuestionData
+{
+    public required BoxData backdrop { get; init; }
+    public required BoxData panel { get; init; }
+    public required LabelData text { get; init; }
+    public required ButtonData confirm { get; init; }
+    public required ButtonData cancel { get; init; }
 }

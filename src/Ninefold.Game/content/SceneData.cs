@@ -15,4 +15,5 @@ public sealed class SceneData
     public required AudioLayout audio { get; init; }
     public required OverlaysLayout overlays { get; init; }
     public required BubblesLayout bubbles { get; init; }
+    public required TitleLayout title { get; init; }
 }

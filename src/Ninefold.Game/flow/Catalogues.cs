@@ -56,4 +56,6 @@ public sealed class WordInventory : Component
     public List<string> weaponNames = new();
     public string slotHolding = "";
     public content.SlotWordsData slotWords = null!;
+    public string goldCaption = "";
+    public string priceCaption = "";
 }

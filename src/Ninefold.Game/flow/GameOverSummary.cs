@@ -80,6 +80,12 @@ public sealed class GameOverSummary : Component
     {
         if (Showing)
         {
+            // back to the title where the game opened on it
+            if (GameApp.Current is { HasTitle: true } app)
+            {
+                app.PlayAgain();
+                return;
+            }
             SceneLoadManager.LoadScene(sceneName);
         }
     }

@@ -22,7 +22,7 @@ internal sealed class TopBarTexts
         if (c.ShownGold != gold)
         {
             gold = c.ShownGold;
-            c.goldText.Text = "金币:" + gold.ToString();
+            c.goldText.Text = WordInventory.Instance.goldCaption + gold.ToString();
         }
         if (c.operationTimes != moves)
         {

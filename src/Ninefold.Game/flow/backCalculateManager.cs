@@ -45,9 +45,15 @@ public sealed class backCalculateManager : Component
     public int levelIndex;
     public int levelNum;
 
+    /// <summary>The bounds of a pass's gold, the rule's 3 and 8 unless the designer sets others.</summary>
+    public int rewardMin = 3;
+    public int rewardMax = 8;
+
     public void Configure(FlowLayout layout)
     {
         gold = layout.gold;
+        rewardMin = layout.rewardMin;
+        rewardMax = layout.rewardMax;
         levelIndex = layout.levelIndex;
         levelNum = layout.levelNum;
         maxColor = layout.maxColor;
@@ -387,7 +393,7 @@ public sealed class backCalculateManager : Component
             IsLevelFinish = true;
             dialogueIndex = r < 1.5f ? level.endDialogueIndex_2 : level.endDialogueIndex_3;
             Log.Info(r.ToString(System.Globalization.CultureInfo.InvariantCulture));
-            reward = Reward(r);
+            reward = Reward(r, rewardMin, rewardMax);
             gold += reward;
             result = r < 1.5f ? 1 : 2;
             levelsPassed++;
@@ -405,23 +411,23 @@ public sealed class backCalculateManager : Component
         currentDialogueType = DialogueType.EndStory;
     }
 
-    /// <summary>Gold for a met target: ⌊2r⌋ + 1 within 3 to 8; a ratio without a value (target 0) pays 3.</summary>
-    public static int Reward(float r)
+    /// <summary>Gold for a met target: ⌊2r⌋ + 1 within <paramref name="least"/> to <paramref name="most"/>; a ratio without a value (target 0) pays the least.</summary>
+    public static int Reward(float r, int least, int most)
     {
         if (float.IsNaN(r))
         {
-            return 3;
+            return least;
         }
         float c = MathF.Floor(2f * r) + 1f;
         if (float.IsPositiveInfinity(c))
         {
-            return 3;
+            return least;
         }
-        if (c > 8f)
+        if (c > most)
         {
-            return 8;
+            return most;
         }
-        return c < 3f ? 3 : (int)c;
+        return c < least ? least : (int)c;
     }
 
     /// <summary>After a met target the next level (the last one again at 2.5 times the target); otherwise a restart.</summary>

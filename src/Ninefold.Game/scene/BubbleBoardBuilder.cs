@@ -74,6 +74,7 @@ public static class BubbleBoardBuilder
         UiFactory.Image(obj, "Shadow", v.shadow);
         var image = UiFactory.Image(obj, "Image", v.image);
         UiFactory.Label(image.GameObject, "Text", v.text);
+        UiFactory.Image(image.GameObject, "Symbol", v.symbol);
         var vision = obj.AddComponent<BubbleVision>();
         vision.Configure(v);
         vision.ink = ink;

@@ -31,6 +31,8 @@ public static class CataloguesBuilder
         words.weaponNames.AddRange(content.Words.weaponNames);
         words.slotHolding = content.Words.slotHolding;
         words.slotWords = content.Words.slotWords;
+        words.goldCaption = content.Words.goldCaption;
+        words.priceCaption = content.Words.priceCaption;
         return new BuiltCatalogues(levels, colors, jokers, weapons, words);
     }
 }

@@ -9,7 +9,7 @@ namespace Ninefold.Game.scene;
 /// too late does not compile. The whole tree is attached at once, so every component is created
 /// before any is enabled.
 /// </summary>
-public sealed class GameSceneBuilder(GameContent content, SessionSettings settings, StartOptions start)
+public sealed class GameSceneBuilder(Func<GameContent> contentNow, SessionSettings settings, StartOptions start)
 {
     /// <summary>The scene built last; a reload of the game scene builds a new one.</summary>
     public GameScene? Current { get; private set; }
@@ -26,6 +26,8 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
 
     GameScene Build()
     {
+        // the content in the language chosen when the scene is dealt
+        var content = contentNow();
         var s = content.Scene;
         var ink = UiFactory.InkOf(s.board.ink);
         var layers = SceneLayers.Create();
@@ -43,7 +45,7 @@ public sealed class GameSceneBuilder(GameContent content, SessionSettings settin
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
         HandBuilder.HintCoveredBy(hand, dialogue.Panel.dialogueUI);
         FeedbackBuilder.KeepClear(layers, feedback.Tooltip, s.feedback.tooltip);
-        var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
+        var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio, content.Language));
         var scene = new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
         StartBuilder.Apply(scene, content, start);
         return scene;

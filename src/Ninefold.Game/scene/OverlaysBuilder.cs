@@ -6,7 +6,11 @@ using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
 
-public sealed record BuiltOverlays(DialogManager TextDialogue, PauseLogic Pause, SettingsLogic Settings, TutorialLogic Tutorial, BuiltBubbleBoard BubbleBoard, showTipText Tip, GameOverSummary GameOver);
+public sealed record BuiltOverlays(DialogManager TextDialogue, PauseLogic Pause, SettingsLogic Settings, TutorialLogic Tutorial, BuiltBubbleBoard BubbleBoard, showTipText Tip, GameOverSummary GameOver)
+{
+    /// <summary>The question the pause panel's quit button asks.</summary>
+    public QuitQuestion QuitQuestion { get; init; } = null!;
+}
 
 /// <summary>
 /// The overlays (text dialogue, pause, bubble board, tutorial), the top-right buttons, the top-bar
@@ -35,12 +39,13 @@ public static class OverlaysBuilder
         pause.Resume.AddListener(pause.Logic.EndPause);
         pause.Tutorial.AddListener(tutorial.ClickButton);
         pause.BubbleBoard.AddListener(() => bubbleBoard.Panel.SetActive(true));
-        pause.Quit.AddListener(flow.Quit.Quit);
+        pause.Quit.AddListener(pause.Question.Ask);
+        pause.Question.confirmButton.AddListener(flow.Quit.Quit);
         AddHoverGrowth(layers.Canvas);
         AddFadeIns(layers, layout);
         RaiseAboveOverlays(layers, layout);
         RaiseModals(layers, layout);
-        return new BuiltOverlays(text, pause.Logic, pause.Settings, tutorial, bubbleBoard, tip, gameOver);
+        return new BuiltOverlays(text, pause.Logic, pause.Settings, tutorial, bubbleBoard, tip, gameOver) { QuitQuestion = pause.Question };
     }
 
     static void Decoration(SceneLayers layers, DecorationData data)
@@ -78,7 +83,7 @@ public static class OverlaysBuilder
     }
 
     /// <summary>Every button of the scene grows a little under the pointer.</summary>
-    static void AddHoverGrowth(GameObject obj)
+    internal static void AddHoverGrowth(GameObject obj)
     {
         if (obj.GetComponent<Button>() is not null)
         {

@@ -4,16 +4,18 @@ using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
 
-/// <summary>What the settings rows act on: the session's settings, the sound player and its mixer parameters.</summary>
-public sealed record SettingsInputs(SessionSettings Settings, SoundManager Player, AudioLayout Audio);
+/// <summary>What the settings rows act on: the session's settings, the sound player and its mixer parameters; the language the scene is dealt in.</summary>
+public sealed record SettingsInputs(SessionSettings Settings, SoundManager Player, AudioLayout Audio, string Language);
 
 /// <summary>
 /// The settings rows inside the pause panel: music and effects volume with step buttons, mute and
-/// reduced motion as on/off buttons. Their logic sits on the pause holder, which stays active.
+/// reduced motion as on/off buttons, the language as a button that shows it and switches. Their
+/// logic sits on the holder, which stays active.
 /// </summary>
 public static class SettingsBuilder
 {
-    public static SettingsLogic Build(GameObject holder, GameObject panel, SettingsLayout d, SettingsInputs inputs)
+    /// <param name="note">Whether a changed language waits for the next game (the pause's panel) rather than showing at once.</param>
+    public static SettingsLogic Build(GameObject holder, GameObject panel, SettingsLayout d, SettingsInputs inputs, bool note)
     {
         var logic = holder.AddComponent<SettingsLogic>();
         logic.settings = inputs.Settings;
@@ -23,6 +25,12 @@ public static class SettingsBuilder
         logic.effectsValue = VolumeRow(panel, "Effects", d.effectsRow, logic.EffectsDown, logic.EffectsUp);
         logic.muteValue = ToggleRow(panel, "Mute", d.muteRow, logic.ToggleMute);
         logic.motionValue = ToggleRow(panel, "ReduceMotion", d.motionRow, logic.ToggleReduceMotion);
+        logic.languageValue = ToggleRow(panel, "Language", d.languageRow, logic.ToggleLanguage);
+        logic.dealtLanguage = inputs.Language;
+        if (note)
+        {
+            logic.languageNote = UiFactory.Label(panel, "LanguageNote", d.languageNote).GameObject;
+        }
         return logic;
     }
 

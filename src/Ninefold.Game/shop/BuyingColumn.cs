@@ -17,7 +17,6 @@ namespace Ninefold.Game.shop;
 public sealed class BuyingColumn : Component
 {
     const int Offers = 3;
-    const string GoldCaption = "金币:";
     const int RefuseSound = 4;
 
     static readonly WaitForSeconds NoticeTime = new(1f);
@@ -217,5 +216,5 @@ public sealed class BuyingColumn : Component
         isCancelling = false;
     }
 
-    void UpdateGoldLabel() => goldText.Text = GoldCaption + gold.ToString();
+    void UpdateGoldLabel() => goldText.Text = WordInventory.Instance.goldCaption + gold.ToString();
 }

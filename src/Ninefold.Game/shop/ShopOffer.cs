@@ -1,4 +1,5 @@
 using Ninefold.Game.feedback;
+using Ninefold.Game.flow;
 
 namespace Ninefold.Game.shop;
 
@@ -10,7 +11,6 @@ namespace Ninefold.Game.shop;
 public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
     where TOffer : ShopOffer<TOffer>
 {
-    public const string PriceCaption = "价格:";
 
     /// <summary>A press held longer than this buys nothing.</summary>
     public const float ClickWindow = 0.15f;
@@ -40,7 +40,7 @@ public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPoint
         index = id;
         image = GameObject.GetChild(1);
         priceText = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
-        priceText.Text = PriceCaption + Price(id).ToString();
+        priceText.Text = WordInventory.Instance.priceCaption + Price(id).ToString();
         cardImage = image.GetComponent<Image>()!;
         cardImage.Sprite = Picture(id);
     }

@@ -25,6 +25,9 @@ public sealed class SessionSettings
         reduceMotion = layout.reduceMotion;
     }
 
+    /// <summary>The language of the texts: "zh" or "en"; a change reaches the scenes built after it.</summary>
+    public string language = Languages.Chinese;
+
     public float musicDb;
     public float effectsDb;
     public bool muted;

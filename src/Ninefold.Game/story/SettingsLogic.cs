@@ -21,6 +21,18 @@ public sealed class SettingsLogic : Component
     public TextLabel effectsValue = null!;
     public TextLabel muteValue = null!;
     public TextLabel motionValue = null!;
+    public TextLabel languageValue = null!;
+
+    /// <summary>Shown while the language chosen differs from the one this scene was dealt in; none where a change shows at once.</summary>
+    public GameObject? languageNote;
+
+    /// <summary>The language this scene's texts are in.</summary>
+    public string dealtLanguage = Languages.Chinese;
+
+    /// <summary>Called after the language changed (the title deals itself again in it).</summary>
+    public Action? languageChanged;
+    public string chineseName = "";
+    public string englishName = "";
     public string dbUnit = "";
     public string onText = "";
     public string offText = "";
@@ -32,6 +44,8 @@ public sealed class SettingsLogic : Component
         dbUnit = d.dbUnit;
         onText = d.onText;
         offText = d.offText;
+        chineseName = d.chineseName;
+        englishName = d.englishName;
     }
 
     /// <summary>A new scene gets the session's settings at once, before its music starts.</summary>
@@ -66,6 +80,17 @@ public sealed class SettingsLogic : Component
         Apply();
     }
 
+    /// <summary>Chinese to English and back.</summary>
+    public void ToggleLanguage()
+    {
+        settings.language = settings.language == Languages.English ? Languages.Chinese : Languages.English;
+        Log.Info("language " + settings.language);
+        Apply();
+        languageChanged?.Invoke();
+    }
+
+    public string LanguageName(string language) => language == Languages.English ? englishName : chineseName;
+
     void SetMusic(float db)
     {
         settings.musicDb = db;
@@ -90,6 +115,8 @@ public sealed class SettingsLogic : Component
         effectsValue.Text = Decibels(settings.effectsDb);
         muteValue.Text = settings.muted ? onText : offText;
         motionValue.Text = settings.reduceMotion ? onText : offText;
+        languageValue.Text = LanguageName(settings.language);
+        languageNote?.SetActive(settings.language != dealtLanguage);
     }
 
     string Decibels(float db) => db.ToString("0.#", CultureInfo.InvariantCulture) + dbUnit;

@@ -34,4 +34,33 @@ public static class StoryDump
         w.WriteString("line", dialog.Dialogue.Text);
         w.WriteEndObject();
     }
+
+    /// <summary>The question before a quit: whether it is asked, and its two answers.</summary>
+    public static void WriteQuitQuestion(Utf8JsonWriter w, QuitQuestion q)
+    {
+        w.WriteStartObject("quitQuestion");
+        w.WriteBoolean("open", q.Asking);
+        GameStateWriter.WriteRect(w, "confirmButton", q.confirmButton.GameObject);
+        GameStateWriter.WriteRect(w, "cancelButton", q.cancelButton.GameObject);
+        w.WriteEndObject();
+    }
+
+    /// <summary>The title screen: open while it is the scene, its buttons and its settings panel.</summary>
+    public static void WriteTitle(Utf8JsonWriter w, BuiltTitle? title)
+    {
+        w.WriteStartObject("title");
+        w.WriteBoolean("open", title is not null);
+        if (title is not null)
+        {
+            GameStateWriter.WriteRect(w, "startButton", title.Start.GameObject);
+            GameStateWriter.WriteRect(w, "settingsButton", title.Settings.GameObject);
+            GameStateWriter.WriteRect(w, "languageButton", title.Language.GameObject);
+            GameStateWriter.WriteRect(w, "quitButton", title.Quit.GameObject);
+            w.WriteBoolean("settingsOpen", title.Logic.SettingsShowing);
+            GameStateWriter.WriteRect(w, "settingsCloseButton", title.SettingsClose.GameObject);
+            GameStateWriter.WriteRect(w, "languageToggle", title.SettingsRows.languageValue.GameObject.Parent!);
+            w.WriteString("languageText", title.Logic.languageCaption.Text);
+        }
+        w.WriteEndObject();
+    }
 }

@@ -7,7 +7,7 @@ namespace Ninefold.Runner;
 public static class CommandLine
 {
     public const string Usage =
-        "usage: Ninefold [--version] [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] [--watch] [START] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] [START] | Ninefold --check [--content DIR]; START: [--level N] [--gold N] [--jokers ID,ID] [--weapons ID,ID]";
+        "usage: Ninefold [--version] [--seed N] [--dump FILE] [--record FILE] [--content DIR] [--verbose] [--paint auto|whole|check] [--watch] [--no-title] [--language en|zh] [START] | Ninefold --headless [--seed N] [--frames N] [--script FILE] [--dump FILE] [--record FILE] [--content DIR] [--monkey N] [--title|--no-title] [--language en|zh] [START] | Ninefold --check [--content DIR]; START: [--level N] [--gold N] [--jokers ID,ID] [--weapons ID,ID]";
 
     /// <summary>The options, or null when help was asked for; a bad argument throws <see cref="UsageException"/>.</summary>
     public static RunOptions? Parse(IReadOnlyList<string> args)
@@ -44,6 +44,9 @@ public static class CommandLine
                 "--jokers" => options with { Start = options.Start with { Jokers = Integers(arg, Value(args, ref i)) } },
                 "--weapons" => options with { Start = options.Start with { Weapons = Integers(arg, Value(args, ref i)) } },
                 "--paint" => options with { Paint = Paint(Value(args, ref i)) },
+                "--title" => options with { Title = options.Title is false ? throw new UsageException("--title and --no-title together") : true },
+                "--no-title" => options with { Title = options.Title is true ? throw new UsageException("--title and --no-title together") : false },
+                "--language" => options with { Language = Language(Value(args, ref i)) },
                 _ => throw new UsageException($"unknown argument \"{arg}\""),
             };
         }
@@ -80,6 +83,10 @@ public static class CommandLine
         }
         return options;
     }
+
+    static string Language(string text) => Languages.Known(text)
+        ? text
+        : throw new UsageException($"--language takes en or zh, not \"{MessageText.Printable(text)}\"");
 
     static Window.PaintMode Paint(string text) => text switch
     {

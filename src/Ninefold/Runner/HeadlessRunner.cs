@@ -23,7 +23,7 @@ public static class HeadlessRunner
 
         var host = new FrameHost(seed);
         string content = options.ContentDirectory ?? ContentLocator.Find();
-        var app = GameApp.Start(host, Loaded(content, options.Start), soak, options.Start);
+        var app = GameApp.Start(host, Loaded(content, options.Start), soak, options.Start, options.OpensOnTitle, options.StartLanguage);
         using var outputs = RunOutputs.Open(options, content, host, seed);
         var player = new ScriptPlayer(script);
         var monkey = soak ? new Monkey(seed, options.MonkeyFrames, host, app) : null;

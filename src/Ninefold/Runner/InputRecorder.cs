@@ -19,11 +19,13 @@ public sealed class InputRecorder : IInputRecorder, IDisposable
     readonly string start;
 
     /// <param name="start">The start options the game was started with: named on the first line and repeated by the replay command.</param>
-    public InputRecorder(OutputFile file, int seed, StartOptions? start = null)
+    /// <param name="more">The other options a replay needs (--title where the session began on the title, the language), named and repeated the same way.</param>
+    public InputRecorder(OutputFile file, int seed, StartOptions? start = null, IReadOnlyList<string>? more = null)
     {
         this.file = file;
         this.seed = seed;
-        var args = start?.Arguments() ?? [];
+        var args = new List<string>(start?.Arguments() ?? []);
+        args.AddRange(more ?? []);
         this.start = args.Count == 0 ? "" : " " + string.Join(' ', args);
         WriteText($"# Ninefold {Version} seed {seed}{this.start}\n");
     }

@@ -13,7 +13,8 @@ namespace Ninefold.Runner;
 /// lines, holds a tile still past the pick-up time and carries it to the count slot of its colour,
 /// drags hand cards onto count slots, clicks shop offers, the redraw and the end button, reads the
 /// story on, opens and closes the overlays, and between all that taps, drags and presses keys at
-/// random. The quit button it presses only rarely, so a run goes deep into the game. It has its
+/// random. The quit button it presses only rarely, so a run goes deep into the game, and the question
+/// that asks it answers mostly with yes. It has its
 /// own random source, so the game's draws stay the game's.
 /// </summary>
 public sealed class Monkey
@@ -21,6 +22,13 @@ public sealed class Monkey
     const float Width = 1920f;
     const float Height = 1080f;
     const string QuitButton = "QuitButton";
+
+    /// <summary>The answer to the question the quit button asks that ends the run; never a random pick either.</summary>
+    const string QuitConfirmButton = "QuitConfirmButton";
+    const string QuitCancelButton = "QuitCancelButton";
+
+    /// <summary>The chance that the monkey, asked whether to throw the run away, says yes: a quit it started it mostly finishes.</summary>
+    const double ConfirmChance = 0.8;
 
     /// <summary>The chance, each time the monkey acts with the pause overlay open, that it quits.</summary>
     const double QuitChance = 0.001;
@@ -92,7 +100,12 @@ public sealed class Monkey
             return;
         }
         var overlays = g.Overlays;
-        if (overlays.Pause.isPause)
+        if (overlays.QuitQuestion.Asking)
+        {
+            var answer = Named(random.NextDouble() < ConfirmChance ? QuitConfirmButton : QuitCancelButton);
+            Tap(input, answer ?? Point());
+        }
+        else if (overlays.Pause.isPause)
         {
             ActOnOverlay(input, mayQuit: true);
         }
@@ -338,7 +351,7 @@ public sealed class Monkey
         for (int i = 0; i < items.Count; i++)
         {
             var o = items[i].Object;
-            if (!items[i].HitsPass && items[i].Graphic.RaycastTarget && !o.IsDestroyed && o.Name != QuitButton &&
+            if (!items[i].HitsPass && items[i].Graphic.RaycastTarget && !o.IsDestroyed && o.Name is not (QuitButton or QuitConfirmButton) &&
                 (!buttonsOnly || o.GetComponent<Button>() is not null) && OnTop(o))
             {
                 candidates.Add(o);

@@ -1,4 +1,5 @@
 using Ninefold.Game;
+using Ninefold.Game.content;
 
 namespace Ninefold.Runner;
 
@@ -37,6 +38,18 @@ public sealed record RunOptions
 
     /// <summary>The window reloads the content when a file of it changes.</summary>
     public bool Watch { get; init; }
+
+    /// <summary>--title or --no-title; none given: the window opens on the title, the headless runner past it.</summary>
+    public bool? Title { get; init; }
+
+    /// <summary>Whether the game opens on the title.</summary>
+    public bool OpensOnTitle => Title ?? !Headless;
+
+    /// <summary>--language: "zh" or "en"; none given, the system's (see <see cref="Languages.OfSystem"/>).</summary>
+    public string? Language { get; init; }
+
+    /// <summary>The language the game starts in.</summary>
+    public string StartLanguage => Language ?? Languages.OfSystem(Environment.GetEnvironmentVariable);
 
     /// <summary>Frames of seeded random input for a soak run; 0 for none.</summary>
     public int MonkeyFrames { get; init; }

@@ -1,4 +1,5 @@
 using Ninefold.Game;
+using Ninefold.Game.content;
 
 namespace Ninefold.Runner;
 
@@ -32,7 +33,7 @@ public sealed class RunOutputs : IDisposable
         {
             if (options.RecordPath is not null)
             {
-                recording = new InputRecorder(OutputFile.Create("recording", options.RecordPath), seed, options.Start);
+                recording = new InputRecorder(OutputFile.Create("recording", options.RecordPath), seed, options.Start, ReplayArguments(options));
                 host.Input.Recorder = recording;
             }
         }
@@ -42,6 +43,21 @@ public sealed class RunOutputs : IDisposable
             throw;
         }
         return new RunOutputs(dump, recording);
+    }
+
+    /// <summary>What a replay needs beyond the start options: the title, where the session began on it, and the language when it is English.</summary>
+    static List<string> ReplayArguments(RunOptions options)
+    {
+        var args = new List<string>();
+        if (options.OpensOnTitle)
+        {
+            args.Add("--title");
+        }
+        if (options.StartLanguage == Languages.English)
+        {
+            args.AddRange(["--language", Languages.English]);
+        }
+        return args;
     }
 
     /// <summary>The end of the run: the last dump line and the recording's closing comment, which names the fault that ended it, if one did.</summary>

@@ -80,7 +80,7 @@ public sealed class SoakInvariants
         var c = g.Flow.Controller;
         // the total and the gold count in (as bubbles land, coin by coin): the labels show the counted numbers, never above the true ones
         string summ = c.ShownTotal.ToString() + "/" + c.pointRequire.ToString();
-        if (c.summ.Text != summ || c.goldText.Text != "金币:" + c.ShownGold.ToString() ||
+        if (c.summ.Text != summ || c.goldText.Text != WordInventory.Instance.goldCaption + c.ShownGold.ToString() ||
             c.chance.Text != c.operationTimes.ToString() || c.leveldisplay.Text != "Lv." + c.levelNum.ToString())
         {
             return $"\"top bar\": the labels show {c.leveldisplay.Text}, {c.summ.Text}, {c.chance.Text}, {c.goldText.Text} " +
@@ -302,7 +302,7 @@ public sealed class SoakInvariants
     {
         var o = g.Overlays;
         return g.Dialogue.Panel.dialogueUI.ActiveInHierarchy || o.TextDialogue.IsDialogueActive || g.Shop.buyingCanvas.ActiveInHierarchy ||
-            g.Feedback.Banner.continueButton.GameObject.ActiveInHierarchy || o.GameOver.Showing;
+            g.Feedback.Banner.continueButton.GameObject.ActiveInHierarchy || o.GameOver.Showing || o.QuitQuestion.Asking;
     }
 
     /// <summary>Whether the player can act now: an operation the game takes, or something open that waits for an answer.</summary>

@@ -15,7 +15,8 @@ namespace Ninefold.Window;
 /// been loaded and the first calls compiled), so a run's length does not change it. Apart from
 /// those, the slowest update and draw and the methods compiled between each of the first presses
 /// (of the pointer or a key) and the next: what a player's first swipe, first overlay or first
-/// shop costs, each on its own.
+/// shop costs, each on its own. bench/Ninefold.Bare compiles this same file, so the two print
+/// their figures in the same words.
 /// </summary>
 sealed class FrameStats
 {

@@ -71,7 +71,7 @@ public static class WindowRunner
                 {
                     throw new UsageException(start);
                 }
-                app = GameApp.Start(host, loaded, start: options.Start);
+                app = GameApp.Start(host, loaded, start: options.Start, title: options.OpensOnTitle, language: options.StartLanguage);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 // the labels are gathered before the first frame changes the scene
@@ -99,14 +99,16 @@ public static class WindowRunner
                 {
                     try
                     {
+                        // in each language, as the check does
                         GameApp.CheckScene(fresh);
+                        GameApp.CheckScene(fresh.In(Languages.English));
                     }
                     catch (ContentException e)
                     {
                         faults = [e];
                     }
                 }
-                if (faults.Count > 0 || reloaded.Content is not { } next)
+                if (faults.Count > 0 || reloaded.Content?.In(app.Content.Language) is not { } next)
                 {
                     faultLines = [.. faults.Select(ContentCheck.Line)];
                     foreach (var line in faultLines)
@@ -121,7 +123,7 @@ public static class WindowRunner
                 audio.LoadAll(next.AllSounds, [.. next.Scene.audio.music]);
                 // the clips of the content replaced go with it
                 host.ForgetSounds();
-                app = GameApp.Start(host, next, start: resume);
+                app = GameApp.Start(host, next, start: resume, language: app.Settings.language);
                 faultLines = null;
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
                 shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next)));

@@ -130,6 +130,7 @@ public class ContentLoaderFaultTests
     [InlineData("levels.json", "/0/colorSequence/1", "10", "[0].colorSequence[1]", "not in the palette")]
     [InlineData("scene/flow.json", "/levelIndex", "8", "levelIndex", "names no level")]
     [InlineData("scene/flow.json", "/GameScene_name", "\"Other\"", "GameScene_name", "names no scene")]
+    [InlineData("scene/flow.json", "/rewardMax", "2", "rewardMax", "2 is below rewardMin")]
     [InlineData("scene/slots.json", "/slots/5", "delete", "slots", "needs 6 slots, has 5")]
     [InlineData("scene/slots.json", "/slots/4/slotID", "1", "slots[4].slotID", "1 is the number of slots[1] too")]
     [InlineData("scene/slots.json", "/slots/1/slotID", "0", "slots[1].slotID", "0 is the number of slots[0] too")]
@@ -362,7 +363,8 @@ public class ContentLoaderFaultTests
     [InlineData("scene/audio.json", "/musicFadeSeconds", "0.02")]
     [InlineData("scene/audio.json", "/musicFadeSeconds", "0.05")]
     [InlineData("scene/bubbles.json", "/height", "1")]
-    [InlineData("scene/flow.json", "/leveldisplay/label/fontSize", "400")]
+    // a label that starts empty: a text at 400 would pass its box
+    [InlineData("scene/overlays.json", "/textDialogue/speaker/fontSize", "400")]
     [InlineData("scene/dialogue.json", "/text/fontSize", "1")]
     [InlineData("jokers.json", "/money/2", "1000000000")]
     [InlineData("jokers.json", "/money/2", "0")]

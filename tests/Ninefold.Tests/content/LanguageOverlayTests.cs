@@ -31,7 +31,7 @@ public class LanguageOverlayTests
         Write(temp, "scene/overlays.json", """
             {
               "tutorial": {
-                "entries": [ {}, { "title": { "text": "Drag" } }, {}, {}, {} ]
+                "entries": [ {}, { "title": { "text": "Drag" } }, {}, {}, {}, {} ]
               }
             }
             """);
@@ -54,7 +54,7 @@ public class LanguageOverlayTests
         Assert.Equal("lang/en/scene/overlays.json", fault.File);
         Assert.Equal("tutorial.entries", fault.Entry);
         Assert.Equal((3, 5), (fault.Line, fault.Column));
-        Assert.Contains("2 entries over the base's 5", fault.Problem);
+        Assert.Contains("2 entries over the base's 6", fault.Problem);
     }
 
     /// <summary>Faults of the serializer, of the scan and of the rules across files, each in a value the overlay gave.</summary>
@@ -103,5 +103,41 @@ public class LanguageOverlayTests
         var path = temp.PathOf(Path.Combine("lang", "en", file));
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
+    }
+}
+
+/// <summary>Every label's and button's text fits its box in both languages; the edge is the measured width itself.</summary>
+public class LabelFitTests
+{
+    [Theory]
+    [InlineData(0f, null)]
+    [InlineData(-1f, "lang/en/scene/overlays.json")]
+    public void A_caption_fits_up_to_its_measured_width(float slack, string? faultFile)
+    {
+        using var temp = TempContent.Small();
+        var font = new FontStashSharp.Rasterizers.StbTrueTypeSharp.StbTrueTypeSharpLoader(new()).Load(File.ReadAllBytes(temp.PathOf(ContentLoader.FontFile)));
+        float width = LabelFit.Width(font, "Resume the game", 34);
+        var path = temp.PathOf("lang/en/scene/overlays.json");
+        var overlay = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(path))!;
+        overlay["pause"]!["resume"] = System.Text.Json.Nodes.JsonNode.Parse($$"""{ "text": "Resume the game", "size": [{{(width + slack).ToString(System.Globalization.CultureInfo.InvariantCulture)}}, 84] }""");
+        File.WriteAllText(path, overlay.ToJsonString());
+        var faults = ContentLoader.Check(temp.Directory, out _);
+        Assert.Equal(faultFile, faults.SingleOrDefault()?.File);
+        if (faultFile is not null)
+        {
+            Assert.Equal("pause.resume.text", faults[0].Entry);
+            Assert.Contains("pixels wide at size 34", faults[0].Problem);
+        }
+    }
+
+    [Fact]
+    public void Lines_of_a_text_that_pass_its_height_are_a_fault()
+    {
+        using var temp = TempContent.Small();
+        var path = temp.PathOf("scene/overlays.json");
+        File.WriteAllText(path, File.ReadAllText(path).Replace("\"text\": \"继续游戏\"", "\"text\": \"继续\\n游戏\\n继续\""));
+        var fault = Assert.Single(ContentLoader.Check(temp.Directory, out _));
+        Assert.Equal(("scene/overlays.json", "pause.resume.text"), (fault.File, fault.Entry));
+        Assert.Contains("3 lines take", fault.Problem);
     }
 }

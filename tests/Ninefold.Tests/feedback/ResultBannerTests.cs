@@ -38,7 +38,7 @@ public class ResultBannerTests
         long target = c.pointRequire;
         int total = (int)(3 * target / 2 + 1) / 2 * 2;
         int startGold = c.gold;
-        int reward = backCalculateManager.Reward((float)total / target);
+        int reward = backCalculateManager.Reward((float)total / target, c.rewardMin, c.rewardMax);
         EndLevelOne(game, total);
 
         Assert.Equal(("过关", $"+{reward} 金币"), (Banner.title.Text, Banner.reward.Text));

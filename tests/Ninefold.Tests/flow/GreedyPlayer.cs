@@ -1,5 +1,6 @@
 using Ninefold.Game.board;
 using Ninefold.Game.scoring;
+using Ninefold.Sim;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.flow;
@@ -8,7 +9,8 @@ namespace Ninefold.Tests.flow;
 /// Plays a level through the real pointer pipeline: before each operation it drags the largest
 /// tile of each slot colour into that slot when it beats the number there, then swipes the line
 /// that leaves the largest tiles of the slot colours on the board (or, as a new player would,
-/// a random line). The game itself does the moving and the scoring.
+/// a random line), looking ahead with the balance lab's reading of an operation. The game itself
+/// does the moving and the scoring.
 /// </summary>
 internal sealed class GreedyPlayer
 {
@@ -131,9 +133,8 @@ internal sealed class GreedyPlayer
         {
             for (int line = 0; line < 3; line++)
             {
-                var board = Snapshot();
                 var start = dir is 1 or 3 ? (line, 0) : (0, line);
-                Operate(board, start.Item1, start.Item2, dir, Play.Controller.maxColor);
+                var board = BoardRules.Apply(Snapshot(), new Move(start.Item1, start.Item2, dir), Play.Controller.maxColor);
                 double value = rng.NextDouble() * 0.1;
                 foreach (int color in colors)
                 {
@@ -157,61 +158,14 @@ internal sealed class GreedyPlayer
         return best;
     }
 
-    static (int Color, int Value)?[] Snapshot()
+    static TileState?[] Snapshot()
     {
-        var board = new (int, int)?[9];
+        var board = new TileState?[9];
         for (int i = 0; i < 9; i++)
         {
             var t = Play.Grid.cells[i].tile;
-            board[i] = t is null ? null : (t.state.Color, t.state.Value);
+            board[i] = t is null ? null : new TileState(t.state.Color, t.state.Value);
         }
         return board;
-    }
-
-    /// <summary>The game's rule for one line: the back tile takes the dominant colour, the first tile rolls to the front absorbing.</summary>
-    static void Operate((int Color, int Value)?[] b, int x, int y, int dir, int maxColor)
-    {
-        int[] dx = [1, 0, -1, 0], dy = [0, 1, 0, -1];
-        var line = new List<int>();
-        int sx = dir == 0 ? 0 : dir == 2 ? 2 : x, sy = dir == 1 ? 0 : dir == 3 ? 2 : y;
-        for (int k = 0; k < 3; k++)
-        {
-            line.Add((sx + dx[dir] * k) * 3 + sy + dy[dir] * k);
-        }
-        if (b[line[0]] is { } back)
-        {
-            var sums = new int[10];
-            foreach (int i in line)
-            {
-                if (b[i] is { } t)
-                {
-                    sums[t.Color] += t.Value;
-                }
-            }
-            int best = 0;
-            for (int c = 1; c < maxColor; c++)
-            {
-                if (sums[c] > sums[best])
-                {
-                    best = c;
-                }
-            }
-            if (best != back.Color)
-            {
-                b[line[0]] = (best, 0);
-            }
-        }
-        (int Color, int Value)? roll = null;
-        foreach (int i in line)
-        {
-            if (b[i] is { } t)
-            {
-                roll = roll is not { } r ? t
-                    : t.Color == r.Color ? (r.Color, r.Value + t.Value)
-                    : t.Value > r.Value ? t : r;
-            }
-            b[i] = null;
-        }
-        b[line[2]] = roll;
     }
 }

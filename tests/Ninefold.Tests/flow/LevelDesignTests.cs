@@ -98,17 +98,19 @@ public class LevelDesignTests
     /// </summary>
     static readonly (int Joker, float Ratio)[] HurtOnTheFirstSlot = [(1, 1000f), (4, 1000f), (2, 2.99f), (7, 2.99f)];
 
+    static int Pays(float ratio) => backCalculateManager.Reward(ratio, Play.Controller.rewardMin, Play.Controller.rewardMax);
+
     [Fact]
     public void The_gold_of_a_plain_first_pass_buys_no_joker_that_hurts_on_the_first_count_slot()
     {
         Play.Started();
         // the reward table's edges: below 3 times the target a pass pays 6, at 3 times 7, at best 8
         int gold = Play.Controller.gold;
-        Assert.Equal((6, 7, 8), (backCalculateManager.Reward(2.99f), backCalculateManager.Reward(3f), backCalculateManager.Reward(1000f)));
+        Assert.Equal((6, 7, 8), (Pays(2.99f), Pays(3f), Pays(1000f)));
         var prices = Play.Scene.Catalogues.Jokers.money;
         foreach (var (id, ratio) in HurtOnTheFirstSlot)
         {
-            int most = gold + backCalculateManager.Reward(ratio);
+            int most = gold + Pays(ratio);
             Assert.True(prices[id] > most, $"joker {id} costs {prices[id]}, a first pass below {ratio} times the target pays up to {most}");
         }
         int cheapest = int.MaxValue;
@@ -116,7 +118,7 @@ public class LevelDesignTests
         {
             cheapest = Math.Min(cheapest, prices[id]);
         }
-        Assert.True(cheapest <= Play.Controller.gold + backCalculateManager.Reward(1f), "a first pass buys at least one joker");
+        Assert.True(cheapest <= Play.Controller.gold + Pays(1f), "a first pass buys at least one joker");
     }
 
     /// <summary>Goods that cost both a well-placing and a naive player levels in the lab's controlled runs: none may be the cheapest of its kind.</summary>

@@ -41,19 +41,27 @@ public class LevelTests
     }
 
     [Theory]
-    [InlineData(0.975f, 3)]
-    [InlineData(1f, 3)]
-    [InlineData(1.49f, 3)]
-    [InlineData(1.5f, 4)]
-    [InlineData(2.49f, 5)]
-    [InlineData(2.5f, 6)]
-    [InlineData(3.475f, 7)]
-    [InlineData(3.5f, 8)]
-    [InlineData(1e30f, 8)]
-    [InlineData(float.PositiveInfinity, 3)]
-    [InlineData(float.NaN, 3)]
-    public void The_reward_is_twice_the_ratio_plus_one_within_3_and_8(float ratio, int gold) =>
-        Assert.Equal(gold, backCalculateManager.Reward(ratio));
+    [InlineData(0.975f, 3, 8, 3)]
+    [InlineData(1f, 3, 8, 3)]
+    [InlineData(1.49f, 3, 8, 3)]
+    [InlineData(1.5f, 3, 8, 4)]
+    [InlineData(2.49f, 3, 8, 5)]
+    [InlineData(2.5f, 3, 8, 6)]
+    [InlineData(3.475f, 3, 8, 7)]
+    [InlineData(3.5f, 3, 8, 8)]
+    [InlineData(1e30f, 3, 8, 8)]
+    [InlineData(float.PositiveInfinity, 3, 8, 3)]
+    [InlineData(float.NaN, 3, 8, 3)]
+    // designer bounds: the floor lifts a plain pass, the cap holds back a big one, on their edges
+    [InlineData(1.49f, 4, 6, 4)]
+    [InlineData(1.5f, 4, 6, 4)]
+    [InlineData(2f, 4, 6, 5)]
+    [InlineData(2.49f, 4, 6, 5)]
+    [InlineData(2.5f, 4, 6, 6)]
+    [InlineData(3.5f, 4, 6, 6)]
+    [InlineData(float.NaN, 4, 6, 4)]
+    public void The_reward_is_twice_the_ratio_plus_one_within_the_designers_bounds(float ratio, int least, int most, int gold) =>
+        Assert.Equal(gold, backCalculateManager.Reward(ratio, least, most));
 
     /// <summary>Hands the end dialogue back as the dialogue does, and steps through the shopping and next-level steps.</summary>
     static void AfterEndDialogue(GameFixture game)

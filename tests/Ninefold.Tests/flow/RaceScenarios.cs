@@ -148,6 +148,9 @@ public static class RaceScenarios
             new Scenario { Name = "the pause by its key and its buttons", Setup = g => ToLevel(g, 0), Length = 160 }
                 .Key(10, Ninefold.Host.Key.Escape).Key(50, Ninefold.Host.Key.Escape).Click(90, "PauseButton").Click(130, "ResumeButton")
                 .Watch("pause", g => g.Scene.Overlays.Pause.isPause),
+            new Scenario { Name = "the quit question cancelled, then answered", Setup = g => ToLevel(g, 0), Length = 200 }
+                .Key(10, Ninefold.Host.Key.Escape).Click(40, "QuitButton").Click(80, "QuitCancelButton").Click(110, "QuitButton").Click(150, "QuitConfirmButton")
+                .Watch("quit question", g => g.App.Scene is { } s && s.Overlays.QuitQuestion.Asking),
             new Scenario { Name = "the tutorial by its key and its buttons", Setup = g => ToLevel(g, 0), Length = 160 }
                 .Key(10, Ninefold.Host.Key.Tab).Key(50, Ninefold.Host.Key.Tab).Click(90, "HelpButton").Click(130, "CloseButton")
                 .Watch("tutorial", g => g.Scene.Overlays.Tutorial.isPause),

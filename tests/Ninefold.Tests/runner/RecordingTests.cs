@@ -102,8 +102,8 @@ public class RecordingTests
         var first = NinefoldProcess.Run("--headless", "--seed", "4", "--monkey", "4000", "--record", record, "--dump", firstDump);
         Assert.Equal(0, first.ExitCode);
         var lines = File.ReadAllLines(record);
-        Assert.Equal(["1049 reload", "3108 reload"], lines.Where(l => l.EndsWith(" reload", StringComparison.Ordinal)));
-        Assert.Equal(2, JsonDocument.Parse(File.ReadAllText(firstDump)).RootElement.GetProperty("monkey").GetProperty("quits").GetInt32());
+        Assert.Equal(["1058 reload"], lines.Where(l => l.EndsWith(" reload", StringComparison.Ordinal)));
+        Assert.Equal(1, JsonDocument.Parse(File.ReadAllText(firstDump)).RootElement.GetProperty("monkey").GetProperty("quits").GetInt32());
 
         using var replayDump = new TempFile(".jsonl");
         var replay = NinefoldProcess.Run("--headless", "--seed", "4", "--frames", "4000", "--script", record, "--dump", replayDump);
@@ -114,7 +114,7 @@ public class RecordingTests
         File.WriteAllLines(unmarked, lines.Where(l => !l.EndsWith(" reload", StringComparison.Ordinal)));
         var stopped = NinefoldProcess.Run("--headless", "--seed", "4", "--frames", "4000", "--script", unmarked);
         Assert.Equal(1, stopped.ExitCode);
-        Assert.StartsWith("Ninefold: the game quit at frame 1049, and the script's events after it, to frame ", Assert.Single(stopped.StderrLines));
+        Assert.StartsWith("Ninefold: the game quit at frame 1058, and the script's events after it, to frame ", Assert.Single(stopped.StderrLines));
     }
 
     static string Game(string dump) => JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("game").GetRawText();

@@ -123,6 +123,7 @@ public class OverlayTests
         game.Step(2);
         game.Key(Key.Escape);
         game.Click("QuitButton");
+        game.Click("QuitConfirmButton");
         Assert.True(game.Host.QuitRequested);
 
         var monkey = new GameFixture(3, monkey: true);
@@ -130,6 +131,7 @@ public class OverlayTests
         var before = monkey.Host.Scene;
         monkey.Key(Key.Escape);
         monkey.Click("QuitButton");
+        monkey.Click("QuitConfirmButton");
         Assert.False(monkey.Host.QuitRequested);
         Assert.NotSame(before, monkey.Host.Scene);
         Assert.True(monkey.Host.Log.Contains("quit: the soak run reloads the game scene"));

@@ -14,10 +14,12 @@ public sealed class GameFixture
 {
     /// <param name="monkey">As a soak run starts the game: a quit reloads the scene.</param>
     /// <param name="start">Where the game starts, as the start options of the command line give it.</param>
-    public GameFixture(int seed = 1, string? content = null, bool monkey = false, StartOptions? start = null)
+    /// <param name="title">The game opens on the title, as the window opens it.</param>
+    /// <param name="language">"zh" or "en"; none: the content's own (Chinese).</param>
+    public GameFixture(int seed = 1, string? content = null, bool monkey = false, StartOptions? start = null, bool title = false, string? language = null)
     {
         Host = new FrameHost(seed);
-        App = GameApp.Start(Host, content is null ? Repo.LoadedContent : ContentLoader.Load(content), monkey, start);
+        App = GameApp.Start(Host, content is null ? Repo.LoadedContent : ContentLoader.Load(content), monkey, start, title, language);
     }
 
     /// <summary>A game on content loaded once for several tests.</summary>

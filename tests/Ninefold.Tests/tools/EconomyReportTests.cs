@@ -48,7 +48,7 @@ public class EconomyReportTests
     [Fact]
     public void A_game_records_every_shop_visit_with_the_gold_its_offers_met_and_buys_only_what_that_gold_pays()
     {
-        var g = SimGame.Play(3, "novice", Repo.Content, maxTries: 2);
+        var g = SimGame.Play(3, "novice", Repo.LoadedContent, maxTries: 2);
         Assert.NotEmpty(g.Shops);
         var first = g.Shops[0];
         Assert.Equal(0, first.AfterLevel);

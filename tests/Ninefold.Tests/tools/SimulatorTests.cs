@@ -13,7 +13,7 @@ public class SimulatorTests
     [InlineData(4)]
     public void A_greedy_game_passes_the_first_level_and_every_turn_scores_what_the_rules_allow(int seed)
     {
-        var g = SimGame.Play(seed, "greedy", Repo.Content, maxTries: 2);
+        var g = SimGame.Play(seed, "greedy", Repo.LoadedContent, maxTries: 2);
         Assert.NotEmpty(g.Attempts);
         Assert.Equal((0, 1, true), (g.Attempts[0].Level, g.Attempts[0].Try, g.Attempts[0].Passed));
         Assert.True(g.Turns >= 8, $"{g.Turns} turns");
@@ -27,7 +27,7 @@ public class SimulatorTests
     {
         foreach (var policy in new[] { "novice", "random" })
         {
-            var g = SimGame.Play(5, policy, Repo.Content, maxTries: 2);
+            var g = SimGame.Play(5, policy, Repo.LoadedContent, maxTries: 2);
             Assert.Contains(g.End, new[] { "finished", "game over", "gave up" });
             Assert.Equal(0, g.Mismatches);
         }
