@@ -21,8 +21,8 @@ public sealed class GameSceneBuilder(Func<GameContent> contentNow, SessionSettin
         scene.Add(built.Layers.Canvas);
     }
 
-    /// <summary>The scene's tree made and let go, never attached: only its faults count.</summary>
-    public void BuildApart() => Build();
+    /// <summary>The scene's tree made and never attached: for its faults, or a look at its labels.</summary>
+    public GameScene BuildApart() => Build();
 
     GameScene Build()
     {
