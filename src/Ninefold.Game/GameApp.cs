@@ -84,6 +84,9 @@ public sealed class GameApp
     /// <summary>The game-over summary's play-again button: back to the title where the game opened on it, else a new game.</summary>
     public void PlayAgain() => Host.LoadScene(HasTitle ? TitleSceneName : GameSceneName);
 
+    /// <summary>The game scene's tree as the start button would deal it, never attached: the window prepares its labels' glyphs while the title shows.</summary>
+    public GameObject GameSceneApart() => builder.BuildApart().Layers.Canvas;
+
     /// <summary>The title now loaded, or none while another scene is.</summary>
     public BuiltTitle? Title => Host.Scene is { Name: TitleSceneName } ? titleBuilder.Current : null;
 

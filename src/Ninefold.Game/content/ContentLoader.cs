@@ -557,7 +557,7 @@ public static class ContentLoader
                 {
                     try
                     {
-                        OggDecoder.Decode(file, opened.Clip, opened.Reader, opened.Frames);
+                        OggDecoder.Decode(file, opened.Clip, opened.Reader, opened.Frames, bytes);
                         return null;
                     }
                     catch (ContentException e)

@@ -29,6 +29,9 @@ public sealed class GameSceneBuilder(Func<GameContent> contentNow, SessionSettin
     internal static void CheckNames(GameContent content, ContentFaults faults) =>
         new GameSceneBuilder(() => content, new SessionSettings(content.Scene.overlays.pause.settings) { language = content.Language }, StartOptions.None).Build(content, faults);
 
+    /// <summary>The scene's tree made and never attached: a look at its labels.</summary>
+    public GameScene BuildApart() => Build(contentNow(), new ContentFaults(gather: false))!;
+
     /// <summary>The scene; none when a name of the content fits no object (the faults are gathered).</summary>
     GameScene? Build(GameContent content, ContentFaults faults)
     {

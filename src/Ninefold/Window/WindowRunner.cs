@@ -74,8 +74,9 @@ public static class WindowRunner
                 app = GameApp.Start(host, loaded, start: options.Start, title: options.OpensOnTitle, language: options.StartLanguage);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-                // the labels are gathered before the first frame changes the scene
-                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, GlyphTexts.Collect(scene, loaded));
+                // the labels are gathered before the first frame changes the scene; on the title, the game's too
+                var glyphs = GlyphTexts.Collect(scene, loaded, app.Title is null ? null : app.GameSceneApart());
+                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, glyphs);
             }
 
             using var watch = options.Watch ? new ContentWatch(content) : null;
