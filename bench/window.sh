@@ -18,6 +18,8 @@
 # from the press to the next one and the methods compiled meanwhile.
 # Prints every run, then medians and ratios, then the medians of the firsts.
 # Usage: bench/window.sh [ROUNDS] [SECONDS]   (default 3 rounds of 6 s). Needs Xvfb, xdotool and jq.
+# BENCH_REALTIME=1 runs Xvfb and the measured programs under real-time scheduling (chrt -f 10, as
+# root): on a machine shared with other work their figures then vary little from run to run.
 set -euo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -39,7 +41,9 @@ dotnet publish "$root/src/Ninefold" -c Release -r linux-x64 -nologo -v q -o "$wo
 dotnet publish "$root/bench/Ninefold.Bare" -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true \
     -nologo -v q -o "$work/bare" >/dev/null
 
-Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
+realtime=()
+[ "${BENCH_REALTIME:-}" = 1 ] && realtime=(chrt -f 10)
+"${realtime[@]}" Xvfb -displayfd 3 -screen 0 1920x1080x24 -nolisten tcp 3>"$work/display" 2>/dev/null &
 xvfb_pid=$!
 for _ in $(seq 100); do [ -s "$work/display" ] && break; sleep 0.1; done
 export DISPLAY=":$(cat "$work/display")"
@@ -96,7 +100,7 @@ run() {
     : >"$work/out.log"
     local start
     start=$(date +%s%N)
-    "$@" >"$work/out.log" 2>"$work/err.log" &
+    "${realtime[@]}" "$@" >"$work/out.log" 2>"$work/err.log" &
     app_pid=$!
     until grep -q 'first frame presented' "$work/out.log"; do
         if ! kill -0 "$app_pid" 2>/dev/null; then

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The overlays and the bubble board in the real window under Xvfb, played with xdotool: the
 # prologue (a line, then its skip button), pause and resume, the tutorial on Tab and on its button, the top-bar tip, the bubble
-# board (a corner pick, its partner, a drop on a count slot), and quit from the pause overlay.
+# board (a corner pick, its partner, a drop on a count slot), and quit from the pause overlay (asked, then confirmed).
 # Prints PASS or FAIL lines; exits non-zero on a failure. Screenshots go to $SHOTS if it is set.
 # Needs: Xvfb, xdotool, ImageMagick (import), jq, and a built src/Ninefold.
 set -uo pipefail
@@ -56,6 +56,9 @@ jq -e '[.objects[] | select(.path | endswith("OperationLabel")) | .text] | first
 play quit
 key Escape
 click 700 330
+kill -0 "$game_pid" 2>/dev/null && pass "the quit button asks before the run is thrown away" || fail "the quit button ended the game without asking"
+# 确定
+click 810 470
 if wait_for 10 bash -c "! kill -0 $game_pid 2>/dev/null"; then
     wait "$game_pid"
     code=$?

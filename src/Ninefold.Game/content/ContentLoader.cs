@@ -170,6 +170,11 @@ public static class ContentLoader
         faults.Try(() => FontDecoder.Check(fontBytes, characters));
         faults.Try(() => DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues));
         LabelFit.Check(fontBytes, json.Files, faults);
+        // the names the content gives objects of the scene, once the rest is sound enough to build it
+        if (faults.Count == 0)
+        {
+            scene.GameSceneBuilder.CheckNames(content, faults);
+        }
         // the English set is checked once the base and the font are sound
         if (faults.Count > 0)
         {
@@ -186,13 +191,17 @@ public static class ContentLoader
                 }
                 englishFaults.Try(() => DialogueFit.Check(fontBytes, englishContent.Scene.dialogue, englishContent.Dialogues));
                 LabelFit.Check(fontBytes, englishJson!.Files, englishFaults);
+                if (englishFaults.Count == 0)
+                {
+                    scene.GameSceneBuilder.CheckNames(englishContent with { Language = Languages.English }, englishFaults);
+                }
             }
             foreach (var fault in englishFaults.List)
             {
                 faults.Add(fault);
             }
         }
-        return faults.Count == 0 ? content with { English = englishContent is null ? null : englishContent with { Overlay = overlay, Language = Languages.English } } : null;
+        return faults.Count == 0 ? content with { English = englishContent is null ? null : englishContent with { Language = Languages.English } } : null;
     }
 
     /// <summary>The base's files by name with a language's in place of those it replaces; one that replaces nothing is a fault.</summary>
@@ -354,7 +363,8 @@ public static class ContentLoader
             }
             catch (JsonException e)
             {
-                Gather(file, bytes, type, SerializerFaults.Describe(file, e), before);
+                // the serializer says there is a fault; the walk says which, in the loader's words
+                Gather(file, bytes, type, e, before);
                 return null;
             }
             // a fault the scan found (a text the font cannot draw) leaves the record readable for the rules across files
@@ -372,7 +382,7 @@ public static class ContentLoader
         /// met one, in the file's order (the game stops at the first); an entry the scan found a
         /// fault in already is not named twice.
         /// </summary>
-        void Gather(string file, byte[] bytes, JsonTypeInfo type, ContentException first, int before)
+        void Gather(string file, byte[] bytes, JsonTypeInfo type, JsonException refused, int before)
         {
             var known = new HashSet<string>(StringComparer.Ordinal);
             for (int i = before; i < faults.Count; i++)
@@ -382,8 +392,11 @@ public static class ContentLoader
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth });
             var walked = new List<ContentException>();
             EntryWalk.Run(file, document.RootElement, type, walked);
-            // the walk tells the faults in the file's order, the game stopping at the first; the
-            // serializer's own is told only when the walk found none
+            if (walked.Count == 0 && known.Count == 0)
+            {
+                // every fault the serializer can meet, the walk tells; one it does not is the loader's own
+                throw new InvalidOperationException($"{file}: the serializer refused {refused.Path}, which the entry walk finds sound", refused);
+            }
             var found = new List<ContentException>(walked.Count);
             var places = new JsonPlaces.Index(bytes);
             foreach (var fault in walked)
@@ -391,10 +404,6 @@ public static class ContentLoader
                 found.Add(places.Find(fault.Entry) is var (line, column) ? fault.At(line, column) : fault);
             }
             found.Sort((a, b) => a.Line != b.Line ? a.Line.CompareTo(b.Line) : a.Column.CompareTo(b.Column));
-            if (found.Count == 0)
-            {
-                found.Add(first);
-            }
             foreach (var fault in found)
             {
                 if (known.Add(fault.Entry))
@@ -548,7 +557,7 @@ public static class ContentLoader
                 {
                     try
                     {
-                        OggDecoder.Decode(file, opened.Clip, opened.Reader, opened.Frames);
+                        OggDecoder.Decode(file, opened.Clip, opened.Reader, opened.Frames, bytes);
                         return null;
                     }
                     catch (ContentException e)

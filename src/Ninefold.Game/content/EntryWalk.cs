@@ -4,18 +4,23 @@ using System.Text.Json.Serialization.Metadata;
 namespace Ninefold.Game.content;
 
 /// <summary>
-/// Every fault of a JSON file that parses, entry by entry: the serializer stops at the first, so
-/// the check walks the document beside the records' metadata and reads each value alone with the
-/// converter the serializer would use, an unknown name, a missing required one and a value of the
-/// wrong kind each a fault of its own.
+/// Every fault of a JSON file that parses, entry by entry, in the loader's own words: the walk goes
+/// through the document beside the records' serializer metadata (the members each record has,
+/// which of them are required, the kind of value each holds) and reads each value alone with the
+/// converter the serializer would use, so an unknown name, a missing required one, a value of the
+/// wrong kind and one out of its range are each a fault of its own. The serializer only says that
+/// a file has a fault; what it is comes from here, never from the serializer's message.
 /// </summary>
 static class EntryWalk
 {
+    public const string Unknown = "not an entry of this file (a misspelt name?)";
+
     public static void Run(string file, JsonElement value, JsonTypeInfo type, List<ContentException> faults) =>
         Walk(file, value, type, null, "", faults);
 
-    static void Walk(string file, JsonElement value, JsonTypeInfo type, IContentConverter? converter, string path, List<ContentException> faults)
+    static void Walk(string file, JsonElement value, JsonTypeInfo type, IContentConverter? custom, string path, List<ContentException> faults)
     {
+        var converter = custom ?? type.Converter as IContentConverter;
         if (converter is null && type.Kind == JsonTypeInfoKind.Object && value.ValueKind == JsonValueKind.Object)
         {
             WalkObject(file, value, type, path, faults);
@@ -31,23 +36,58 @@ static class EntryWalk
             }
             return;
         }
-        try
+        if (Problem(value, type, converter) is { } problem)
         {
-            if (converter is not null)
-            {
-                converter.Check(value, type.Options);
-            }
-            else
-            {
-                JsonSerializer.Deserialize(value, type);
-            }
-        }
-        catch (JsonException e)
-        {
-            var fault = SerializerFaults.Describe(file, e);
-            faults.Add(new ContentException(file, Join(path, fault.Entry), fault.Problem));
+            faults.Add(new ContentException(file, path.Length == 0 ? "$" : path, problem));
         }
     }
+
+    /// <summary>What is wrong with a single value, or null; a null is the scan's to tell.</summary>
+    static string? Problem(JsonElement value, JsonTypeInfo type, IContentConverter? converter)
+    {
+        if (value.ValueKind == JsonValueKind.Null)
+        {
+            return null;
+        }
+        if (converter is not null)
+        {
+            try
+            {
+                converter.Check(value, type.Options);
+                return null;
+            }
+            catch (ValueException e)
+            {
+                return e.Problem;
+            }
+        }
+        var leaf = Nullable.GetUnderlyingType(type.Type) ?? type.Type;
+        if (type.Kind == JsonTypeInfoKind.None && leaf == typeof(int) && value.ValueKind == JsonValueKind.Number)
+        {
+            return value.TryGetInt32(out _) ? null : $"needs a whole number from {int.MinValue} to {int.MaxValue}";
+        }
+        var (fits, needs) = type.Kind switch
+        {
+            JsonTypeInfoKind.Object => (value.ValueKind == JsonValueKind.Object, "an object"),
+            JsonTypeInfoKind.Enumerable => (value.ValueKind == JsonValueKind.Array, "a list"),
+            _ when leaf == typeof(bool) => (value.ValueKind is JsonValueKind.True or JsonValueKind.False, "true or false"),
+            _ when leaf == typeof(string) => (value.ValueKind == JsonValueKind.String, "a text"),
+            _ when leaf == typeof(int) => (false, "a whole number"),
+            _ => throw new NotSupportedException($"the check reads no {type.Type}"),
+        };
+        return fits ? null : $"{WrongKind}: needs {needs}, has {Kind(value.ValueKind)}";
+    }
+
+    const string WrongKind = "a value of the wrong kind";
+
+    static string Kind(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        _ => kind == JsonValueKind.True ? "true" : "false",
+    };
 
     static void WalkObject(string file, JsonElement value, JsonTypeInfo type, string path, List<ContentException> faults)
     {
@@ -67,7 +107,7 @@ static class EntryWalk
                 var likely = Meant(type, member.Name, present, meant);
                 faults.Add(new ContentException(file, at, likely is not null
                     ? $"not an entry of this file (a misspelt {likely}?)"
-                    : SerializerFaults.Unknown));
+                    : Unknown));
                 if (likely is not null)
                 {
                     meant.Add(likely);
@@ -142,10 +182,4 @@ static class EntryWalk
         }
         return null;
     }
-
-    /// <summary>The walk's path with the entry the serializer named inside the value ("$" for the value itself).</summary>
-    static string Join(string path, string entry) =>
-        entry == "$" ? (path.Length == 0 ? "$" : path)
-        : path.Length == 0 ? entry
-        : entry.StartsWith('[') ? path + entry : path + "." + entry;
 }

@@ -4,8 +4,14 @@ using System.Text.Json.Serialization;
 
 namespace Ninefold.Game.content;
 
-/// <summary>A fault found while a value is read; the loader adds the file and the entry.</summary>
-sealed class ValueException(string problem) : JsonException(problem);
+/// <summary>
+/// A fault found while a value is read, in the converter's words; the loader adds the file and the
+/// entry. It is a <see cref="JsonException"/> so that the serializer stops at it as at its own.
+/// </summary>
+sealed class ValueException(string problem) : JsonException(problem)
+{
+    public string Problem { get; } = problem;
+}
 
 /// <summary>What the check and the schemas need of every converter of the content, whatever the type it reads.</summary>
 interface IContentConverter
@@ -138,7 +144,7 @@ sealed class AlignConverter : ContentConverter<TextAlign>
 {
     public override TextAlign Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var text = reader.TokenType == JsonTokenType.String ? reader.GetString()! : "";
+        var text = reader.TokenType == JsonTokenType.String ? reader.GetString()! : throw new ValueException("needs center, left or right");
         return text switch
         {
             "center" => TextAlign.Center,

@@ -56,6 +56,30 @@ public class LabShardTests
         Assert.False(Directory.Exists(Path.Combine(root, "part")));
     }
 
+    [Fact]
+    public void A_baseline_of_the_same_content_stands_beside_the_run_with_no_difference_anywhere()
+    {
+        var root = Path.Combine(Path.GetTempPath(), "ninefold-lab-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(0, Lab.Main(["--seeds", "1-2", "--policy", "novice", "--marginal", "1", "--content", Repo.Content, "--baseline", Repo.Content, "--out", root]));
+            var report = File.ReadAllText(Path.Combine(root, Report.File));
+            var side = report[report.IndexOf("## Against the baseline", StringComparison.Ordinal)..];
+            var rows = Array.FindAll(side.Split('\n'), l => l.StartsWith("| 1 |", StringComparison.Ordinal) || l.StartsWith("| joker", StringComparison.Ordinal) || l.StartsWith("| weapon", StringComparison.Ordinal));
+            Assert.Equal(1 + LabJobs.Goods.Length, rows.Length);
+            Assert.All(rows, r => Assert.EndsWith("| 0.0 pts |", r.TrimEnd()));
+            Assert.DoesNotContain("pts apart**", side, StringComparison.Ordinal);
+            Assert.Equal(File.ReadAllText(Path.Combine(root, RunFiles.Games)), File.ReadAllText(Path.Combine(root, "baseline", RunFiles.Games)));
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+            {
+                Directory.Delete(root, recursive: true);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, 0.0, 1.0)]
     [InlineData(55, 100, 0.4524, 0.6439)]

@@ -1,0 +1,65 @@
+using System.Text.RegularExpressions;
+using Ninefold.Tests.runner;
+using Ninefold.Tests.support;
+
+namespace Ninefold.Tests.content;
+
+/// <summary>
+/// The loader words every fault of a JSON file itself, from what it knows of the records (their
+/// members, which are required, the kind each holds) and from its converters: the check's lines
+/// stay the same when the runtime's own messages change (with resource keys in place of its
+/// English texts, as a trimmed or localised runtime gives them).
+/// </summary>
+public class FaultWordingTests
+{
+    /// <summary>A file, the text in it, what replaces it, and the line the check gives, its place left out.</summary>
+    static readonly (string File, string Old, string New, string Line)[] Broken =
+    [
+        ("levels.json", "\"maxColor\": 2", "\"maxColor\": 2.5", "levels.json: [0].maxColor: needs a whole number from 1 to 10"),
+        ("levels.json", "\"isNormal\": true", "\"isNormal\": \"yes\"", "levels.json: [0].isNormal: a value of the wrong kind: needs true or false, has a text"),
+        ("levels.json", "\"beginDialogueIndex\": 0", "\"beginDialogueIndex\": 0.5", "levels.json: [1].beginDialogueIndex: needs a whole number from -2147483648 to 2147483647"),
+        ("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": {}", "levels.json: [0].colorSequence: a value of the wrong kind: needs a list, has an object"),
+        ("scene/flow.json", "\"gold\": 0,", "\"golld\": 0,", "scene/flow.json: golld: not an entry of this file (a misspelt gold?)"),
+        ("scene/flow.json", "\"GameScene_name\": \"GameScene\",", "", "scene/flow.json: GameScene_name: missing"),
+        ("scene/flow.json", "\"slotNum\": 6,", "\"slotNum\": 6, \"extra\": 1,", "scene/flow.json: extra: not an entry of this file (a misspelt name?)"),
+        ("scene/shop.json", "\"panel\": { \"pos\": [960, 585], \"size\": [1100, 620], \"picture\": \"panel_large\" }", "\"panel\": []", "scene/shop.json: panel: a value of the wrong kind: needs an object, has a list"),
+        ("scene/board.json", "\"center\": [960, 600]", "\"center\": [960]", "scene/board.json: center: needs 2 numbers, has 1"),
+        ("scene/hand.json", "\"fontSize\": 30, \"color\": \"#BFB8A8FF\"", "\"fontSize\": \"big\", \"color\": \"#BFB8A8FF\"", "scene/hand.json: hint.fontSize: a font size needs a number from 1 to 400"),
+        ("scene/bubbles.json", "\"operationFormat\": \"上次配对：第{0}行第{1}列 与 第{2}行第{3}列\"", "\"operationFormat\": 3", "scene/bubbles.json: operationFormat: a value of the wrong kind: needs a text, has a number"),
+        ("colors.json", "\"#", "\"#FFF\", \"#", "colors.json: colors[0]: \"#FFF\" is not a colour (#RRGGBB or #RRGGBBAA)"),
+        ("glossary.json", "\"terms\": [", "\"terms\": [1, ", "glossary.json: terms[0]: a value of the wrong kind: needs an object, has a number"),
+    ];
+
+    [Fact]
+    public void The_checks_lines_are_the_loaders_own_words_whatever_the_runtimes_messages_say()
+    {
+        using var temp = TempContent.Small();
+        foreach (var (file, old, now, _) in Broken)
+        {
+            var path = temp.PathOf(file);
+            var text = File.ReadAllText(path);
+            int at = text.IndexOf(old, StringComparison.Ordinal);
+            Assert.True(at >= 0, $"{old} is not in {file}");
+            File.WriteAllText(path, text[..at] + now + text[(at + old.Length)..]);
+        }
+
+        var english = NinefoldProcess.Run("--check", "--content", temp.Directory);
+        var keys = NinefoldProcess.RunWith(new Dictionary<string, bool> { ["System.Resources.UseSystemResourceKeys"] = true }, "--check", "--content", temp.Directory);
+
+        Assert.Equal(3, english.ExitCode);
+        var lines = english.StderrLines.Select(l => Regex.Replace(l, @"^Ninefold: bad content: ([^:]+):\d+:\d+: ", "$1: ")).Order(StringComparer.Ordinal);
+        Assert.Equal(Broken.Select(b => b.Line).Order(StringComparer.Ordinal), lines);
+        Assert.Equal(english.Stderr, keys.Stderr);
+    }
+
+    [Fact]
+    public void The_switch_the_test_uses_changes_the_runtimes_messages()
+    {
+        // a dump that cannot be written is told in the runtime's words, which the switch replaces by its keys
+        string[] args = ["--headless", "--frames", "1", "--dump", Path.Combine(Path.GetTempPath(), "no-such-ninefold-folder", "d.jsonl")];
+        var english = NinefoldProcess.Run(args);
+        var keys = NinefoldProcess.RunWith(new Dictionary<string, bool> { ["System.Resources.UseSystemResourceKeys"] = true }, args);
+        Assert.Contains("Could not find a part of the path", english.Stderr);
+        Assert.Contains("IO_PathNotFound_Path", keys.Stderr);
+    }
+}
