@@ -74,15 +74,7 @@ public sealed class GameApp
         current = app;
         host.RegisterScene(GameSceneName, app.builder.Build);
         host.RegisterScene(TitleSceneName, app.titleBuilder.Build);
-        try
-        {
-            host.LoadScene(title ? TitleSceneName : GameSceneName);
-        }
-        catch (ContentException e)
-        {
-            // the names the first scene checks have their place in the file too
-            throw app.InLanguage.Place(e);
-        }
+        host.LoadScene(title ? TitleSceneName : GameSceneName);
         return app;
     }
 
@@ -154,24 +146,6 @@ public sealed class GameApp
         UiFactory.Label(band, "Faults", layout.text).Text = string.Join('\n', lines);
         scene.Add(band, built.Layers.Overlays);
         faultBand = band;
-    }
-
-    /// <summary>
-    /// The faults of the content that only building its scene finds (names of scene objects), as
-    /// the first load finds them: the scene is built apart, outside any running scene.
-    /// </summary>
-    public static void CheckScene(GameContent content)
-    {
-        try
-        {
-            var settings = new SessionSettings(content.Scene.overlays.pause.settings);
-            new GameSceneBuilder(() => content, settings, StartOptions.None).BuildApart();
-            new TitleSceneBuilder(() => content, settings, () => { }).BuildApart();
-        }
-        catch (ContentException e)
-        {
-            throw content.Place(e);
-        }
     }
 
     /// <summary>The "game" object of a dump.</summary>

@@ -170,6 +170,11 @@ public static class ContentLoader
         faults.Try(() => FontDecoder.Check(fontBytes, characters));
         faults.Try(() => DialogueFit.Check(fontBytes, content.Scene.dialogue, content.Dialogues));
         LabelFit.Check(fontBytes, json.Files, faults);
+        // the names the content gives objects of the scene, once the rest is sound enough to build it
+        if (faults.Count == 0)
+        {
+            scene.GameSceneBuilder.CheckNames(content, faults);
+        }
         // the English set is checked once the base and the font are sound
         if (faults.Count > 0)
         {
@@ -186,13 +191,17 @@ public static class ContentLoader
                 }
                 englishFaults.Try(() => DialogueFit.Check(fontBytes, englishContent.Scene.dialogue, englishContent.Dialogues));
                 LabelFit.Check(fontBytes, englishJson!.Files, englishFaults);
+                if (englishFaults.Count == 0)
+                {
+                    scene.GameSceneBuilder.CheckNames(englishContent with { Language = Languages.English }, englishFaults);
+                }
             }
             foreach (var fault in englishFaults.List)
             {
                 faults.Add(fault);
             }
         }
-        return faults.Count == 0 ? content with { English = englishContent is null ? null : englishContent with { Overlay = overlay, Language = Languages.English } } : null;
+        return faults.Count == 0 ? content with { English = englishContent is null ? null : englishContent with { Language = Languages.English } } : null;
     }
 
     /// <summary>The base's files by name with a language's in place of those it replaces; one that replaces nothing is a fault.</summary>

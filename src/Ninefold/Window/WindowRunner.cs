@@ -96,19 +96,6 @@ public static class WindowRunner
                     return;
                 }
                 var faults = reloaded.Faults;
-                if (reloaded.Content is { } fresh)
-                {
-                    try
-                    {
-                        // in each language, as the check does
-                        GameApp.CheckScene(fresh);
-                        GameApp.CheckScene(fresh.In(Languages.English));
-                    }
-                    catch (ContentException e)
-                    {
-                        faults = [e];
-                    }
-                }
                 if (faults.Count > 0 || reloaded.Content?.In(app.Content.Language) is not { } next)
                 {
                     faultLines = [.. faults.Select(ContentCheck.Line)];
