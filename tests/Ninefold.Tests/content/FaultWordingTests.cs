@@ -20,7 +20,7 @@ public class FaultWordingTests
         ("levels.json", "\"isNormal\": true", "\"isNormal\": \"yes\"", "levels.json: [0].isNormal: a value of the wrong kind: needs true or false, has a text"),
         ("levels.json", "\"beginDialogueIndex\": 0", "\"beginDialogueIndex\": 0.5", "levels.json: [1].beginDialogueIndex: needs a whole number from -2147483648 to 2147483647"),
         ("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": {}", "levels.json: [0].colorSequence: a value of the wrong kind: needs a list, has an object"),
-        ("scene/flow.json", "\"gold\": 0,", "\"golld\": 0,", "scene/flow.json: golld: not an entry of this file (a misspelt gold?)"),
+        ("scene/flow.json", "\"gold\": 4,", "\"golld\": 0,", "scene/flow.json: golld: not an entry of this file (a misspelt gold?)"),
         ("scene/flow.json", "\"GameScene_name\": \"GameScene\",", "", "scene/flow.json: GameScene_name: missing"),
         ("scene/flow.json", "\"slotNum\": 6,", "\"slotNum\": 6, \"extra\": 1,", "scene/flow.json: extra: not an entry of this file (a misspelt name?)"),
         ("scene/shop.json", "\"panel\": { \"pos\": [960, 585], \"size\": [1100, 620], \"picture\": \"panel_large\" }", "\"panel\": []", "scene/shop.json: panel: a value of the wrong kind: needs an object, has a list"),
