@@ -28,8 +28,8 @@ public class ContentPlaceTests
 
     [Theory]
     // a fault of form, where the reader stopped; a CJK text before it counts one column a character
-    [InlineData("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, 1, 0 ^1, 0, 1]", "[0].colorSequence[2]", "is invalid after a value")]
-    [InlineData("dialogues.json", "\"老板娘往牌桌上添了一种新颜色的方块。\",", "\"老板娘往牌桌上添了一种新颜色的方块。\" ^1,", "beginDatas[0].text[0]", "is invalid after a value")]
+    [InlineData("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, 1, 0 ^1, 0, 1]", "[0].colorSequence[2]", "'1' after a value, where ',' or ']' is needed")]
+    [InlineData("dialogues.json", "\"老板娘往牌桌上添了一种新颜色的方块。\",", "\"老板娘往牌桌上添了一种新颜色的方块。\" ^1,", "beginDatas[0].text[0]", "'1' after a value, where ',' or ']' is needed")]
     // the scan's faults, at their value
     [InlineData("scene/flow.json", "\"GameScene_name\": \"GameScene\"", "\"GameScene_name\": ^null", "GameScene_name", "null")]
     // the serializer's: a value out of range or naming no picture, at its property; an unknown name at itself
