@@ -74,15 +74,7 @@ public sealed class GameApp
         current = app;
         host.RegisterScene(GameSceneName, app.builder.Build);
         host.RegisterScene(TitleSceneName, app.titleBuilder.Build);
-        try
-        {
-            host.LoadScene(title ? TitleSceneName : GameSceneName);
-        }
-        catch (ContentException e)
-        {
-            // the names the first scene checks have their place in the file too
-            throw app.InLanguage.Place(e);
-        }
+        host.LoadScene(title ? TitleSceneName : GameSceneName);
         return app;
     }
 
@@ -91,6 +83,9 @@ public sealed class GameApp
 
     /// <summary>The game-over summary's play-again button: back to the title where the game opened on it, else a new game.</summary>
     public void PlayAgain() => Host.LoadScene(HasTitle ? TitleSceneName : GameSceneName);
+
+    /// <summary>The game scene's tree as the start button would deal it, never attached: the window prepares its labels' glyphs while the title shows.</summary>
+    public GameObject GameSceneApart() => builder.BuildApart().Layers.Canvas;
 
     /// <summary>The title now loaded, or none while another scene is.</summary>
     public BuiltTitle? Title => Host.Scene is { Name: TitleSceneName } ? titleBuilder.Current : null;
@@ -151,24 +146,6 @@ public sealed class GameApp
         UiFactory.Label(band, "Faults", layout.text).Text = string.Join('\n', lines);
         scene.Add(band, built.Layers.Overlays);
         faultBand = band;
-    }
-
-    /// <summary>
-    /// The faults of the content that only building its scene finds (names of scene objects), as
-    /// the first load finds them: the scene is built apart, outside any running scene.
-    /// </summary>
-    public static void CheckScene(GameContent content)
-    {
-        try
-        {
-            var settings = new SessionSettings(content.Scene.overlays.pause.settings);
-            new GameSceneBuilder(() => content, settings, StartOptions.None).BuildApart();
-            new TitleSceneBuilder(() => content, settings, () => { }).BuildApart();
-        }
-        catch (ContentException e)
-        {
-            throw content.Place(e);
-        }
     }
 
     /// <summary>The "game" object of a dump.</summary>

@@ -48,12 +48,6 @@ public sealed record GameContent
     /// <summary>The language of the texts: "zh" for the base content, "en" for the English set.</summary>
     public string Language { get; init; } = Languages.Chinese;
 
-    /// <summary>The language's files over the base content, when this is a language's content.</summary>
-    internal LanguageOverlay? Overlay { get; init; }
-
-    /// <summary>A fault found in this content after its load (a name the scene looks up), in the file and at the place the value came from.</summary>
-    public ContentException Place(ContentException fault) =>
-        ContentLoader.Locate(Directory, Overlay is null ? fault : Overlay.Place(fault));
 
     public IReadOnlyList<Color> Colors => Palette.colors;
     public IReadOnlyList<Sprite> Symbols => Palette.symbols;

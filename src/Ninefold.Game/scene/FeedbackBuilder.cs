@@ -45,40 +45,11 @@ public static class FeedbackBuilder
         return banner;
     }
 
-    /// <summary>
-    /// What the tooltip keeps clear of, found once the whole scene is built; a path that names
-    /// nothing is a content fault.
-    /// </summary>
-    public static void KeepClear(SceneLayers layers, Board board, TooltipLayout layout)
+    /// <summary>What the tooltip keeps clear of, found once the whole scene is built.</summary>
+    public static void KeepClear(Board board, SceneNames names)
     {
-        for (int i = 0; i < layout.keepClear.Count; i++)
-        {
-            string path = layout.keepClear[i];
-            bool children = path.EndsWith("/*", StringComparison.Ordinal);
-            var parts = (children ? path[..^2] : path).Split('/');
-            var obj = layers.Canvas.FindChild(parts[0]);
-            for (int k = 1; k < parts.Length && obj is not null; k++)
-            {
-                obj = DirectChild(obj, parts[k]);
-            }
-            if (obj is null)
-            {
-                throw new ContentException("scene/feedback.json", $"tooltip.keepClear[{i}]", $"no object at {ContentLimits.Quote(path)} in the scene");
-            }
-            (children ? board.keepChildrenClear : board.keepClear).Add(obj);
-        }
-    }
-
-    static GameObject? DirectChild(GameObject parent, string name)
-    {
-        for (int i = 0; i < parent.ChildCount; i++)
-        {
-            if (parent.GetChild(i).Name == name)
-            {
-                return parent.GetChild(i);
-            }
-        }
-        return null;
+        board.keepClear.AddRange(names.KeepClear);
+        board.keepChildrenClear.AddRange(names.KeepChildrenClear);
     }
 
     static Board Tooltip(SceneLayers layers, TooltipLayout layout)

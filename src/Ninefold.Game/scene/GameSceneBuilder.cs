@@ -16,18 +16,25 @@ public sealed class GameSceneBuilder(Func<GameContent> contentNow, SessionSettin
 
     public void Build(Scene scene)
     {
-        var built = Build();
+        // the load found every name the content gives the scene's objects: a fault here is the game's own
+        var built = Build(contentNow(), new ContentFaults(gather: false))!;
         Current = built;
         scene.Add(built.Layers.Canvas);
     }
 
-    /// <summary>The scene's tree made and let go, never attached: only its faults count.</summary>
-    public void BuildApart() => Build();
+    /// <summary>
+    /// The names the content gives objects of the game scene, checked at load: the scene's tree is
+    /// made once apart and let go, never attached, and each name that fits no object is a fault.
+    /// </summary>
+    internal static void CheckNames(GameContent content, ContentFaults faults) =>
+        new GameSceneBuilder(() => content, new SessionSettings(content.Scene.overlays.pause.settings) { language = content.Language }, StartOptions.None).Build(content, faults);
 
-    GameScene Build()
+    /// <summary>The scene's tree made and never attached: a look at its labels.</summary>
+    public GameScene BuildApart() => Build(contentNow(), new ContentFaults(gather: false))!;
+
+    /// <summary>The scene; none when a name of the content fits no object (the faults are gathered).</summary>
+    GameScene? Build(GameContent content, ContentFaults faults)
     {
-        // the content in the language chosen when the scene is dealt
-        var content = contentNow();
         var s = content.Scene;
         var ink = UiFactory.InkOf(s.board.ink);
         var layers = SceneLayers.Create();
@@ -44,8 +51,13 @@ public sealed class GameSceneBuilder(Func<GameContent> contentNow, SessionSettin
         var equipment = EquipmentBuilder.Build(layers, s.equipment, board);
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
         HandBuilder.HintCoveredBy(hand, dialogue.Panel.dialogueUI);
-        FeedbackBuilder.KeepClear(layers, feedback.Tooltip, s.feedback.tooltip);
         var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio, content.Language));
+        if (SceneNames.Find(layers.Canvas, s, faults) is not { } names)
+        {
+            return null;
+        }
+        OverlaysBuilder.Raise(names, s.overlays);
+        FeedbackBuilder.KeepClear(feedback.Tooltip, names);
         var scene = new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
         StartBuilder.Apply(scene, content, start);
         return scene;

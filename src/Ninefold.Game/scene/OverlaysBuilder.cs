@@ -18,8 +18,6 @@ public sealed record BuiltOverlays(DialogManager TextDialogue, PauseLogic Pause,
 /// </summary>
 public static class OverlaysBuilder
 {
-    const string File = "scene/overlays.json";
-
     /// <summary>Draw order of what goes above the overlays; above a dragged bubble's too.</summary>
     const int AboveOverlaysOrder = 12;
 
@@ -42,9 +40,6 @@ public static class OverlaysBuilder
         pause.Quit.AddListener(pause.Question.Ask);
         pause.Question.confirmButton.AddListener(flow.Quit.Quit);
         AddHoverGrowth(layers.Canvas);
-        AddFadeIns(layers, layout);
-        RaiseAboveOverlays(layers, layout);
-        RaiseModals(layers, layout);
         return new BuiltOverlays(text, pause.Logic, pause.Settings, tutorial, bubbleBoard, tip, gameOver) { QuitQuestion = pause.Question };
     }
 
@@ -95,66 +90,30 @@ public static class OverlaysBuilder
         }
     }
 
-    static void RaiseAboveOverlays(SceneLayers layers, OverlaysLayout layout)
+    /// <summary>How many modal overlays fit between what is carried and the tooltips.</summary>
+    public const int ModalRoom = AboveOverlaysOrder - ModalOrder;
+
+    /// <summary>
+    /// The panels the content names fade in, and the objects it names are drawn above the
+    /// overlays or as modal ones, in its order; the names were found in the whole tree.
+    /// </summary>
+    public static void Raise(SceneNames names, OverlaysLayout layout)
     {
-        for (int i = 0; i < layout.aboveOverlays.Count; i++)
+        foreach (var panel in names.FadeIns)
         {
-            var obj = NamedObject(layers, $"aboveOverlays[{i}]", layout.aboveOverlays[i]);
-            var order = obj.AddComponent<DrawOrder>();
+            panel.AddComponent<FadeIn>().sampleDuration = layout.fadeSampleDuration;
+        }
+        for (int i = 0; i < names.Above.Count; i++)
+        {
+            var order = names.Above[i].AddComponent<DrawOrder>();
             order.OverrideSorting = true;
             order.SortingOrder = AboveOverlaysOrder + i;
         }
-    }
-
-    static void RaiseModals(SceneLayers layers, OverlaysLayout layout)
-    {
-        if (ModalOrder + layout.modalOverlays.Count > AboveOverlaysOrder)
+        for (int i = 0; i < names.Modals.Count; i++)
         {
-            throw new ContentException(File, "modalOverlays", $"at most {AboveOverlaysOrder - ModalOrder} overlays fit below the tooltips, has {layout.modalOverlays.Count}");
-        }
-        for (int i = 0; i < layout.modalOverlays.Count; i++)
-        {
-            var obj = NamedObject(layers, $"modalOverlays[{i}]", layout.modalOverlays[i]);
-            var order = obj.AddComponent<DrawOrder>();
+            var order = names.Modals[i].AddComponent<DrawOrder>();
             order.OverrideSorting = true;
             order.SortingOrder = ModalOrder + i;
         }
-    }
-
-    static void AddFadeIns(SceneLayers layers, OverlaysLayout layout)
-    {
-        for (int i = 0; i < layout.fadeInPanels.Count; i++)
-        {
-            string name = layout.fadeInPanels[i];
-            string entry = $"fadeInPanels[{i}]";
-            var panel = NamedObject(layers, entry, name);
-            if (panel.GetComponent<CanvasGroup>() is null)
-            {
-                throw new ContentException(File, entry, $"{ContentLimits.Quote(name)} has no group alpha to fade");
-            }
-            panel.AddComponent<FadeIn>().sampleDuration = layout.fadeSampleDuration;
-        }
-    }
-
-    /// <summary>
-    /// The scene object the overlay data names; a name nothing has, or that two objects have, is a
-    /// content fault, found when the first scene is built.
-    /// </summary>
-    static GameObject NamedObject(SceneLayers layers, string entry, string name)
-    {
-        var obj = layers.Canvas.FindChild(name) ?? throw new ContentException(File, entry, $"no object named {ContentLimits.Quote(name)} in the scene");
-        int count = Named(layers.Canvas, name);
-        return count == 1 ? obj : throw new ContentException(File, entry, $"{count} objects of the scene are named {ContentLimits.Quote(name)}; it names one");
-    }
-
-    static int Named(GameObject obj, string name)
-    {
-        int count = 0;
-        for (int i = 0; i < obj.ChildCount; i++)
-        {
-            var child = obj.GetChild(i);
-            count += (child.Name == name ? 1 : 0) + Named(child, name);
-        }
-        return count;
     }
 }

@@ -26,9 +26,6 @@ public sealed class TitleSceneBuilder(Func<GameContent> contentNow, SessionSetti
         scene.Add(built.Layers.Canvas);
     }
 
-    /// <summary>The title's tree made and let go, never attached: only its faults count.</summary>
-    public void BuildApart() => Build(contentNow(), settingsOpen: false);
-
     BuiltTitle Build(GameContent content, bool settingsOpen)
     {
         var s = content.Scene;

@@ -1,4 +1,3 @@
-using Ninefold.Game;
 using Ninefold.Game.content;
 
 namespace Ninefold.Runner;
@@ -22,25 +21,5 @@ public static class ContentCheck
         return faults.Count > 0 ? ExitCodes.BadContent : ExitCodes.Success;
     }
 
-    public static IReadOnlyList<ContentException> Faults(string directory)
-    {
-        var faults = ContentLoader.Check(directory, out var content);
-        if (content is null)
-        {
-            return faults;
-        }
-        // the names the first scene looks up are checked where the game checks them, on a host of its own, in each language
-        foreach (var language in (ReadOnlySpan<string>)[Languages.Chinese, Languages.English])
-        {
-            try
-            {
-                GameApp.Start(new FrameHost(HeadlessRunner.DefaultSeed), content.In(language));
-            }
-            catch (ContentException e)
-            {
-                return [e];
-            }
-        }
-        return [];
-    }
+    public static IReadOnlyList<ContentException> Faults(string directory) => ContentLoader.Check(directory, out _);
 }

@@ -17,12 +17,19 @@ static class GlyphTexts
     /// <summary>Long runs of characters are cut, so the warm-up can stop between pieces when its time is up.</summary>
     const int Piece = 24;
 
-    public static List<(float FontSize, string Text)> Collect(Scene scene, GameContent content)
+    /// <param name="apart">A scene's tree not attached (the game's, while the title shows), whose labels come after the scene's.</param>
+    public static List<(float FontSize, string Text)> Collect(Scene scene, GameContent content, GameObject? apart = null)
     {
         var labels = new List<TextLabel>();
         for (int i = 0; i < scene.RootCount; i++)
         {
             scene.GetRoot(i).GetComponentsInChildren(labels, includeInactive: true);
+        }
+        if (apart is not null)
+        {
+            var more = new List<TextLabel>();
+            apart.GetComponentsInChildren(more, includeInactive: true);
+            labels.AddRange(more);
         }
         var texts = new List<(float FontSize, string Text)>();
         var emptySizes = new SortedSet<float>();

@@ -74,8 +74,9 @@ public static class WindowRunner
                 app = GameApp.Start(host, loaded, start: options.Start, title: options.OpensOnTitle, language: options.StartLanguage);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-                // the labels are gathered before the first frame changes the scene
-                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, GlyphTexts.Collect(scene, loaded));
+                // the labels are gathered before the first frame changes the scene; on the title, the game's too
+                var glyphs = GlyphTexts.Collect(scene, loaded, app.Title is null ? null : app.GameSceneApart());
+                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, glyphs);
             }
 
             using var watch = options.Watch ? new ContentWatch(content) : null;
@@ -95,19 +96,6 @@ public static class WindowRunner
                     return;
                 }
                 var faults = reloaded.Faults;
-                if (reloaded.Content is { } fresh)
-                {
-                    try
-                    {
-                        // in each language, as the check does
-                        GameApp.CheckScene(fresh);
-                        GameApp.CheckScene(fresh.In(Languages.English));
-                    }
-                    catch (ContentException e)
-                    {
-                        faults = [e];
-                    }
-                }
                 if (faults.Count > 0 || reloaded.Content?.In(app.Content.Language) is not { } next)
                 {
                     faultLines = [.. faults.Select(ContentCheck.Line)];

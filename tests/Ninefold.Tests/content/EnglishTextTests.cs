@@ -68,6 +68,86 @@ public class EnglishTextTests
         Assert.Empty(faults);
     }
 
+    /// <summary>
+    /// The texts the game composes at play, each at its longest: a description broken as the
+    /// tooltip breaks it, with every slot named by its mark; the banner's and the summary's lines with
+    /// six-digit numbers; the shop's notices and captions; every card's name in each tag it shows in.
+    /// </summary>
+    [Theory]
+    [InlineData(Languages.Chinese)]
+    [InlineData(Languages.English)]
+    public void Every_text_composed_in_play_fits_its_box(string language)
+    {
+        var c = Repo.LoadedContent.In(language);
+        var font = new StbTrueTypeSharpLoader(new StbTrueTypeSharpSettings()).Load(c.Font);
+        var faults = new List<string>();
+        var s = c.Scene;
+        var w = c.Words;
+        var tip = s.feedback.tooltip;
+        string mark = s.slots.orderMarks[^1];
+        foreach (var text in w.explanation.Concat(w.weapon).Append(w.slotHolding.Replace("{number}", "123456")))
+        {
+            string named = text;
+            foreach (var (key, word) in new[] { ("{next}", w.slotWords.next), ("{previous}", w.slotWords.previous), ("{first}", w.slotWords.first), ("{last}", w.slotWords.last) })
+            {
+                named = named.Replace(key, string.Format(w.slotWords.numbered, word, mark));
+            }
+            var broken = new System.Text.StringBuilder();
+            LineBreaker.Break(named, tip.lineLength, broken);
+            Fits(font, "tooltip", broken.ToString(), tip.text, faults);
+        }
+        var banner = s.feedback.banner;
+        Fits(font, "banner title", banner.passedText, banner.title, faults);
+        Fits(font, "banner title", banner.missedText, banner.title, faults);
+        Fits(font, "banner score", $"{banner.totalWord} 123456 / {banner.targetWord} 123456", banner.score, faults);
+        Fits(font, "banner reward", $"+999 {banner.goldWord}", banner.reward, faults);
+        Fits(font, "banner note", banner.retryText, banner.note, faults);
+        Fits(font, "banner note", banner.gameOverText, banner.note, faults);
+        var over = s.overlays.gameOver;
+        Fits(font, "levels", string.Format(over.levelsText, 123456), over.levels, faults);
+        Fits(font, "furthest", string.Format(over.furthestText, 123456), over.furthest, faults);
+        Fits(font, "best", string.Format(over.bestText, 123456), over.best, faults);
+        Fits(font, "gold", string.Format(over.goldText, 123456), over.gold, faults);
+        Fits(font, "held", string.Format(over.heldText, 8, 8), over.held, faults);
+        Fits(font, "gold label", w.goldCaption + "9999", s.flow.goldText.label, faults);
+        Fits(font, "shop gold", w.goldCaption + "9999", s.shop.gold, faults);
+        Fits(font, "price", w.priceCaption + "99", s.shop.offer.price, faults);
+        Fits(font, "notice", s.shop.noticeFull, s.shop.noticeText, faults);
+        Fits(font, "redraw", string.Format(s.shop.refreshFormat, 10), s.shop.refreshButton, faults);
+        Fits(font, "redraw", s.shop.lastRefreshText, s.shop.refreshButton, faults);
+        Fits(font, "slot points", string.Format(s.slots.points.detailText, 12345, "+12345"), s.slots.points.detail, faults);
+        Fits(font, "bubble pair", string.Format(s.bubbles.operationFormat, 3, 3, 3, 3), s.bubbles.operationLabel, faults);
+        foreach (var name in w.jokerNames)
+        {
+            Fits(font, "joker name", name, over.jokerRow.name, faults);
+            Fits(font, "joker name", name, s.slots.jokerNameText, faults);
+        }
+        foreach (var name in w.weaponNames)
+        {
+            Fits(font, "weapon name", name, over.weaponRow.name, faults);
+            Fits(font, "weapon name", name, s.equipment.firing.nameText, faults);
+        }
+        Assert.Empty(faults);
+    }
+
+    static void Fits(FontStashSharp.Interfaces.IFontSource font, string what, string text, BoxData box, List<string> faults)
+    {
+        float size = box switch { LabelData l => l.fontSize, ButtonData b => b.fontSize, _ => 0f };
+        var lines = text.Split('\n');
+        foreach (var line in lines)
+        {
+            float width = Width(font, line, size);
+            if (width > box.size.X)
+            {
+                faults.Add($"{what}: \"{line}\" is {width} wide at size {size}, its box {box.size.X}");
+            }
+        }
+        if (lines.Length * size > box.size.Y * 1.05f)
+        {
+            faults.Add($"{what}: {lines.Length} lines at size {size} in a box {box.size.Y} high: \"{text}\"");
+        }
+    }
+
     static float Width(FontStashSharp.Interfaces.IFontSource font, string text, float size)
     {
         float width = 0;

@@ -1,13 +1,29 @@
 using System.Text.Json.Nodes;
-using Ninefold.Game;
 using Ninefold.Game.content;
 using Ninefold.Tests.support;
 
 namespace Ninefold.Tests.content;
 
-/// <summary>Names of scene objects in overlays.json are checked when the game builds its first scene, before the first frame.</summary>
+/// <summary>
+/// Names of scene objects in overlays.json and feedback.json are checked at load, where every other
+/// fault is: the load builds the scene's tree once apart and looks each name up in it.
+/// </summary>
 public class SceneReferenceTests
 {
+    static void Set(TempContent temp, string file, string key, string value)
+    {
+        var path = temp.PathOf(file);
+        var json = JsonNode.Parse(File.ReadAllText(path))!;
+        var keys = key.Split('/');
+        JsonNode parent = json;
+        foreach (var k in keys[..^1])
+        {
+            parent = parent[k]!;
+        }
+        parent[keys[^1]] = JsonNode.Parse(value);
+        File.WriteAllText(path, json.ToJsonString());
+    }
+
     [Theory]
     [InlineData("fadeInPanels", "[\"NoSuchPanel\"]", "fadeInPanels[0]", "no object named \"NoSuchPanel\"")]
     [InlineData("fadeInPanels", "[\"PausePanel\", \"TopButtons\"]", "fadeInPanels[1]", "has no group alpha")]
@@ -19,18 +35,38 @@ public class SceneReferenceTests
     [InlineData("aboveOverlays", "[\"TipText\", \"TipText\"]", "aboveOverlays[1]", "is aboveOverlays[0] too")]
     [InlineData("modalOverlays", "[\"PausePanel\", \"TipPicture\"]", "modalOverlays[1]", "\"TipPicture\" is aboveOverlays[2] too")]
     [InlineData("decoration/name", "\"PausePanel\"", "fadeInPanels[1]", "2 objects of the scene are named \"PausePanel\"")]
-    public void An_overlay_entry_naming_no_fitting_object_stops_the_game_before_its_first_frame(string key, string value, string entry, string problem)
+    public void An_overlay_entry_naming_no_fitting_object_is_refused_at_load(string key, string value, string entry, string problem)
     {
         using var temp = TempContent.Small();
-        var path = temp.PathOf("scene/overlays.json");
-        var json = JsonNode.Parse(File.ReadAllText(path))!;
-        var keys = key.Split('/');
-        (keys.Length == 1 ? json : json[keys[0]]!)[keys[^1]] = JsonNode.Parse(value);
-        File.WriteAllText(path, json.ToJsonString());
-        var host = new FrameHost(1);
-        var e = Assert.Throws<ContentException>(() => GameApp.Start(host, temp.Directory));
+        Set(temp, "scene/overlays.json", key, value);
+        var e = Assert.Throws<ContentException>(() => ContentLoader.Load(temp.Directory));
         Assert.Equal(("scene/overlays.json", entry), (e.File, e.Entry));
         Assert.Contains(problem, e.Problem);
-        Assert.Equal(0, host.Clock.FrameCount);
+        Assert.True(e.Line > 0, e.Message);
+    }
+
+    [Fact]
+    public void The_check_tells_every_name_that_fits_no_object()
+    {
+        using var temp = TempContent.Small();
+        Set(temp, "scene/overlays.json", "aboveOverlays", "[\"TooltipBoard\", \"NoSuchTip\", \"TipPicture\"]");
+        Set(temp, "scene/overlays.json", "modalOverlays", "[\"PausePanel\", \"NoSuchPanel\"]");
+        // a path's first name is one object: the decoration named like the shop's panel makes it two
+        Set(temp, "scene/overlays.json", "decoration/name", "\"ShopPanel\"");
+        Set(temp, "scene/feedback.json", "tooltip/keepClear", "[\"ShopPanel/Title\", \"TopBar/NoSuchMark\"]");
+
+        var faults = ContentLoader.Check(temp.Directory, out var content);
+
+        Assert.Null(content);
+        Assert.Equal(
+            [
+                ("scene/feedback.json", "tooltip.keepClear[0]", "2 objects of the scene are named \"ShopPanel\"; the path starts at one"),
+                ("scene/feedback.json", "tooltip.keepClear[1]", "no object at \"TopBar/NoSuchMark\" in the scene"),
+                ("scene/overlays.json", "fadeInPanels[5]", "2 objects of the scene are named \"ShopPanel\"; it names one"),
+                ("scene/overlays.json", "aboveOverlays[1]", "no object named \"NoSuchTip\" in the scene"),
+                ("scene/overlays.json", "modalOverlays[1]", "no object named \"NoSuchPanel\" in the scene"),
+            ],
+            faults.Select(f => (f.File, f.Entry, f.Problem)));
+        Assert.All(faults, f => Assert.True(f.Line > 0, f.Message));
     }
 }

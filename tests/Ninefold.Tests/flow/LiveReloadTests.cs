@@ -55,15 +55,19 @@ public class LiveReloadTests
         var controller = game.Scene.Flow.Controller;
         using var temp = TempContent.Small();
         var path = temp.PathOf("scene/overlays.json");
-        File.WriteAllText(path, File.ReadAllText(path).Replace("\"fadeInPanels\": [\"TextDialoguePanel\"", "\"fadeInPanels\": [\"NoSuchPanel\"", StringComparison.Ordinal));
-        var broken = ContentLoader.Load(temp.Directory);
+        var sound = File.ReadAllText(path);
+        File.WriteAllText(path, sound.Replace("\"fadeInPanels\": [\"TextDialoguePanel\"", "\"fadeInPanels\": [\"NoSuchPanel\"", StringComparison.Ordinal));
 
-        var e = Assert.Throws<ContentException>(() => GameApp.CheckScene(broken));
+        // the reload's check builds the scene's tree apart to find the names, as every load does
+        var e = Assert.Single(ContentLoader.Check(temp.Directory, out var broken));
+        Assert.Null(broken);
         Assert.Equal(("scene/overlays.json", "fadeInPanels[0]"), (e.File, e.Entry));
         Assert.True(e.Line > 0);
         // the running game is untouched, and sound content passes
         Assert.Same(controller, Ninefold.Game.flow.backCalculateManager.Instance);
         game.Step(10);
-        GameApp.CheckScene(game.App.Content);
+        File.WriteAllText(path, sound);
+        Assert.Empty(ContentLoader.Check(temp.Directory, out _));
+        Assert.Same(controller, Ninefold.Game.flow.backCalculateManager.Instance);
     }
 }
