@@ -162,13 +162,13 @@ for round in $(seq "$rounds"); do
     # alternate which goes first, so neither always runs on a machine the other just warmed
     if [ $((round % 2)) -eq 1 ]; then
         run bare bare "$work/bare/Ninefold.Bare" "$font"
-        run game game "$work/game/Ninefold" --seed 1 --verbose
-        run game-overlays overlays "$work/game/Ninefold" --seed 1 --verbose
-        run game-shop shop "$work/game/Ninefold" --seed 1 --verbose --content "$quick" --dump "$work/shop.jsonl"
+        run game game "$work/game/Ninefold" --no-title --seed 1 --verbose
+        run game-overlays overlays "$work/game/Ninefold" --no-title --seed 1 --verbose
+        run game-shop shop "$work/game/Ninefold" --no-title --seed 1 --verbose --content "$quick" --dump "$work/shop.jsonl"
     else
-        run game-shop shop "$work/game/Ninefold" --seed 1 --verbose --content "$quick" --dump "$work/shop.jsonl"
-        run game-overlays overlays "$work/game/Ninefold" --seed 1 --verbose
-        run game game "$work/game/Ninefold" --seed 1 --verbose
+        run game-shop shop "$work/game/Ninefold" --no-title --seed 1 --verbose --content "$quick" --dump "$work/shop.jsonl"
+        run game-overlays overlays "$work/game/Ninefold" --no-title --seed 1 --verbose
+        run game game "$work/game/Ninefold" --no-title --seed 1 --verbose
         run bare bare "$work/bare/Ninefold.Bare" "$font"
     fi
 done

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Broken content gives the same one line and exit code 3 in the window as headless, before any
 # window opens: a picture that does not decode, a JSON null in a dialogue, a short colour, a byte
-# that is not UTF-8, a lone surrogate escape.
+# that is not UTF-8, a lone surrogate escape, an overlay naming no object of the scene.
 # Prints PASS or FAIL lines; exits non-zero on a failure. Needs: Xvfb, xdotool, a built src/Ninefold.
 set -uo pipefail
 
@@ -56,6 +56,8 @@ check not_utf8 "words.json:[0-9]*:[0-9]*: explanation\[0\]: a text that is not U
     python3 -c "import json; d=json.load(open('words.json')); d['explanation'][0]='@'; open('words.json','wb').write(json.dumps(d, ensure_ascii=False).encode().replace(b'\"@\"', b'\"\\xff\"'))"
 check lone_surrogate "glossary.json:[0-9]*:[0-9]*: terms\[0\].preferred: a text with an escape that is half of a surrogate pair" \
     python3 -c "import json; d=json.load(open('glossary.json')); d['terms'][0]['preferred']='@'; open('glossary.json','w').write(json.dumps(d, ensure_ascii=False).replace('\"@\"', '\"\\\\ud800\"'))"
+check overlay_name "scene/overlays.json:[0-9]*:[0-9]*: fadeInPanels\[0\]: no object named \"NoSuchPanel\" in the scene" \
+    python3 -c "import json; d=json.load(open('scene/overlays.json')); d['fadeInPanels'][0]='NoSuchPanel'; json.dump(d, open('scene/overlays.json','w'), ensure_ascii=False)"
 
 if [ "$failures" -gt 0 ]; then
     echo "bad content e2e: $failures check(s) failed"

@@ -153,7 +153,7 @@ else
 fi
 stop_game settings
 dump="$work/settings.jsonl"
-jq -e '.game.settings == {"musicDb": -10, "effectsDb": 0, "muted": true, "reduceMotion": true}' "$dump" >/dev/null &&
+jq -e '.game.settings == {"musicDb": -10, "effectsDb": 0, "muted": true, "reduceMotion": true, "language": "zh"}' "$dump" >/dev/null &&
     pass "the dump's settings: $(jq -c '.game.settings' "$dump")" || fail "settings in the dump: $(jq -c '.game.settings' "$dump")"
 jq -e '[.objects[] | select(.path | endswith("MusicValue")) | .text] == ["-10 dB"] and ([.objects[] | select(.path | endswith("MuteToggle/Text")) | .text] == ["开"])' "$dump" >/dev/null &&
     pass "the rows read -10 dB and mute on" || fail "rows: $(jq -c '[.objects[] | select(.path | test("MusicValue|MuteToggle/Text")) | .text]' "$dump")"

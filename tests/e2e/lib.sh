@@ -5,6 +5,9 @@
 # stopped and the folder removed. The window game helpers also read dll (the built game) and
 # shots (where screenshots go).
 
+# the texts the tests read are the Chinese set's, whatever language the machine speaks
+export LC_ALL=C.UTF-8
+
 pass() { echo "PASS: $*"; }
 fail() { echo "FAIL: $*"; failures=$((failures + 1)); }
 

@@ -7,12 +7,24 @@ namespace Ninefold.Game.content;
 
 /// <summary>
 /// Loads the designer data of a content folder into typed records and checks all of it once, the
-/// same for the window and headless: every file read within its limits, every picture and sound
-/// decoded, every JSON file refused on a fault of form, type, range or reference, every text
-/// covered by the font, and the rules that span files. The game stops at the first fault: one
-/// <see cref="ContentException"/> naming the file, the line and column where the fault is in a
-/// JSON file, the entry and the problem; nothing about the content can fail after this returns.
-/// <see cref="Check"/> goes on past each fault and gives them all.
+/// same for the window and headless; nothing about the content can fail after this returns. The
+/// game stops at the first fault: one <see cref="ContentException"/> naming the file, the line and
+/// column where the fault is in a JSON file, the entry and the problem. <see cref="Check"/> goes on
+/// past each fault and gives them all. Each check is made by one stage, in this order:
+/// <list type="table">
+/// <listheader><term>stage</term><description>what it checks</description></listheader>
+/// <item><term>the files (<see cref="ContentFiles"/>)</term><description>a regular file inside the content folder, within its size and its folder's; at most 1,000 files a folder</description></item>
+/// <item><term>the decoders (<see cref="FontCoverage"/>, <see cref="PictureDecoder"/>, <see cref="SoundDecoder"/>, <see cref="OggDecoder"/>, <see cref="ReadText"/>)</term><description>the font's character map; each picture's header, all the pictures' pixels within the budget, and its pixels; each WAV and Ogg sound; the icon; each text of texts/ UTF-8, its characters in the font</description></item>
+/// <item><term>the raw scan (<see cref="JsonScan"/>, <see cref="JsonForm"/>)</term><description>each JSON file well formed (no byte-order mark, nesting 32 deep at most); no null; no name twice in an object; lists and strings within their limits; every name and text decodable and every text's characters in the font</description></item>
+/// <item><term>the records: the serializer with the records' metadata and the converters (JsonConverters.cs), its faults told by <see cref="EntryWalk"/></term><description>no unknown entry (with the entry a misspelt name likely stands for), every required one, each value of its kind; numbers, amounts, counts, font sizes and fades in their ranges; vectors of exactly 2 or 3 numbers; colours; alignments; every picture, sound and text a file names; a language's lists as long as the base's (<see cref="LanguageOverlay"/>)</description></item>
+/// <item><term>the level rules (<see cref="LevelRules"/>)</term><description>an ordinary level's dialogues as the level editor sets them, any other level naming its own; the colour a level introduces among its colours</description></item>
+/// <item><term>the rules across files (<see cref="ContentChecks"/>, <see cref="GlossaryCheck"/>, <see cref="FontDecoder"/>, <see cref="DialogueFit"/>, <see cref="LabelFit"/>)</term><description>lists as long as the game needs; every index into another list or file in range; each slot's id once; format texts; each overlay name once in its lists; the volume settings' range; every text the player reads in the glossary's words; the glyphs drawable; dialogue lines, labels and captions within their boxes</description></item>
+/// <item><term>the scene's names (<see cref="scene.SceneNames"/>, on the game scene's tree built once apart)</term><description>each name of overlays.json's fadeInPanels, aboveOverlays and modalOverlays one object of the scene (a fading one with a group alpha; at most 6 modal ones); each keepClear path of feedback.json an object, its first name one</description></item>
+/// </list>
+/// A stage runs on what the ones before it found sound: the records when a file's scan let it be
+/// read, the rules across files once every record is read, the scene's names once the rest is
+/// sound. The English set (content/lang/en over the base) goes through the same stages once the
+/// base is sound, a fault in a value it gives named in its own file.
 /// </summary>
 public static class ContentLoader
 {

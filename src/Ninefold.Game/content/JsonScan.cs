@@ -41,10 +41,15 @@ static class JsonScan
         var path = new List<Level>();
         // a name or text that does not decode is told, and the serializer is not given the file
         bool decodes = true;
+        // where the reader was before a fault of form, for the fault to be told in the loader's words
+        var last = JsonTokenType.None;
+        long consumed = 0;
         try
         {
             while (reader.Read())
             {
+                last = reader.TokenType;
+                consumed = reader.BytesConsumed;
                 var top = path.Count > 0 ? path[^1] : null;
                 if (top is { Array: true } && reader.TokenType is not (JsonTokenType.EndArray or JsonTokenType.Comment))
                 {
@@ -101,7 +106,7 @@ static class JsonScan
         catch (JsonException e)
         {
             var (line, column) = JsonPlaces.OfLine(bytes, e.LineNumber ?? 0, e.BytePositionInLine ?? 0);
-            faults.Add(new ContentException(file, line, column, Where(path), FirstSentence(e.Message)));
+            faults.Add(new ContentException(file, line, column, Where(path), JsonForm.Problem(bytes, consumed, last, path)));
             return false;
         }
         return decodes;
@@ -233,11 +238,5 @@ static class JsonScan
             }
         }
         return b.Length > 0 ? b.ToString() : "$";
-    }
-
-    public static string FirstSentence(string message)
-    {
-        int cut = message.IndexOf(". ", StringComparison.Ordinal);
-        return cut > 0 ? message[..(cut + 1)] : message;
     }
 }

@@ -340,9 +340,8 @@ public sealed class backCalculateManager : Component
         yield return WaitForEndOfFrame.Instance;
         var grid = TileColumn.Instance;
         grid.Clear();
-        // the first board already deals the level's colours, and shows the one its opening
-        // announces: a board without it would contradict the line the player is reading
-        maxColor = _data.maxColor;
+        // the board is dealt in the colours still in force; it shows the one the level's opening
+        // announces, or it would contradict the line the player is reading
         grid.Reconstruct();
         if (_data.introducesColor >= 0)
         {

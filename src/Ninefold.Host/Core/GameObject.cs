@@ -31,7 +31,7 @@ public sealed class GameObject
         set
         {
             localPosition = value;
-            Scene?.MarkChanged();
+            Scene?.MarkMoved();
         }
     }
 
@@ -41,7 +41,7 @@ public sealed class GameObject
         set
         {
             localScale = value;
-            Scene?.MarkChanged();
+            Scene?.MarkMoved();
         }
     }
 
@@ -55,7 +55,7 @@ public sealed class GameObject
         set
         {
             size = value;
-            Scene?.MarkChanged();
+            Scene?.MarkMoved();
         }
     }
 

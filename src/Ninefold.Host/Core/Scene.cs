@@ -120,7 +120,20 @@ public sealed class Scene
     /// </summary>
     internal long Version { get; private set; }
 
-    internal void MarkChanged() => Version++;
+    /// <summary>
+    /// Counts the changes among those that can change the drawing order or which graphics are hit
+    /// tested: all but moves, scales and sizes, which only change where a rectangle lies.
+    /// </summary>
+    internal long StructureVersion { get; private set; }
+
+    internal void MarkChanged()
+    {
+        Version++;
+        StructureVersion++;
+    }
+
+    /// <summary>A transform or a size changed: what lies under the pointer may, the drawing order does not.</summary>
+    internal void MarkMoved() => Version++;
 
     internal void Attach(GameObject obj)
     {

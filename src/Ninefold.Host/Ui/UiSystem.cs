@@ -26,6 +26,7 @@ public sealed class UiSystem
     bool dragging;
     Scene? hitScene;
     long hitVersion = -1;
+    long hitStructure = -1;
     Vector2 hitPosition;
 
     internal UiSystem(FrameHost host) => this.host = host;
@@ -241,20 +242,26 @@ public sealed class UiSystem
 
     /// <summary>
     /// The hit test of the pointer pipeline, run again only when the pointer moved or the scene
-    /// changed in a way that can change what lies under it; a still pointer over a still scene
-    /// costs nothing.
+    /// changed in a way that can change what lies under it, over a drawing order built again only
+    /// when more than rectangles moved; a still pointer over a still scene costs nothing.
     /// </summary>
     void RefreshPointerHits(Vector2 pos)
     {
         var scene = host.Scene;
-        if (scene is not null && scene == hitScene && scene.Version == hitVersion && pos == hitPosition)
+        bool sameOrder = scene is not null && scene == hitScene && scene.StructureVersion == hitStructure;
+        if (sameOrder && scene!.Version == hitVersion && pos == hitPosition)
         {
             return;
         }
-        BuildDrawList();
+        // only rectangles moved: the drawing order still holds, the hits are looked up again in it
+        if (!sameOrder)
+        {
+            BuildDrawList();
+        }
         RaycastAll(pos, pointerHits);
         hitScene = scene;
         hitVersion = scene?.Version ?? -1;
+        hitStructure = scene?.StructureVersion ?? -1;
         hitPosition = pos;
     }
 
@@ -294,6 +301,7 @@ public sealed class UiSystem
         pointerHits.Clear();
         hitScene = null;
         hitVersion = -1;
+        hitStructure = -1;
         drawList.Clear();
         drawObjects.Clear();
         layouts.Clear();

@@ -164,7 +164,7 @@ public class ContentLoaderFaultTests
     [InlineData("truncated", "levels.json", "", "")]
     [InlineData("long line", "dialogues.json", "beginDatas[0].text[0]", "more than 2000")]
     [InlineData("large json", "words.json", "file", "more than the 1048576 allowed")]
-    [InlineData("deep json", "scene/table.json", "", "depth")]
+    [InlineData("deep json", "scene/table.json", "", "nested deeper than 32 lists and objects")]
     [InlineData("long list", "scene/overlays.json", "aboveOverlays[1000]", "more than 1000 entries")]
     [InlineData("corrupt picture", "pictures/cell.png", "pixels", "cannot be decoded")]
     [InlineData("truncated picture", "pictures/cell.png", "pixels", "cannot be decoded")]

@@ -28,17 +28,17 @@ public class ContentPlaceTests
 
     [Theory]
     // a fault of form, where the reader stopped; a CJK text before it counts one column a character
-    [InlineData("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, 1, 0 ^1, 0, 1]", "[0].colorSequence[2]", "is invalid after a value")]
-    [InlineData("dialogues.json", "\"老板娘往牌桌上添了一种新颜色的方块。\",", "\"老板娘往牌桌上添了一种新颜色的方块。\" ^1,", "beginDatas[0].text[0]", "is invalid after a value")]
+    [InlineData("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, 1, 0 ^1, 0, 1]", "[0].colorSequence[2]", "'1' after a value, where ',' or ']' is needed")]
+    [InlineData("dialogues.json", "\"老板娘往牌桌上添了一种新颜色的方块。\",", "\"老板娘往牌桌上添了一种新颜色的方块。\" ^1,", "beginDatas[0].text[0]", "'1' after a value, where ',' or ']' is needed")]
     // the scan's faults, at their value
     [InlineData("scene/flow.json", "\"GameScene_name\": \"GameScene\"", "\"GameScene_name\": ^null", "GameScene_name", "null")]
     // the serializer's: a value out of range or naming no picture, at its property; an unknown name at itself
-    [InlineData("scene/flow.json", "\"gold\": 0", "^\"gold\": -5", "gold", "-5 is outside 0 to")]
+    [InlineData("scene/flow.json", "\"gold\": 4", "^\"gold\": -5", "gold", "-5 is outside 0 to")]
     [InlineData("scene/flow.json", "\"picture\": \"icon_level\"", "^\"picture\": \"icon_levle\"", "leveldisplay.icon.picture", "no picture \"icon_levle\"")]
     [InlineData("scene/board.json", "\"center\"", "^\"centre\"", "centre", "not an entry of this file (a misspelt center?)")]
     [InlineData("scene/board.json", "\"center\"", "^\"middle\": 1, \"center\"", "middle", "not an entry of this file (a misspelt name?)")]
     // a missing entry, at its object
-    [InlineData("scene/flow.json", "{\n  \"$schema\": \"../schemas/scene/flow.schema.json\",\n  \"gold\": 0,\n", "^{\n", "gold", "missing")]
+    [InlineData("scene/flow.json", "{\n  \"$schema\": \"../schemas/scene/flow.schema.json\",\n  \"gold\": 4,\n", "^{\n", "gold", "missing")]
     // the rules across files, at the entry they name
     [InlineData("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, ^10, 0, 1, 0, 1]", "[0].colorSequence[1]", "not in the palette")]
     [InlineData("scene/flow.json", "\"levelIndex\": 0", "^\"levelIndex\": 80", "levelIndex", "names no level")]
@@ -62,7 +62,7 @@ public class ContentPlaceTests
         using var temp = TempContent.Small();
         Edit(temp, "levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, 1, 0 ^1, 0, 1]");
         // four faults in one file that parses: each entry is read on its own
-        Edit(temp, "scene/flow.json", "\"gold\": 0", "\"gold\": -5");
+        Edit(temp, "scene/flow.json", "\"gold\": 4", "\"gold\": -5");
         Edit(temp, "scene/flow.json", "\"picture\": \"icon_level\"", "\"picture\": \"icon_levle\"");
         Edit(temp, "scene/flow.json", "\"slotNum\": 6,", "\"slotNum\": \"six\", \"slotNumber\": 6,");
         Edit(temp, "scene/flow.json", "\"GameScene_name\": \"GameScene\",", "");

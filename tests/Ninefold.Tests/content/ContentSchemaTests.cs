@@ -73,11 +73,11 @@ public class ContentSchemaTests
     }
 
     [Theory]
-    [InlineData("scene/flow.json", "\"gold\": 0", "\"gold\": -1")]
-    [InlineData("scene/flow.json", "\"gold\": 0", "\"gold\": 1000000001")]
-    [InlineData("scene/flow.json", "\"gold\": 0", "\"gold\": 1.5")]
-    [InlineData("scene/flow.json", "\"gold\": 0,", "")]
-    [InlineData("scene/flow.json", "\"gold\": 0", "\"gold\": 0, \"golds\": 0")]
+    [InlineData("scene/flow.json", "\"gold\": 4", "\"gold\": -1")]
+    [InlineData("scene/flow.json", "\"gold\": 4", "\"gold\": 1000000001")]
+    [InlineData("scene/flow.json", "\"gold\": 4", "\"gold\": 1.5")]
+    [InlineData("scene/flow.json", "\"gold\": 4,", "")]
+    [InlineData("scene/flow.json", "\"gold\": 4", "\"gold\": 4, \"golds\": 0")]
     [InlineData("scene/flow.json", "\"pos\": [960, 1040]", "\"pos\": [960]")]
     [InlineData("scene/flow.json", "\"pos\": [960, 1040]", "\"pos\": [960, 1000001]")]
     [InlineData("scene/flow.json", "\"color\": \"#F4EBD0FF\"", "\"color\": \"#FFF\"")]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Ninefold.Game.content;
 using Ninefold.Tests.runner;
 using Ninefold.Tests.support;
 
@@ -19,7 +20,7 @@ public class FaultWordingTests
         ("levels.json", "\"isNormal\": true", "\"isNormal\": \"yes\"", "levels.json: [0].isNormal: a value of the wrong kind: needs true or false, has a text"),
         ("levels.json", "\"beginDialogueIndex\": 0", "\"beginDialogueIndex\": 0.5", "levels.json: [1].beginDialogueIndex: needs a whole number from -2147483648 to 2147483647"),
         ("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": {}", "levels.json: [0].colorSequence: a value of the wrong kind: needs a list, has an object"),
-        ("scene/flow.json", "\"gold\": 0,", "\"golld\": 0,", "scene/flow.json: golld: not an entry of this file (a misspelt gold?)"),
+        ("scene/flow.json", "\"gold\": 4,", "\"golld\": 0,", "scene/flow.json: golld: not an entry of this file (a misspelt gold?)"),
         ("scene/flow.json", "\"GameScene_name\": \"GameScene\",", "", "scene/flow.json: GameScene_name: missing"),
         ("scene/flow.json", "\"slotNum\": 6,", "\"slotNum\": 6, \"extra\": 1,", "scene/flow.json: extra: not an entry of this file (a misspelt name?)"),
         ("scene/shop.json", "\"panel\": { \"pos\": [960, 585], \"size\": [1100, 620], \"picture\": \"panel_large\" }", "\"panel\": []", "scene/shop.json: panel: a value of the wrong kind: needs an object, has a list"),
@@ -28,6 +29,10 @@ public class FaultWordingTests
         ("scene/bubbles.json", "\"operationFormat\": \"上次配对：第{0}行第{1}列 与 第{2}行第{3}列\"", "\"operationFormat\": 3", "scene/bubbles.json: operationFormat: a value of the wrong kind: needs a text, has a number"),
         ("colors.json", "\"#", "\"#FFF\", \"#", "colors.json: colors[0]: \"#FFF\" is not a colour (#RRGGBB or #RRGGBBAA)"),
         ("glossary.json", "\"terms\": [", "\"terms\": [1, ", "glossary.json: terms[0]: a value of the wrong kind: needs an object, has a number"),
+        // faults of form: the reader stops, the loader says what it met
+        ("dialogues.json", "\"老板娘往牌桌上添了一种新颜色的方块。\",", "\"老板娘往牌桌上添了一种新颜色的方块。\" 1,", "dialogues.json: beginDatas[0].text[0]: '1' after a value, where ',' or ']' is needed"),
+        ("words.json", "\"slotHolding\"", "'slotHolding'", "words.json: explanation: a name in single quotes (a name is written in double quotes)"),
+        ("scene/table.json", "{", "{ \"background\": tru,", "scene/table.json: background: \"tru\" is not a value (true, false, a number, or a text in double quotes)"),
     ];
 
     [Fact]
@@ -50,6 +55,37 @@ public class FaultWordingTests
         var lines = english.StderrLines.Select(l => Regex.Replace(l, @"^Ninefold: bad content: ([^:]+):\d+:\d+: ", "$1: ")).Order(StringComparer.Ordinal);
         Assert.Equal(Broken.Select(b => b.Line).Order(StringComparer.Ordinal), lines);
         Assert.Equal(english.Stderr, keys.Stderr);
+    }
+
+    [Theory]
+    [InlineData("{\"a\": [0, 1 2]}", "a[1]", "'2' after a value, where ',' or ']' is needed")]
+    [InlineData("{\"a\": 1，\"b\": 2}", "a", "'，' (U+FF0C) after a value, where ',' or '}' is needed")]
+    [InlineData("{\"a\" 1}", "$", "'1' after a name, where ':' is needed")]
+    [InlineData("{a: 1}", "$", "'a' where a name in double quotes is needed")]
+    [InlineData("{'a': 1}", "$", "a name in single quotes (a name is written in double quotes)")]
+    [InlineData("{\"a\": }", "a", "a '}' where a value is needed")]
+    [InlineData("{\"a\": [1 }", "a[0]", "a '}' where the list around it needs ']'")]
+    [InlineData("{\"a\": nul}", "a", "\"nul\" is not a value (true, false, a number, or a text in double quotes)")]
+    [InlineData("{\"a\": 01}", "a", "\"01\" is not a number as JSON writes one (such as 12, -0.5 or 1e3)")]
+    [InlineData("{\"a\": 1@}", "a", "'@' after a value, where ',' or '}' is needed")]
+    [InlineData("{\"a\": \"x\ny\"}", "a", "a text with a control character in it (U+000A; a line break is written \\n)")]
+    [InlineData("{\"a\": \"x\\qy\"}", "a", "a text with the escape '\\q' (only \\\" \\\\ \\/ \\b \\f \\n \\r \\t and \\uXXXX are escapes)")]
+    [InlineData("{\"a\": \"\\u12\"}", "a", "a text with a \\u escape without its four hex digits")]
+    [InlineData("{\"a\": “x”}", "a", "'“' (U+201C) where a value is needed")]
+    [InlineData("{\"a\": \"xy", "a", "the file ends inside a text (a '\"' is missing)")]
+    [InlineData("{\"a\": [1, 2", "a[0]", "the file ends inside a list (a ']' is missing)")]
+    [InlineData("{\"a\":", "a", "the file ends inside an object (a '}' is missing)")]
+    [InlineData("{\"a\": 1 /* x", "a", "the file ends inside a comment (a '*/' is missing)")]
+    [InlineData("  ", "$", "the file holds no value")]
+    [InlineData("{} {}", "$", "'{' after the file's value (a file holds one value)")]
+    [InlineData("]", "$", "a ']' that closes nothing")]
+    public void A_fault_of_form_says_what_the_reader_met_where_it_stopped(string json, string entry, string problem)
+    {
+        var font = FontCoverage.Read(File.ReadAllBytes(Path.Combine(Repo.Content, ContentLoader.FontFile)));
+        var faults = new ContentFaults(gather: true);
+        Assert.False(JsonScan.Run("f.json", System.Text.Encoding.UTF8.GetBytes(json), font, [], [], faults));
+        var fault = Assert.Single(faults.List);
+        Assert.Equal((entry, problem), (fault.Entry, fault.Problem));
     }
 
     [Fact]

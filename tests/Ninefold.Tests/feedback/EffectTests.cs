@@ -151,6 +151,13 @@ public class EffectTests
         }
         Assert.Equal("TipPicture", items[^1].Object.Name);
         Assert.True(box > bar, "the tip is drawn under the prologue's bar");
+        // the picture sits inside its box, clear of the box's frame (16 px) and of the text below it
+        var (boxObject, picture) = (game.Find("TipText"), game.Find("TipPicture"));
+        var inner = boxObject.Size / 2f - new Vector2(16f);
+        Assert.True(MathF.Abs(picture.Position.X - boxObject.Position.X) + picture.Size.X / 2f <= inner.X, "the tip's picture overhangs its box at a side");
+        Assert.True(picture.Position.Y + picture.Size.Y / 2f <= boxObject.Position.Y + inner.Y, "the tip's picture overhangs its box's top");
+        var text = boxObject.GetComponentInChildren<Ninefold.Host.Ui.TextLabel>()!.GameObject;
+        Assert.True(picture.Position.Y - picture.Size.Y / 2f >= text.Position.Y + text.Size.Y / 2f, "the tip's picture runs into its text");
         game.Move(icon.Position.X - 300, icon.Position.Y - 400);
         Assert.True(game.Host.Log.Contains("Mouse Exit Triggered"));
         Assert.False(game.Active("TipText"));

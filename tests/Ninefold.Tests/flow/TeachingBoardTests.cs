@@ -23,7 +23,8 @@ public class TeachingBoardTests
             game.Step();
             Assert.Equal(9, Play.Grid.tiles.Count);
             Assert.Contains(Play.Grid.tiles, t => t.state.Color == data.introducesColor);
-            Assert.All(Play.Grid.tiles, t => Assert.InRange(t.state.Color, 0, data.maxColor - 1));
+            // dealt in the colours in force before (the first level's two), the announced one added
+            Assert.All(Play.Grid.tiles, t => Assert.True(t.state.Color < 2 || t.state.Color == data.introducesColor, $"colour {t.state.Color}"));
             // the board model took the board as dealt, so the first swipe works on what is seen
             var board = Play.Controller.BM;
             for (int i = 0; i < 9; i++)

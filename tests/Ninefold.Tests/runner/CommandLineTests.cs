@@ -86,6 +86,24 @@ public class CommandLineTests
         Assert.True(CommandLine.Parse(["--headless"])!.Start.IsNone);
     }
 
+    /// <summary>The window opens on the title and the headless runner past it, unless told otherwise.</summary>
+    [Theory]
+    [InlineData(new string[0], true, null)]
+    [InlineData(new[] { "--no-title" }, false, null)]
+    [InlineData(new[] { "--headless" }, false, null)]
+    [InlineData(new[] { "--headless", "--title" }, true, null)]
+    [InlineData(new[] { "--headless", "--no-title", "--language", "en" }, false, "en")]
+    [InlineData(new[] { "--language", "zh" }, true, "zh")]
+    public void TheTitleAndTheLanguageAreChosen(string[] args, bool title, string? language)
+    {
+        var o = CommandLine.Parse(args)!;
+        Assert.Equal((title, language), (o.OpensOnTitle, o.Language));
+        if (language is not null)
+        {
+            Assert.Equal(language, o.StartLanguage);
+        }
+    }
+
     [Fact]
     public void HelpAsksForTheUsageLine() => Assert.Null(CommandLine.Parse(["--headless", "--help"]));
 
@@ -122,6 +140,11 @@ public class CommandLineTests
     [InlineData("--check takes only --content, not --level", "--check", "--level", "2")]
     [InlineData("--watch is for the window, not --headless", "--headless", "--watch")]
     [InlineData("--watch and --record do not go together: a recording replays on the content it was made with", "--watch", "--record", "r.txt")]
+    [InlineData("--title and --no-title together", "--headless", "--title", "--no-title")]
+    [InlineData("--title and --no-title together", "--no-title", "--title")]
+    [InlineData("--language takes en or zh, not \"fr\"", "--language", "fr")]
+    [InlineData("--language takes en or zh, not \"EN\"", "--headless", "--language", "EN")]
+    [InlineData("--language needs a value", "--language")]
     public void ABadArgumentSaysWhatIsWrong(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

@@ -70,7 +70,7 @@ public class HeadlessProcessTests
         foreach (var (file, old, now) in new[]
         {
             ("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, 1, 0 1, 0, 1]"),
-            ("scene/flow.json", "\"gold\": 0", "\"gold\": -5"),
+            ("scene/flow.json", "\"gold\": 4", "\"gold\": -5"),
             ("words.json", "\"slotHolding\"", "\"slotHoldin\""),
         })
         {

@@ -21,6 +21,8 @@ public static class NinefoldProcess
             RedirectStandardError = true,
             WorkingDirectory = Path.GetTempPath(),
         };
+        // the texts the tests read are the Chinese set's, whatever language the machine running them speaks
+        start.Environment["LC_ALL"] = "C.UTF-8";
         start.ArgumentList.Add("exec");
         string? config = null;
         if (switches.Count > 0)
