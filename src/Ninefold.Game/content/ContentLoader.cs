@@ -173,7 +173,7 @@ public static class ContentLoader
         ContentChecks.Run(content, faults);
         if (glossary is not null)
         {
-            faults.Try(() => GlossaryCheck.Run(files, "", faults));
+            faults.Try(() => GlossaryCheck.Run(files, "", glossary, faults));
         }
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
@@ -199,7 +199,7 @@ public static class ContentLoader
                 ContentChecks.Run(englishContent, englishFaults);
                 if (englishGlossary is not null)
                 {
-                    englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishFaults));
+                    englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishGlossary, englishFaults));
                 }
                 englishFaults.Try(() => DialogueFit.Check(fontBytes, englishContent.Scene.dialogue, englishContent.Dialogues));
                 LabelFit.Check(fontBytes, englishJson!.Files, englishFaults);
@@ -348,9 +348,10 @@ public static class ContentLoader
             {
                 return null;
             }
+            bool heldNull = false;
             if (overlay is null)
             {
-                if (!JsonScan.Run(file, bytes, font, characters, fontSizes, faults))
+                if (!JsonScan.Run(file, bytes, font, characters, fontSizes, faults, out heldNull))
                 {
                     return null;
                 }
@@ -359,7 +360,7 @@ public static class ContentLoader
             {
                 // the base file was scanned when the base content was read
                 var overBytes = faults.Try(() => files.Read(over, ContentLimits.JsonBytes));
-                if (overBytes is null || !JsonScan.Run(over, overBytes, font, characters, fontSizes, faults))
+                if (overBytes is null || !JsonScan.Run(over, overBytes, font, characters, fontSizes, faults, out heldNull))
                 {
                     return null;
                 }
@@ -379,8 +380,9 @@ public static class ContentLoader
                 Gather(file, bytes, type, e, before);
                 return null;
             }
-            // a fault the scan found (a text the font cannot draw) leaves the record readable for the rules across files
-            return value ?? Fault<T>(new ContentException(file, "$", "the file holds null"));
+            // a fault the scan found (a text the font cannot draw) leaves the record readable for the
+            // rules across files, unless it is a null: the record could hold it where none can be
+            return heldNull ? null : value ?? Fault<T>(new ContentException(file, "$", "the file holds null"));
         }
 
         T? Fault<T>(ContentException fault) where T : class

@@ -83,7 +83,7 @@ public class FaultWordingTests
     {
         var font = FontCoverage.Read(File.ReadAllBytes(Path.Combine(Repo.Content, ContentLoader.FontFile)));
         var faults = new ContentFaults(gather: true);
-        Assert.False(JsonScan.Run("f.json", System.Text.Encoding.UTF8.GetBytes(json), font, [], [], faults));
+        Assert.False(JsonScan.Run("f.json", System.Text.Encoding.UTF8.GetBytes(json), font, [], [], faults, out _));
         var fault = Assert.Single(faults.List);
         Assert.Equal((entry, problem), (fault.Entry, fault.Problem));
     }
