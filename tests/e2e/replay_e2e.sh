@@ -56,7 +56,7 @@ fi
 frames=$(jq '.frame' "$work/close.jsonl" 2>/dev/null)
 [ -n "$frames" ] || { fail "no dump line at close"; finish; }
 header=$(head -n 1 "$work/session.txt")
-if [[ "$header" =~ ^#\ Ninefold\ .+\ seed\ $seed$ ]]; then pass "the recording opens with \"$header\""; else fail "the recording's first line: \"$header\""; fi
+if [[ "$header" =~ ^#\ Ninefold\ .+\ seed\ $seed\ --language\ zh$ ]]; then pass "the recording opens with \"$header\""; else fail "the recording's first line: \"$header\""; fi
 events=$(grep -cv '^#' "$work/session.txt")
 downs=$(grep -c ' down ' "$work/session.txt")
 keys=$(grep -c ' key ' "$work/session.txt")
