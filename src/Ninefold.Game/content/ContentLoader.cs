@@ -53,7 +53,8 @@ public static class ContentLoader
     /// <summary>
     /// Every fault the load can find, each placed, file by file in the order the load reads them and
     /// by line within a file: every file is read, every entry of a JSON file that parses is read,
-    /// and the rules that span files are checked once every file has been read. The content, when
+    /// the rules that span files are checked once every file has been read, and the scene's names
+    /// once the rest is sound. The content, when
     /// there is no fault; <paramref name="decoded"/> as for <see cref="Load(string, Action{Sprite})"/>.
     /// </summary>
     public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content, Action<Sprite>? decoded = null)
