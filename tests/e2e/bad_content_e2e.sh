@@ -1,25 +1,15 @@
 #!/usr/bin/env bash
 # Broken content gives the same one line and exit code 3 in the window as headless, before any
 # window opens: a picture that does not decode, a JSON null in a dialogue, a short colour, a byte
-# that is not UTF-8, a lone surrogate escape.
+# that is not UTF-8, a lone surrogate escape, an overlay naming no object of the scene.
 # Prints PASS or FAIL lines; exits non-zero on a failure. Needs: Xvfb, xdotool, a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-failures=0
-xvfb_pid=""
+test_name="bad content e2e"
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-if [ ! -f "$dll" ]; then
-    dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; exit 1; }
-fi
-
-start_xvfb 1280x720 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; exit 1; }
-export ALSOFT_DRIVERS=null
+open_display 1280x720
 
 # one broken copy of the content per case: a name, then the command that breaks it
 check() {
@@ -56,9 +46,7 @@ check not_utf8 "words.json:[0-9]*:[0-9]*: explanation\[0\]: a text that is not U
     python3 -c "import json; d=json.load(open('words.json')); d['explanation'][0]='@'; open('words.json','wb').write(json.dumps(d, ensure_ascii=False).encode().replace(b'\"@\"', b'\"\\xff\"'))"
 check lone_surrogate "glossary.json:[0-9]*:[0-9]*: terms\[0\].preferred: a text with an escape that is half of a surrogate pair" \
     python3 -c "import json; d=json.load(open('glossary.json')); d['terms'][0]['preferred']='@'; open('glossary.json','w').write(json.dumps(d, ensure_ascii=False).replace('\"@\"', '\"\\\\ud800\"'))"
+check overlay_name "scene/overlays.json:[0-9]*:[0-9]*: fadeInPanels\[0\]: no object named \"NoSuchPanel\" in the scene" \
+    python3 -c "import json; d=json.load(open('scene/overlays.json')); d['fadeInPanels'][0]='NoSuchPanel'; json.dump(d, open('scene/overlays.json','w'), ensure_ascii=False)"
 
-if [ "$failures" -gt 0 ]; then
-    echo "bad content e2e: $failures check(s) failed"
-    exit 1
-fi
-echo "bad content e2e: all checks passed"
+finish

@@ -1,29 +1,16 @@
 #!/usr/bin/env bash
 # The Linux download as a player gets it: unpacked into a folder of its own, the native executable
 # prints its version, opens its window with the game's icon, takes a swipe and ends with exit code
-# 0 on SIGTERM; a second start without a sound device and without --verbose prints at most three
-# lines. Keeps a screenshot in $NATIVE_SHOT when that is set.
+# 0 on SIGTERM; a second start as a player starts it (no sound device, no --verbose) opens on the
+# title and prints at most three lines. Keeps a screenshot in $NATIVE_SHOT when that is set.
 # Needs: Xvfb, xdotool, ImageMagick, jq, x11-utils (xprop), and dist/ninefold-*-linux-x64.tar.gz
 # (bash tools/package.sh linux-x64).
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-work=$(mktemp -d)
-failures=0
-xvfb_pid=""
-game_pid=""
+test_name="native window e2e"
+
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-finish() {
-    if [ "$failures" -gt 0 ]; then
-        echo "native window e2e: $failures check(s) failed"
-        for f in out err; do echo "--- game std$f:"; cat "$work/$f.log" 2>/dev/null; done
-        exit 1
-    fi
-    echo "native window e2e: all checks passed"
-    exit 0
-}
 
 archive=$(ls "$root"/dist/ninefold-*-linux-x64.tar.gz 2>/dev/null | head -n 1)
 [ -n "$archive" ] || { fail "no dist/ninefold-*-linux-x64.tar.gz (bash tools/package.sh linux-x64)"; finish; }
@@ -91,8 +78,8 @@ else
     fail "operationTimes ${start_ops:-?} -> ${end_ops:-missing}, expected one fewer"
 fi
 
-# no sound device (OpenAL free to try ALSA) and no --verbose: warnings only, and few
-env -u ALSOFT_DRIVERS "$game" --no-title --seed 11 >"$work/quiet.log" 2>&1 &
+# no sound device (OpenAL free to try ALSA), no --verbose, no --no-title: the game as a player starts it
+env -u ALSOFT_DRIVERS "$game" --seed 11 --dump "$work/title.jsonl" >"$work/quiet.log" 2>&1 &
 game_pid=$!
 timeout 30 xdotool search --sync --onlyvisible --pid "$game_pid" >/dev/null
 sleep 1
@@ -104,5 +91,10 @@ if [ "$code" -eq 0 ] && [ "$lines" -le 3 ] && ! grep -qv '^\[warning\] ' "$work/
     pass "a quiet terminal: $lines line(s), warnings only${lines:+: $(head -c 200 "$work/quiet.log" | tr '\n' ' ')}"
 else
     fail "the terminal without --verbose: exit $code, $lines lines: $(head -c 600 "$work/quiet.log")"
+fi
+if jq -e '.game.title.open == true' "$work/title.jsonl" >/dev/null 2>&1; then
+    pass "started as a player starts it, the native game opens on its title"
+else
+    fail "the native game did not open on its title: $(jq -c '.game.title' "$work/title.jsonl" 2>&1 | head -c 300)"
 fi
 finish

@@ -6,32 +6,27 @@ namespace Ninefold.Audio;
 /// <summary>
 /// Sound through MonoGame's OpenAL: a source plays a looping (or not) instance of its clip at its
 /// effective volume, one-shots play over it. A source with a fade (the music) is streamed instead,
-/// block by block through a <see cref="FadedStream"/>, so that it rises from silence where it starts
-/// and falls to silence where it stops; its volume and a mute stay the instance's gain. Without a
-/// sound device the game runs silent: one warning, and no sound object is made after that (each
-/// would throw).
+/// block by block through a <see cref="FadedStream"/> on an OpenAL source of its own
+/// (<see cref="OpenAlStream"/>), so that it rises from silence where it starts and falls to silence
+/// where it stops; its volume and a mute stay the source's gain. Without a sound device the game
+/// runs silent: one warning, and no sound object is made after that (each would throw).
 /// </summary>
 public sealed class MonoGameAudio : IAudioOutput, IDisposable
 {
-    /// <summary>
-    /// Frames of one streamed block, and the blocks kept queued: about 280 ms at 22,050 Hz, far
-    /// more than a slow frame, so a stop fades out that much later. MonoGame allocates about 70
-    /// bytes for each block it queues and takes back (measured), so the blocks are long: for the two
-    /// loops about 15 bytes a frame (the window's warm-frame figure).
-    /// </summary>
-    const int BlockFrames = 2048;
-    const int QueuedBlocks = 3;
-
+    const int Room = 8;
     readonly GameLog log;
-    readonly Dictionary<AudioSource, Playing> playing = new();
-    readonly Dictionary<AudioSource, Streaming> streaming = new();
-    readonly List<Streaming> stopping = new();
-    readonly List<AudioSource> finished = new();
+    readonly OpenAl? al;
+    // room made at the start for the few sources a scene plays, so neither a stop nor the end grows them
+    readonly Dictionary<AudioSource, Playing> playing = new(Room);
+    readonly Dictionary<AudioSource, OpenAlStream> streaming = new(Room);
+    readonly List<OpenAlStream> stopping = new(Room);
+    readonly List<AudioSource> finished = new(Room);
 
-    MonoGameAudio(GameLog log, bool available)
+    MonoGameAudio(GameLog log, bool available, OpenAl? al)
     {
         this.log = log;
         Available = available;
+        this.al = al;
     }
 
     public bool Available { get; }
@@ -42,12 +37,17 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         try
         {
             SoundEffect.Initialize();
-            return new MonoGameAudio(log, true);
+            var al = OpenAl.Open();
+            if (al is null)
+            {
+                log.Warning("the sound output makes no second OpenAL context: the music starts and stops without its fade");
+            }
+            return new MonoGameAudio(log, true, al);
         }
         catch (NoAudioHardwareException e)
         {
             log.Warning($"no sound device, the game runs silent ({MessageText.Clause(e.Message)})");
-            return new MonoGameAudio(log, false);
+            return new MonoGameAudio(log, false, null);
         }
     }
 
@@ -58,7 +58,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
             return;
         }
         Stop(source);
-        if (source.FadeSeconds > 0)
+        if (source.FadeSeconds > 0 && al is not null)
         {
             Stream(source, source.Clip);
             return;
@@ -143,10 +143,9 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         {
             var s = stopping[i];
             s.TopUp();
-            if (s.Stream.Finished && s.Instance.PendingBufferCount == 0)
+            if (s.Done)
             {
-                s.Instance.Stop();
-                s.Instance.Dispose();
+                s.Dispose();
                 stopping.RemoveAt(i);
             }
         }
@@ -155,7 +154,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
     /// <summary>Fades every streamed source out, for the game's end; true once none is heard any more.</summary>
     public bool FadeOutAll()
     {
-        foreach (var s in streaming.Values)
+        foreach (var (_, s) in streaming)
         {
             s.Stream.Release();
             stopping.Add(s);
@@ -179,14 +178,9 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
     }
 
-    void Apply(AudioSource source, Streaming s)
+    static void Apply(AudioSource source, OpenAlStream s)
     {
-        float volume = Volume(source.EffectiveVolume);
-        if (volume != s.Volume)
-        {
-            s.Instance.Volume = volume;
-            s.Volume = volume;
-        }
+        s.Volume = Volume(source.EffectiveVolume);
         s.Stream.Loop = source.Loop;
     }
 
@@ -197,14 +191,8 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         {
             return;
         }
-        var instance = new DynamicSoundEffectInstance(clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
         var stream = new FadedStream(samples, clip.Channels, clip.SampleRate, source.Loop, source.FadeSeconds);
-        float volume = Volume(source.EffectiveVolume);
-        var s = new Streaming(instance, stream, new byte[BlockFrames * 2 * clip.Channels], volume);
-        instance.Volume = volume;
-        s.TopUp();
-        instance.Play();
-        streaming[source] = s;
+        streaming[source] = new OpenAlStream(al!, stream, clip.Channels, clip.SampleRate, Volume(source.EffectiveVolume));
     }
 
     /// <summary>
@@ -288,24 +276,25 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        foreach (var p in playing.Values)
+        foreach (var (_, p) in playing)
         {
             Close(p.Instance);
         }
         playing.Clear();
-        foreach (var s in streaming.Values)
+        foreach (var (_, s) in streaming)
         {
-            Close(s.Instance);
+            s.Dispose();
         }
         streaming.Clear();
         foreach (var s in stopping)
         {
-            Close(s.Instance);
+            s.Dispose();
         }
         stopping.Clear();
+        al?.Close();
     }
 
-    /// <summary>Stops and lets go of an instance, unless the framework closing down did so first (it does for streamed ones).</summary>
+    /// <summary>Stops and lets go of an instance, unless the framework closing down did so first.</summary>
     static void Close(SoundEffectInstance instance)
     {
         if (!instance.IsDisposed)
@@ -319,26 +308,6 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
     {
         public SoundEffectInstance Instance { get; } = instance;
         public float Volume { get; set; } = volume;
-    }
-
-    sealed class Streaming(DynamicSoundEffectInstance instance, FadedStream stream, byte[] block, float volume)
-    {
-        public DynamicSoundEffectInstance Instance { get; } = instance;
-        public FadedStream Stream { get; } = stream;
-        public float Volume { get; set; } = volume;
-
-        /// <summary>Queues blocks until the queue is full or the stream has nothing more (OpenAL copies each block as it is queued).</summary>
-        public void TopUp()
-        {
-            while (Instance.PendingBufferCount < QueuedBlocks && !Stream.Finished)
-            {
-                int bytes = Stream.Read(block);
-                if (bytes > 0)
-                {
-                    Instance.SubmitBuffer(block, 0, bytes);
-                }
-            }
-        }
     }
 
     sealed class Streamed(byte[] samples)

@@ -44,6 +44,8 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     long lastUpdate;
     long frameStart;
     long quitStart;
+    bool closeAsked;
+    bool quitting;
     readonly FixedStep fixedStep;
     readonly int failAt = InjectedFault.Frame();
     readonly PaintMode paint;
@@ -119,7 +121,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     {
         frameStart = Stopwatch.GetTimestamp();
         Stats.BeginFrame();
-        if (stop.Requested || host.QuitRequested)
+        if (stop.Requested || host.QuitRequested || closeAsked)
         {
             Quit();
             return;
@@ -165,8 +167,25 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         bool silent = audio is null || audio.FadeOutAll();
         if (silent || Stopwatch.GetElapsedTime(quitStart, frameStart).TotalSeconds >= 0.5)
         {
+            quitting = true;
             Exit();
         }
+    }
+
+    /// <summary>
+    /// The window's close button asks MonoGame to end at once; that end waits for the music's
+    /// fade like the game's own quit: the first ask is held off and the quit runs, whose
+    /// <see cref="Microsoft.Xna.Framework.Game.Exit"/> then goes through.
+    /// </summary>
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        if (!quitting)
+        {
+            args.Cancel = true;
+            closeAsked = true;
+            return;
+        }
+        base.OnExiting(sender, args);
     }
 
     protected override void Draw(GameTime gameTime)

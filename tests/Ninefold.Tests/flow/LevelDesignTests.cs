@@ -121,6 +121,25 @@ public class LevelDesignTests
         Assert.True(cheapest <= Play.Controller.gold + Pays(1f), "a first pass buys at least one joker");
     }
 
+    /// <summary>
+    /// The first shop sells something to every player who gets there: with the gold of the barest
+    /// first pass, three independent offers show at least one it can pay for in 9 draws of 10.
+    /// </summary>
+    [Fact]
+    public void The_barest_first_pass_can_pay_for_one_of_three_offers_in_nine_draws_of_ten()
+    {
+        Play.Started();
+        int gold = Play.Controller.gold + Pays(1f);
+        var jokers = Play.Scene.Catalogues.Jokers.money;
+        var weapons = Play.Scene.Catalogues.Weapons.money;
+        double weaponShare = Play.Scene.Shop.weaponPercent / 100.0;
+        double jokersPaid = Enumerable.Range(1, 9).Count(id => jokers[id] <= gold) / 9.0;
+        double weaponsPaid = weapons.Count(p => p <= gold) / (double)weapons.Count;
+        double offer = (1 - weaponShare) * jokersPaid + weaponShare * weaponsPaid;
+        double someOffer = 1 - Math.Pow(1 - offer, 3);
+        Assert.True(someOffer >= 0.9, $"with {gold} gold an offer is affordable with chance {offer:F3}, one of three {someOffer:F3}");
+    }
+
     /// <summary>Goods that cost both a well-placing and a naive player levels in the lab's controlled runs: none may be the cheapest of its kind.</summary>
     [Theory]
     [InlineData("joker", 1)]
