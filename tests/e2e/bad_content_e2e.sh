@@ -5,21 +5,11 @@
 # Prints PASS or FAIL lines; exits non-zero on a failure. Needs: Xvfb, xdotool, a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-failures=0
-xvfb_pid=""
+test_name="bad content e2e"
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-if [ ! -f "$dll" ]; then
-    dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; exit 1; }
-fi
-
-start_xvfb 1280x720 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; exit 1; }
-export ALSOFT_DRIVERS=null
+open_display 1280x720
 
 # one broken copy of the content per case: a name, then the command that breaks it
 check() {
@@ -59,8 +49,4 @@ check lone_surrogate "glossary.json:[0-9]*:[0-9]*: terms\[0\].preferred: a text 
 check overlay_name "scene/overlays.json:[0-9]*:[0-9]*: fadeInPanels\[0\]: no object named \"NoSuchPanel\" in the scene" \
     python3 -c "import json; d=json.load(open('scene/overlays.json')); d['fadeInPanels'][0]='NoSuchPanel'; json.dump(d, open('scene/overlays.json','w'), ensure_ascii=False)"
 
-if [ "$failures" -gt 0 ]; then
-    echo "bad content e2e: $failures check(s) failed"
-    exit 1
-fi
-echo "bad content e2e: all checks passed"
+finish

@@ -36,7 +36,11 @@ jq '.weaponPercent = 40' "$root/content/scene/shop.json" >"$content/scene/shop.j
 
 move() { read -r px py < <(to_window "$1" "$2"); xdotool mousemove --window "$wid" "$px" "$py"; }
 click() { move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep "${3:-0.4}"; }
-shot() { import -window "$wid" "$shots/$1.png"; }
+# a screenshot; a window that went away fails the run at once instead of hanging import
+shot() {
+    kill -0 "$game_pid" 2>/dev/null || { fail "the window closed before $1 ($(tail -n 2 "$work/err.log" | tr '\n' ' '))"; exit 1; }
+    timeout 20 import -window "$wid" "$shots/$1.png" || fail "no screenshot $1"
+}
 drag() {
     move "$1" "$2"; sleep 0.1; xdotool mousedown 1; sleep "${5:-0.1}"
     for k in 1 2 3 4 5 6 7 8 9 10; do move $(($1 + ($3 - $1) * k / 10)) $(($2 + ($4 - $2) * k / 10)); sleep 0.04; done

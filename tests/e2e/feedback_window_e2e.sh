@@ -8,22 +8,12 @@
 # Needs: Xvfb, xdotool, ImageMagick (import, convert, compare), jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-shots=${SHOTS:-$work}
+test_name="feedback e2e"
 seed=11
-failures=0
-xvfb_pid=""
-game_pid=""
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-build_game
-mkdir -p "$shots"
-start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
-export ALSOFT_DRIVERS=null
+open_display 1920x1080
 
 # the shipped content with two operations a level and a target of one point: a level ends after
 # one tile carried to its slot and two swipes
@@ -158,6 +148,4 @@ jq -e '.game.settings == {"musicDb": -10, "effectsDb": 0, "muted": true, "reduce
 jq -e '[.objects[] | select(.path | endswith("MusicValue")) | .text] == ["-10 dB"] and ([.objects[] | select(.path | endswith("MuteToggle/Text")) | .text] == ["开"])' "$dump" >/dev/null &&
     pass "the rows read -10 dB and mute on" || fail "rows: $(jq -c '[.objects[] | select(.path | test("MusicValue|MuteToggle/Text")) | .text]' "$dump")"
 
-[ "$failures" -eq 0 ] && { echo "feedback e2e: all checks passed"; exit 0; }
-echo "feedback e2e: $failures check(s) failed"
-exit 1
+finish

@@ -1,12 +1,21 @@
-# Shared by the end-to-end window tests: result lines, waiting, starting Xvfb, cleaning up,
-# virtual-to-window pixels, and starting, playing and stopping a built game's window.
-# The sourcing script sets failures=0, work (its temporary folder) and, before to_window, WIDTH and
-# HEIGHT of the window; the game it starts goes in game_pid. At exit the game and Xvfb are
-# stopped and the folder removed. The window game helpers also read dll (the built game) and
-# shots (where screenshots go).
+# Shared by the end-to-end window tests: what each starts from, result lines, waiting, starting
+# Xvfb, cleaning up, virtual-to-window pixels, and starting, playing and stopping a built game's
+# window. The sourcing script sets test_name (its summary names it) and may set seed; lib.sh sets
+# root (the checkout), dll (the built game), work (a temporary folder, removed at exit), shots
+# (where screenshots go: $SHOTS, else $work) and failures=0. Before to_window, WIDTH and HEIGHT of
+# the window are set (start_game and geometry do it); the game goes in game_pid. At exit the game
+# and Xvfb are stopped.
 
 # the texts the tests read are the Chinese set's, whatever language the machine speaks
 export LC_ALL=C.UTF-8
+
+root=${root:-$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)}
+dll=${dll:-$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll}
+work=${work:-$(mktemp -d)}
+shots=${SHOTS:-$work}
+failures=0
+xvfb_pid=""
+game_pid=""
 
 pass() { echo "PASS: $*"; }
 fail() { echo "FAIL: $*"; failures=$((failures + 1)); }
@@ -40,9 +49,32 @@ start_xvfb() {
     export DISPLAY=":$(cat "$work/display")"
 }
 
-# builds src/Ninefold unless $dll is there; exits with a FAIL line if the build fails
+# builds src/Ninefold unless $dll is there; a failed build ends the test
 build_game() {
-    [ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
+    [ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; finish; }
+}
+
+# the game built, Xvfb started with a screen of $1 (such as 1920x1080), the sound on OpenAL's
+# null device (the sound code runs without a sound card); a failure ends the test
+open_display() {
+    build_game
+    mkdir -p "$shots"
+    start_xvfb "$1" || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
+    export ALSOFT_DRIVERS=null
+}
+
+# the test's last line and its exit code; on a failure, the end of what the game printed to
+# $work/out.log and $work/err.log, where the test sends it
+finish() {
+    if [ "$failures" -gt 0 ]; then
+        echo "$test_name: $failures check(s) failed"
+        for f in out err; do
+            [ -f "$work/$f.log" ] && { echo "--- game std$f:"; tail -n 40 "$work/$f.log"; }
+        done
+        exit 1
+    fi
+    echo "$test_name: all checks passed"
+    exit 0
 }
 
 # start_game NAME ARGS...: the built game with ARGS, --verbose and a dump to $work/NAME.jsonl (its

@@ -7,23 +7,10 @@
 # (bash tools/package.sh linux-x64).
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-work=$(mktemp -d)
-failures=0
-xvfb_pid=""
-game_pid=""
+test_name="native window e2e"
+
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-finish() {
-    if [ "$failures" -gt 0 ]; then
-        echo "native window e2e: $failures check(s) failed"
-        for f in out err; do echo "--- game std$f:"; cat "$work/$f.log" 2>/dev/null; done
-        exit 1
-    fi
-    echo "native window e2e: all checks passed"
-    exit 0
-}
 
 archive=$(ls "$root"/dist/ninefold-*-linux-x64.tar.gz 2>/dev/null | head -n 1)
 [ -n "$archive" ] || { fail "no dist/ninefold-*-linux-x64.tar.gz (bash tools/package.sh linux-x64)"; finish; }

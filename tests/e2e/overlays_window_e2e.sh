@@ -6,21 +6,11 @@
 # Needs: Xvfb, xdotool, ImageMagick (import), jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-shots=${SHOTS:-$work}
-failures=0
-xvfb_pid=""
-game_pid=""
+test_name="overlays e2e"
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-build_game
-mkdir -p "$shots"
-start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
-export ALSOFT_DRIVERS=null
+open_display 1920x1080
 
 # one game to play the overlays, closed by SIGTERM with the bubble board open
 play() { start_game "$1" --no-title --seed 5; }
@@ -68,6 +58,4 @@ else
     fail "the quit button did not end the game"
 fi
 
-[ "$failures" -eq 0 ] && { echo "overlays e2e: all checks passed"; exit 0; }
-echo "overlays e2e: $failures check(s) failed"
-exit 1
+finish

@@ -7,21 +7,11 @@
 # Needs: Xvfb, xdotool, ImageMagick (import), jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-shots=${SHOTS:-$work}
-failures=0
-xvfb_pid=""
-game_pid=""
+test_name="paint e2e"
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-[ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
-mkdir -p "$shots"
-start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
-export ALSOFT_DRIVERS=null
+open_display 1920x1080
 
 start_game() {
     dotnet exec "$dll" --no-title --seed 3 --verbose --paint "$2" --dump "$work/$1.jsonl" >"$work/$1.out" 2>"$work/$1.err" &
@@ -89,6 +79,4 @@ awk -v s="${screens:-0}" 'BEGIN { exit !(s >= 0.99) }' && pass "--paint whole pa
 jq -e '[.log[] | select(.text | startswith("paint check:"))] | length == 0' "$work/whole.jsonl" >/dev/null &&
     pass "--paint whole runs no check" || fail "a paint check ran under --paint whole"
 
-[ "$failures" -eq 0 ] && { echo "paint e2e: all checks passed"; exit 0; }
-echo "paint e2e: $failures check(s) failed"
-exit 1
+finish

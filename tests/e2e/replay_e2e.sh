@@ -6,36 +6,12 @@
 # non-zero on a failure. Needs: Xvfb, xdotool, jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
+test_name="replay e2e"
 seed=23
-failures=0
-xvfb_pid=""
-game_pid=""
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-finish() {
-    if [ "$failures" -gt 0 ]; then
-        echo "replay e2e: $failures check(s) failed"
-        for f in out err; do
-            echo "--- game std$f:"
-            tail -n 40 "$work/$f.log" 2>/dev/null
-        done
-        exit 1
-    fi
-    echo "replay e2e: all checks passed"
-    exit 0
-}
-
-if [ ! -f "$dll" ]; then
-    dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; finish; }
-fi
-
-start_xvfb 1920x1080 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
-export ALSOFT_DRIVERS=null
+open_display 1920x1080
 
 dotnet exec "$dll" --no-title --seed "$seed" --verbose --record "$work/session.txt" --dump "$work/close.jsonl" >"$work/out.log" 2>"$work/err.log" &
 game_pid=$!
@@ -80,7 +56,7 @@ fi
 frames=$(jq '.frame' "$work/close.jsonl" 2>/dev/null)
 [ -n "$frames" ] || { fail "no dump line at close"; finish; }
 header=$(head -n 1 "$work/session.txt")
-if [[ "$header" =~ ^#\ Ninefold\ .+\ seed\ $seed$ ]]; then pass "the recording opens with \"$header\""; else fail "the recording's first line: \"$header\""; fi
+if [[ "$header" =~ ^#\ Ninefold\ .+\ seed\ $seed\ --language\ zh$ ]]; then pass "the recording opens with \"$header\""; else fail "the recording's first line: \"$header\""; fi
 events=$(grep -cv '^#' "$work/session.txt")
 downs=$(grep -c ' down ' "$work/session.txt")
 keys=$(grep -c ' key ' "$work/session.txt")

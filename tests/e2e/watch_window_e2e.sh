@@ -6,34 +6,11 @@
 # Needs: Xvfb, xdotool, ImageMagick (import, convert, compare), jq, python3 and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-failures=0
-xvfb_pid=""
-game_pid=""
+test_name="watch window e2e"
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-finish() {
-    if [ "$failures" -gt 0 ]; then
-        echo "watch window e2e: $failures check(s) failed"
-        for f in out err; do
-            echo "--- game std$f:"
-            tail -n 40 "$work/$f.log" 2>/dev/null
-        done
-        exit 1
-    fi
-    echo "watch window e2e: all checks passed"
-    exit 0
-}
-
-if [ ! -f "$dll" ]; then
-    dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; finish; }
-fi
-start_xvfb 1280x720 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
-export ALSOFT_DRIVERS=null
+open_display 1280x720
 
 content="$work/content"
 cp -r "$root/content" "$content"

@@ -6,39 +6,13 @@
 # Needs: Xvfb, xdotool, ImageMagick (import, identify), jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
+test_name="window e2e"
 seed=11
-failures=0
-xvfb_pid=""
-game_pid=""
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
 skip() { echo "SKIP: $*"; }
-
-finish() {
-    if [ "$failures" -gt 0 ]; then
-        echo "window e2e: $failures check(s) failed"
-        for f in out err; do
-            echo "--- game std$f:"
-            cat "$work/$f.log" 2>/dev/null
-        done
-        exit 1
-    fi
-    echo "window e2e: all checks passed"
-    exit 0
-}
-
-
-if [ ! -f "$dll" ]; then
-    dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; finish; }
-fi
-
-# a display of our own, whatever else runs on the machine
-start_xvfb 1920x1080 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; finish; }
-export ALSOFT_DRIVERS=null
+open_display 1920x1080
 
 # the start of the game with the same seed, from the headless runner, for the counts to compare against
 dotnet exec "$dll" --headless --seed "$seed" --frames 1 --dump "$work/start.jsonl" >/dev/null 2>"$work/start.err" ||

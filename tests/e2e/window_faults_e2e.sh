@@ -7,22 +7,11 @@
 # Needs: Xvfb, xdotool, jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-failures=0
-xvfb_pid=""
-game_pid=""
+test_name="window faults e2e"
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-if [ ! -f "$dll" ]; then
-    dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { fail "build of src/Ninefold"; exit 1; }
-fi
-
-start_xvfb 1280x720 || { fail "Xvfb did not start: $(cat "$work/xvfb.log")"; exit 1; }
-export ALSOFT_DRIVERS=null
+open_display 1280x720
 
 # starts the window as $1 with the rest of the arguments; waits for its first frame
 start_game() {
@@ -86,8 +75,4 @@ else
 fi
 unset NINEFOLD_FAIL_AT_FRAME
 
-if [ "$failures" -gt 0 ]; then
-    echo "window faults e2e: $failures check(s) failed"
-    exit 1
-fi
-echo "window faults e2e: all checks passed"
+finish

@@ -48,6 +48,7 @@ public static class BaselineReport
             var finished0 = new Interval(baseGames.Count(g => g.Policy == policy && g.Finished), baseGames.Count(g => g.Policy == policy));
             s.AppendLine($"Finished the level list: {finished} against {finished0}, {Difference(finished, finished0)}.");
         }
+        EconomyReport.AppendAgainst(s, run.Policies, games, baseGames, Difference);
         AppendGoods(s, run, controlled, baseControlled);
     }
 

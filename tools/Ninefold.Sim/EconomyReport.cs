@@ -13,9 +13,7 @@ public static class EconomyReport
     /// <summary>The shops a game meets before level 3 ends: after levels 1 and 2.</summary>
     const int EarlyShops = 2;
 
-    static string Pct(double v) => (100 * v).ToString("F1", CultureInfo.InvariantCulture) + " %";
-
-    static string Share(int n, int of) => of == 0 ? "–" : $"{Pct((double)n / of)} ({n} of {of})";
+    static string Share(int n, int of) => of == 0 ? "–" : $"{new Interval(n, of)}, {n} of {of}";
 
     static string Mean(double v) => v.ToString("F2", CultureInfo.InvariantCulture);
 
@@ -55,10 +53,37 @@ public static class EconomyReport
         foreach (var policy in policies)
         {
             var mine = games.FindAll(g => g.Policy == policy);
-            var reached = mine.FindAll(g => g.Shops.Count > 0);
-            int affordable = reached.Count(g => g.Shops[0].Opening().HasAffordable());
-            int weapon = mine.Count(g => AffordableWeaponBy(g, EarlyShops));
-            s.AppendLine($"| {policy} | {mine.Count} | {Share(reached.Count, mine.Count)} | {Share(affordable, reached.Count)} | {Share(weapon, mine.Count)} |");
+            var (reached, firstShop, weapon) = Goals(mine);
+            s.AppendLine($"| {policy} | {mine.Count} | {Share(reached.Hits, reached.Games)} | {Share(firstShop.Hits, firstShop.Games)} | {Share(weapon.Hits, weapon.Games)} |");
+        }
+    }
+
+    /// <summary>
+    /// One player's games: those that reached the first shop, those whose first shop opened with an
+    /// affordable offer (of the games that reached it), those shown an affordable weapon by the end of level 3.
+    /// </summary>
+    public static (Interval Reached, Interval FirstShop, Interval EarlyWeapon) Goals(List<GameRecord> mine)
+    {
+        var reached = mine.FindAll(g => g.Shops.Count > 0);
+        int affordable = reached.Count(g => g.Shops[0].Opening().HasAffordable());
+        int weapon = mine.Count(g => AffordableWeaponBy(g, EarlyShops));
+        return (new Interval(reached.Count, mine.Count), new Interval(affordable, reached.Count), new Interval(weapon, mine.Count));
+    }
+
+    /// <summary>The economy's goals on this run's games and on the baseline's, side by side.</summary>
+    public static void AppendAgainst(StringBuilder s, IEnumerable<string> policies, List<GameRecord> games, List<GameRecord> baseline, Func<Interval, Interval, string> difference)
+    {
+        s.AppendLine();
+        s.AppendLine("### The economy's goals");
+        s.AppendLine();
+        s.AppendLine("| player | goal | this run | baseline | difference |");
+        s.AppendLine("|---|---|---|---|---|");
+        foreach (var policy in policies)
+        {
+            var a = Goals(games.FindAll(g => g.Policy == policy));
+            var b = Goals(baseline.FindAll(g => g.Policy == policy));
+            s.AppendLine($"| {policy} | first shop: an affordable offer at its opening | {a.FirstShop} | {b.FirstShop} | {difference(a.FirstShop, b.FirstShop)} |");
+            s.AppendLine($"| {policy} | shown an affordable weapon by the end of level 3 | {a.EarlyWeapon} | {b.EarlyWeapon} | {difference(a.EarlyWeapon, b.EarlyWeapon)} |");
         }
     }
 

@@ -53,7 +53,8 @@ public static class ContentLoader
     /// <summary>
     /// Every fault the load can find, each placed, file by file in the order the load reads them and
     /// by line within a file: every file is read, every entry of a JSON file that parses is read,
-    /// and the rules that span files are checked once every file has been read. The content, when
+    /// the rules that span files are checked once every file has been read, and the scene's names
+    /// once the rest is sound. The content, when
     /// there is no fault; <paramref name="decoded"/> as for <see cref="Load(string, Action{Sprite})"/>.
     /// </summary>
     public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content, Action<Sprite>? decoded = null)
@@ -173,7 +174,7 @@ public static class ContentLoader
         ContentChecks.Run(content, faults);
         if (glossary is not null)
         {
-            faults.Try(() => GlossaryCheck.Run(files, "", faults));
+            faults.Try(() => GlossaryCheck.Run(files, "", glossary, faults));
         }
         foreach (var rune in ContentChecks.SystemTexts.EnumerateRunes())
         {
@@ -199,7 +200,7 @@ public static class ContentLoader
                 ContentChecks.Run(englishContent, englishFaults);
                 if (englishGlossary is not null)
                 {
-                    englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishFaults));
+                    englishFaults.Try(() => GlossaryCheck.Run(files, LanguageOverlay.Folder(LanguageOverlay.English) + "/", englishGlossary, englishFaults));
                 }
                 englishFaults.Try(() => DialogueFit.Check(fontBytes, englishContent.Scene.dialogue, englishContent.Dialogues));
                 LabelFit.Check(fontBytes, englishJson!.Files, englishFaults);
@@ -348,9 +349,10 @@ public static class ContentLoader
             {
                 return null;
             }
+            bool heldNull = false;
             if (overlay is null)
             {
-                if (!JsonScan.Run(file, bytes, font, characters, fontSizes, faults))
+                if (!JsonScan.Run(file, bytes, font, characters, fontSizes, faults, out heldNull))
                 {
                     return null;
                 }
@@ -359,7 +361,7 @@ public static class ContentLoader
             {
                 // the base file was scanned when the base content was read
                 var overBytes = faults.Try(() => files.Read(over, ContentLimits.JsonBytes));
-                if (overBytes is null || !JsonScan.Run(over, overBytes, font, characters, fontSizes, faults))
+                if (overBytes is null || !JsonScan.Run(over, overBytes, font, characters, fontSizes, faults, out heldNull))
                 {
                     return null;
                 }
@@ -379,8 +381,9 @@ public static class ContentLoader
                 Gather(file, bytes, type, e, before);
                 return null;
             }
-            // a fault the scan found (a text the font cannot draw) leaves the record readable for the rules across files
-            return value ?? Fault<T>(new ContentException(file, "$", "the file holds null"));
+            // a fault the scan found (a text the font cannot draw) leaves the record readable for the
+            // rules across files, unless it is a null: the record could hold it where none can be
+            return heldNull ? null : value ?? Fault<T>(new ContentException(file, "$", "the file holds null"));
         }
 
         T? Fault<T>(ContentException fault) where T : class

@@ -32,16 +32,17 @@ public static class GlossaryCheck
 {
     public const string GlossaryFile = "glossary.json";
 
-    public static void Run(ContentFiles files) => Run(files, "", new ContentFaults(gather: false));
-
     /// <summary>
     /// The check of the base content (<paramref name="prefix"/> "") or of a language's files over it
-    /// ("lang/en/"), each against its own glossary; when gathering, every replaced word of every
-    /// text is a fault of its own.
+    /// ("lang/en/"), each against its own glossary, read by the loader into its record; when
+    /// gathering, every replaced word of every text is a fault of its own.
     /// </summary>
-    internal static void Run(ContentFiles files, string prefix, ContentFaults faults)
+    internal static void Run(ContentFiles files, string prefix, GlossaryData glossary, ContentFaults faults)
     {
-        var terms = Read(files, prefix + GlossaryFile);
+        if (Terms(prefix + GlossaryFile, glossary, faults) is not { } terms)
+        {
+            return;
+        }
         foreach (var file in (ReadOnlySpan<string>)["words.json", "dialogues.json"])
         {
             if (prefix.Length == 0 || files.Exists(prefix + file))
@@ -104,106 +105,44 @@ public static class GlossaryCheck
         }
     }
 
-    public static List<GlossaryTerm> Read(ContentFiles files) => Read(files, GlossaryFile);
-
-    static List<GlossaryTerm> Read(ContentFiles files, string glossaryFile)
+    /// <summary>The terms of a glossary whose form the loader checked; none when a word is empty (each such a fault).</summary>
+    internal static List<GlossaryTerm>? Terms(string glossaryFile, GlossaryData glossary, ContentFaults faults)
     {
-        JsonDocument doc;
-        var bytes = files.Read(glossaryFile, ContentLimits.JsonBytes);
-        try
+        int before = faults.Count;
+        var terms = new List<GlossaryTerm>(glossary.terms.Count);
+        for (int i = 0; i < glossary.terms.Count; i++)
         {
-            // the document's parse decodes names, and would throw on one that is not text
-            JsonScan.Texts(glossaryFile, bytes);
-            doc = JsonDocument.Parse(bytes, Options);
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException(glossaryFile, $"line {(e.LineNumber ?? 0) + 1}", "not valid JSON");
-        }
-        using (doc)
-        {
-            NoNameTwice(glossaryFile, doc.RootElement, "");
-            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("terms", out var list) || list.ValueKind != JsonValueKind.Array)
+            var t = glossary.terms[i];
+            string entry = $"terms[{i}]";
+            if (t.preferred.Length == 0)
             {
-                throw new ContentException(glossaryFile, "terms", "needs a list of terms");
+                faults.Add(new ContentException(glossaryFile, entry + ".preferred", "an empty word"));
             }
-            var terms = new List<GlossaryTerm>();
-            int i = 0;
-            foreach (var t in list.EnumerateArray())
+            if (t.replaces.Count == 0)
             {
-                string entry = $"terms[{i++}]";
-                if (t.ValueKind != JsonValueKind.Object)
-                {
-                    throw new ContentException(glossaryFile, entry, "needs an object with a preferred word and the words it replaces");
-                }
-                string preferred = t.TryGetProperty("preferred", out var p) && p.ValueKind == JsonValueKind.String ? p.GetString()! : "";
-                var replaces = Words(glossaryFile, t, "replaces", entry);
-                if (preferred.Length == 0 || replaces.Count == 0)
-                {
-                    throw new ContentException(glossaryFile, entry, "needs a preferred word and at least one word it replaces");
-                }
-                terms.Add(new GlossaryTerm(preferred, replaces, Words(glossaryFile, t, "keep", entry)));
+                faults.Add(new ContentException(glossaryFile, entry + ".replaces", "needs at least one word it replaces"));
             }
-            return terms;
+            Words(glossaryFile, entry + ".replaces", t.replaces, faults);
+            Words(glossaryFile, entry + ".keep", t.keep, faults);
+            terms.Add(new GlossaryTerm(t.preferred, t.replaces, t.keep));
         }
+        return faults.Count == before ? terms : null;
     }
 
-    /// <summary>
-    /// No object of the glossary names an entry twice. Checked by hand: the document's own check
-    /// seeds its hashing from the system's cryptography library, which a native build would load
-    /// (and start up) for this alone.
-    /// </summary>
-    static void NoNameTwice(string glossaryFile, JsonElement element, string path)
+    static void Words(string glossaryFile, string entry, IReadOnlyList<string> words, ContentFaults faults)
     {
-        if (element.ValueKind == JsonValueKind.Array)
+        for (int i = 0; i < words.Count; i++)
         {
-            int i = 0;
-            foreach (var item in element.EnumerateArray())
+            if (words[i].Length == 0)
             {
-                NoNameTwice(glossaryFile, item, $"{path}[{i++}]");
+                faults.Add(new ContentException(glossaryFile, $"{entry}[{i}]", "an empty word"));
             }
         }
-        else if (element.ValueKind == JsonValueKind.Object)
-        {
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var property in element.EnumerateObject())
-            {
-                string entry = path.Length == 0 ? property.Name : $"{path}.{property.Name}";
-                if (!seen.Add(property.Name))
-                {
-                    throw new ContentException(glossaryFile, entry, "given twice in one object");
-                }
-                NoNameTwice(glossaryFile, property.Value, entry);
-            }
-        }
-    }
-
-    static List<string> Words(string glossaryFile, JsonElement term, string name, string entry)
-    {
-        var words = new List<string>();
-        if (!term.TryGetProperty(name, out var list))
-        {
-            return words;
-        }
-        if (list.ValueKind != JsonValueKind.Array)
-        {
-            throw new ContentException(glossaryFile, $"{entry}.{name}", "needs a list of words");
-        }
-        foreach (var w in list.EnumerateArray())
-        {
-            if (w.ValueKind != JsonValueKind.String || w.GetString()!.Length == 0)
-            {
-                throw new ContentException(glossaryFile, $"{entry}.{name}", "holds something that is not a word");
-            }
-            words.Add(w.GetString()!);
-        }
-        return words;
     }
 
     /// <summary>
     /// Every string of a designer file (or, for the scene's layout, every "text" label), with its
-    /// path. A name given twice is found by the loader's scan of those files, and by
-    /// <see cref="NoNameTwice"/> in the glossary.
+    /// path; the loader has read and checked the file's form.
     /// </summary>
     static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = ContentLimits.JsonDepth };
 

@@ -38,7 +38,7 @@ static partial class JsonForm
         // after a whole value
         if (top is null)
         {
-            return at >= bytes.Length ? "the file ends where it should not" : $"{Shown(bytes, at)} after the file's value (a file holds one value)";
+            return $"{Shown(bytes, at)} after the file's value (a file holds one value)";
         }
         if (at >= bytes.Length)
         {
@@ -237,6 +237,10 @@ static partial class JsonForm
     /// <summary>The character at a place, as a designer would look for it: '，' (U+FF0C) for one outside ASCII, a byte that is no character by its value.</summary>
     static string Shown(byte[] bytes, int at, int length = 0)
     {
+        if (at >= bytes.Length)
+        {
+            return "the end of the file";
+        }
         if (length > 0)
         {
             return "'" + Encoding.UTF8.GetString(bytes, at, Math.Min(length, bytes.Length - at)) + "'";

@@ -29,9 +29,14 @@ static class JsonScan
         public readonly HashSet<string> Seen = new(StringComparer.Ordinal);
     }
 
-    /// <summary>Scans the file; false when it is not well-formed JSON, so nothing more can be read of it.</summary>
-    public static bool Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, ContentFaults faults)
+    /// <summary>
+    /// Scans the file; false when it is not well-formed JSON, so nothing more can be read of it.
+    /// <paramref name="heldNull"/> when a value is null: its record may then hold a null where its
+    /// type says none can be, and is not to be used, though it may be read for its faults.
+    /// </summary>
+    public static bool Run(string file, byte[] bytes, FontCoverage font, HashSet<int> characters, SortedSet<float> fontSizes, ContentFaults faults, out bool heldNull)
     {
+        heldNull = false;
         if (bytes.AsSpan().StartsWith("\uFEFF"u8))
         {
             faults.Add(new ContentException(file, "file", "starts with a byte-order mark (save it as UTF-8 without one)"));
@@ -88,6 +93,7 @@ static class JsonScan
                         }
                         break;
                     case JsonTokenType.Null:
+                        heldNull = true;
                         faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, "null (leave an entry out instead)"));
                         break;
                     case JsonTokenType.String:
@@ -169,45 +175,6 @@ static class JsonScan
     static string NotText(InvalidOperationException e, string what) => e.InnerException is DecoderFallbackException
         ? $"{what} that is not UTF-8 text"
         : $"{what} with an escape that is half of a surrogate pair (\\ud800 to \\udfff without its other half)";
-
-    /// <summary>
-    /// Every name and text of a file that is read as a document (the glossary) can be decoded; the
-    /// fault names the entry and its place. A fault of form is the reader's <see cref="JsonException"/>.
-    /// </summary>
-    public static void Texts(string file, byte[] bytes)
-    {
-        var reader = new Utf8JsonReader(bytes, Options);
-        var path = new List<Level>();
-        while (reader.Read())
-        {
-            var top = path.Count > 0 ? path[^1] : null;
-            if (top is { Array: true } && reader.TokenType is not (JsonTokenType.EndArray or JsonTokenType.Comment))
-            {
-                top.Index++;
-            }
-            switch (reader.TokenType)
-            {
-                case JsonTokenType.StartObject:
-                case JsonTokenType.StartArray:
-                    path.Add(new Level(array: reader.TokenType == JsonTokenType.StartArray));
-                    break;
-                case JsonTokenType.EndObject:
-                case JsonTokenType.EndArray:
-                    path.RemoveAt(path.Count - 1);
-                    break;
-                case JsonTokenType.PropertyName:
-                    top!.Property = null;
-                    if (Text(ref reader, "a name", out var name) is { } notName)
-                    {
-                        throw Fault(file, bytes, reader.TokenStartIndex, path, notName);
-                    }
-                    top.Property = name;
-                    break;
-                case JsonTokenType.String when Text(ref reader, "a text", out _) is { } notText:
-                    throw Fault(file, bytes, reader.TokenStartIndex, path, notText);
-            }
-        }
-    }
 
     static ContentException Fault(string file, byte[] bytes, long offset, List<Level> path, string problem)
     {

@@ -26,6 +26,11 @@ public sealed class PopoutBubble : Component
         maxInflate = layout.maxInflate;
         sampleDuration = layout.sampleDuration;
         duration = layout.sampleDuration;
+        // the body is the template's, added before the bubble
+        var body = GetComponent<Rigidbody2D>()!;
+        body.Mass = layout.mass;
+        body.GravityScale = layout.gravityScale;
+        body.LinearDamping = layout.linearDamping;
     }
 
     /// <summary>The manager that made it, told when the bubble is gone.</summary>

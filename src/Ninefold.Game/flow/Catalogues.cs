@@ -58,4 +58,16 @@ public sealed class WordInventory : Component
     public content.SlotWordsData slotWords = null!;
     public string goldCaption = "";
     public string priceCaption = "";
+
+    public void Configure(content.WordsData words)
+    {
+        explanation.AddRange(words.explanation);
+        weapon.AddRange(words.weapon);
+        jokerNames.AddRange(words.jokerNames);
+        weaponNames.AddRange(words.weaponNames);
+        slotHolding = words.slotHolding;
+        slotWords = words.slotWords;
+        goldCaption = words.goldCaption;
+        priceCaption = words.priceCaption;
+    }
 }

@@ -25,14 +25,7 @@ public static class CataloguesBuilder
         weapons.weapons.AddRange(content.Weapons.weapons);
         weapons.equipments.AddRange(content.Weapons.equipments);
         var words = managers.AddComponent<WordInventory>();
-        words.explanation.AddRange(content.Words.explanation);
-        words.weapon.AddRange(content.Words.weapon);
-        words.jokerNames.AddRange(content.Words.jokerNames);
-        words.weaponNames.AddRange(content.Words.weaponNames);
-        words.slotHolding = content.Words.slotHolding;
-        words.slotWords = content.Words.slotWords;
-        words.goldCaption = content.Words.goldCaption;
-        words.priceCaption = content.Words.priceCaption;
+        words.Configure(content.Words);
         return new BuiltCatalogues(levels, colors, jokers, weapons, words);
     }
 }

@@ -77,10 +77,7 @@ public static class FeedbackBuilder
     {
         var image = UiFactory.Image(null, "PopoutBubble", layout);
         UiFactory.Label(image.GameObject, "Text", layout.label);
-        var body = image.GameObject.AddComponent<Rigidbody2D>();
-        body.Mass = layout.mass;
-        body.GravityScale = layout.gravityScale;
-        body.LinearDamping = layout.linearDamping;
+        image.GameObject.AddComponent<Rigidbody2D>();
         var bubble = image.GameObject.AddComponent<PopoutBubble>();
         bubble.Configure(layout);
         return image.GameObject;

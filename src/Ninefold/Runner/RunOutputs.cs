@@ -1,5 +1,4 @@
 using Ninefold.Game;
-using Ninefold.Game.content;
 
 namespace Ninefold.Runner;
 
@@ -45,7 +44,10 @@ public sealed class RunOutputs : IDisposable
         return new RunOutputs(dump, recording);
     }
 
-    /// <summary>What a replay needs beyond the start options: the title, where the session began on it, and the language when it is English.</summary>
+    /// <summary>
+    /// What a replay needs beyond the start options: the title, where the session began on it, and
+    /// the language, always, so a replay on a machine that speaks another language shows the same texts.
+    /// </summary>
     static List<string> ReplayArguments(RunOptions options)
     {
         var args = new List<string>();
@@ -53,10 +55,7 @@ public sealed class RunOutputs : IDisposable
         {
             args.Add("--title");
         }
-        if (options.StartLanguage == Languages.English)
-        {
-            args.AddRange(["--language", Languages.English]);
-        }
+        args.AddRange(["--language", options.StartLanguage]);
         return args;
     }
 

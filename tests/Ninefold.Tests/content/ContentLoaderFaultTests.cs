@@ -150,6 +150,9 @@ public class ContentLoaderFaultTests
     [InlineData("glossary.json", "/terms/0", "1", "terms[0]", "wrong kind")]
     [InlineData("glossary.json", "/terms/1/preferred", "delete", "terms[1].preferred", "missing")]
     [InlineData("glossary.json", "/terms/1/keeps", "[]", "terms[1].keeps", "not an entry")]
+    [InlineData("glossary.json", "/terms/1/replaces", "[]", "terms[1].replaces", "needs at least one word it replaces")]
+    [InlineData("glossary.json", "/terms/1/replaces/0", "\"\"", "terms[1].replaces[0]", "an empty word")]
+    [InlineData("glossary.json", "/terms/0/preferred", "\"\"", "terms[0].preferred", "an empty word")]
     public void A_broken_entry_is_refused_at_load_naming_the_file_and_the_entry(string file, string pointer, string change, string entry, string problem)
     {
         using var temp = TempContent.Small();
@@ -157,6 +160,24 @@ public class ContentLoaderFaultTests
         var e = Refused(temp);
         Assert.Equal((file, entry), (e.File, e.Entry));
         Assert.Contains(problem, e.Problem);
+    }
+
+    /// <summary>A null in a list is the scan's fault; the check goes on past it without the file's record, which could hold it.</summary>
+    [Fact]
+    public void A_null_in_a_list_is_one_fault_in_the_check_and_its_record_is_not_used()
+    {
+        using var temp = TempContent.Small();
+        Change(temp, "glossary.json", "/terms/0/replaces/0", "null");
+        Change(temp, "glossary.json", "/terms/1", "null");
+        Change(temp, "scene/feedback.json", "/popouts/bottle/sprites/0", "null");
+
+        var faults = ContentLoader.Check(temp.Directory, out var content);
+
+        Assert.Null(content);
+        Assert.Equal(
+            [("scene/feedback.json", "popouts.bottle.sprites[0]"), ("glossary.json", "terms[0].replaces[0]"), ("glossary.json", "terms[1]")],
+            faults.Select(f => (f.File, f.Entry)));
+        Assert.All(faults, f => Assert.StartsWith("null", f.Problem));
     }
 
     [Theory]

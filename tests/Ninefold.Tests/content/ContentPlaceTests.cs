@@ -42,7 +42,7 @@ public class ContentPlaceTests
     // the rules across files, at the entry they name
     [InlineData("levels.json", "\"colorSequence\": [0, 1, 0, 1, 0, 1]", "\"colorSequence\": [0, ^10, 0, 1, 0, 1]", "[0].colorSequence[1]", "not in the palette")]
     [InlineData("scene/flow.json", "\"levelIndex\": 0", "^\"levelIndex\": 80", "levelIndex", "names no level")]
-    // a name the first scene looks up
+    // a name the scene looks up, checked at load on the scene's tree built apart
     [InlineData("scene/overlays.json", "\"fadeInPanels\": [\"TextDialoguePanel\"", "\"fadeInPanels\": [^\"NoSuchPanel\"", "fadeInPanels[0]", "no object named")]
     public void A_fault_names_the_line_and_column_of_its_entry(string file, string old, string marked, string entry, string problem)
     {

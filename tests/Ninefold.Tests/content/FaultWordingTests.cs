@@ -83,9 +83,42 @@ public class FaultWordingTests
     {
         var font = FontCoverage.Read(File.ReadAllBytes(Path.Combine(Repo.Content, ContentLoader.FontFile)));
         var faults = new ContentFaults(gather: true);
-        Assert.False(JsonScan.Run("f.json", System.Text.Encoding.UTF8.GetBytes(json), font, [], [], faults));
+        Assert.False(JsonScan.Run("f.json", System.Text.Encoding.UTF8.GetBytes(json), font, [], [], faults, out _));
         var fault = Assert.Single(faults.List);
         Assert.Equal((entry, problem), (fault.Entry, fault.Problem));
+    }
+
+    /// <summary>A file cut anywhere (inside a name, a number, a CJK character) is one fault of form; one broken anywhere is told too.</summary>
+    [Theory]
+    [InlineData("levels.json")]
+    [InlineData("dialogues.json")]
+    [InlineData("words.json")]
+    public void A_file_cut_or_broken_at_any_byte_is_told_as_a_fault_of_form(string file)
+    {
+        var font = FontCoverage.Read(File.ReadAllBytes(Path.Combine(Repo.Content, ContentLoader.FontFile)));
+        var bytes = File.ReadAllBytes(Path.Combine(Repo.Content, file));
+        for (int cut = 0; cut < bytes.Length - 1; cut++)
+        {
+            var faults = new ContentFaults(gather: true);
+            bool readable = JsonScan.Run(file, bytes[..cut], font, [], [], faults, out _);
+            Assert.False(readable, $"cut at {cut}");
+            var fault = Assert.Single(faults.List);
+            Assert.True(fault.Line > 0 && fault.Problem.StartsWith("the file ", StringComparison.Ordinal), $"cut at {cut}: {fault.Message}");
+        }
+        // and a byte anywhere turned into a mark of the grammar: a fault of form, if any, is told whatever the place
+        foreach (byte mark in "\",:}]{[/\\"u8.ToArray())
+        {
+            for (int at = 0; at < bytes.Length; at++)
+            {
+                var changed = (byte[])bytes.Clone();
+                changed[at] = mark;
+                var faults = new ContentFaults(gather: true);
+                if (!JsonScan.Run(file, changed, font, [], [], faults, out _))
+                {
+                    Assert.True(faults.List[^1].Line > 0 && faults.List[^1].Problem.Length > 0, $"'{(char)mark}' at {at}");
+                }
+            }
+        }
     }
 
     [Fact]

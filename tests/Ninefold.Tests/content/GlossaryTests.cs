@@ -5,7 +5,15 @@ namespace Ninefold.Tests.content;
 
 public class GlossaryTests
 {
-    static readonly List<GlossaryTerm> Terms = GlossaryCheck.Read(new ContentFiles(Repo.Content));
+    static readonly List<GlossaryTerm> Terms = ShippedTerms();
+
+    /// <summary>The shipped glossary's terms, read as the loader reads them.</summary>
+    static List<GlossaryTerm> ShippedTerms()
+    {
+        var options = ContentSchemas.Options(new SpriteConverter(new Dictionary<string, Ninefold.Host.Ui.Sprite>()), new ClipConverter(new Dictionary<string, Ninefold.Host.Audio.AudioClip>()), new TextAssetConverter(new Dictionary<string, TextAsset>()));
+        var glossary = (GlossaryData)System.Text.Json.JsonSerializer.Deserialize(File.ReadAllBytes(Path.Combine(Repo.Content, GlossaryCheck.GlossaryFile)), options.GetTypeInfo(typeof(GlossaryData)))!;
+        return GlossaryCheck.Terms(GlossaryCheck.GlossaryFile, glossary, new ContentFaults(gather: false))!;
+    }
 
     [Theory]
     [InlineData("拖进同色的计数槽", null)]

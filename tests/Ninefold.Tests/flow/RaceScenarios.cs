@@ -141,6 +141,8 @@ public static class RaceScenarios
                 .Click(20, "SkipButton").Watch("story", Dialogue),
             new Scenario { Name = "an opening story closed after the first swipe", Setup = g => ToLevel(g, 1, closeStory: false), Length = 120 }
                 .Swipe(10).Click(50, "SkipButton").Watch("story", Dialogue).Watch("grid busy", g => !g.Scene.Board.Grid.canOperate),
+            new Scenario { Name = "the title's start", Title = true, Setup = g => g.Step(2), Length = 120 }
+                .Click(20, "StartButton").Watch("title", g => g.App.Title is not null),
             new Scenario { Name = "the prologue read to its end", Setup = g => g.Step(2), Length = 200 }
                 .Watch("prologue", g => g.Scene.Overlays.TextDialogue.IsDialogueActive),
             new Scenario { Name = "the prologue skipped", Setup = g => g.Step(2), Length = 80 }
@@ -163,9 +165,10 @@ public static class RaceScenarios
                 .Watch("back at the first level", g => g.App.Scene is { } s && s.Flow.Controller.levelIndex == 0),
         };
         // the prologue read line by line with Space
+        var prologue = list.First(s => s.Name == "the prologue read to its end");
         for (int f = 10; f <= 130; f += 8)
         {
-            list[9].Key(f, Ninefold.Host.Key.Space);
+            prologue.Key(f, Ninefold.Host.Key.Space);
         }
         return list;
     }

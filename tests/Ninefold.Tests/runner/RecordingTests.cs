@@ -23,12 +23,12 @@ public class RecordingTests
         var first = NinefoldProcess.Run("--headless", "--seed", "9", "--frames", "300", "--script", script, "--record", record, "--dump", firstDump);
         Assert.Equal((0, ""), (first.ExitCode, first.Stderr));
         var lines = File.ReadAllLines(record);
-        Assert.Matches(@"^# Ninefold \S+ seed 9$", lines[0]);
+        Assert.Matches(@"^# Ninefold \S+ seed 9 --language zh$", lines[0]);
         Assert.Equal("20 move 781.3333 600.1", lines[1]);
         Assert.Equal(
             InputScript.Parse(File.ReadAllLines(script)).Events.Select(e => (e.Frame, e.Action, e.Position, e.Key)),
             InputScript.Parse(lines).Events.Select(e => (e.Frame, e.Action, e.Position, e.Key)));
-        Assert.Equal("# ended after frame 300: replay with --headless --seed 9 --frames 300 --script THIS_FILE", lines[^1]);
+        Assert.Equal("# ended after frame 300: replay with --headless --seed 9 --frames 300 --language zh --script THIS_FILE", lines[^1]);
 
         using var replayDump = new TempFile(".jsonl");
         var replay = NinefoldProcess.Run("--headless", "--seed", "9", "--frames", "300", "--script", record, "--dump", replayDump);
@@ -58,11 +58,11 @@ public class RecordingTests
         Assert.Equal(Repo.LoadedContent.Levels[5].operationTimes - 2, g.GetProperty("operationTimes").GetInt32());
 
         var lines = File.ReadAllLines(record);
-        Assert.Matches(@"^# Ninefold \S+ seed 4 --level 6 --gold 50$", lines[0]);
+        Assert.Matches(@"^# Ninefold \S+ seed 4 --level 6 --gold 50 --language zh$", lines[0]);
         const string Replay = "# ended after frame 200: replay with ";
         Assert.StartsWith(Replay, lines[^1]);
         var args = lines[^1][Replay.Length..].Split(' ').Select(a => a == "THIS_FILE" ? (string)record : a).ToList();
-        Assert.Equal(["--headless", "--seed", "4", "--frames", "200", "--level", "6", "--gold", "50", "--script", record], args);
+        Assert.Equal(["--headless", "--seed", "4", "--frames", "200", "--level", "6", "--gold", "50", "--language", "zh", "--script", record], args);
 
         using var replayDump = new TempFile(".jsonl");
         var replay = NinefoldProcess.Run([.. args, "--dump", replayDump]);

@@ -23,10 +23,10 @@ public sealed class GameFixture
     }
 
     /// <summary>A game on content loaded once for several tests.</summary>
-    public GameFixture(int seed, GameContent content, bool monkey = false)
+    public GameFixture(int seed, GameContent content, bool monkey = false, bool title = false)
     {
         Host = new FrameHost(seed);
-        App = GameApp.Start(Host, content, monkey);
+        App = GameApp.Start(Host, content, monkey, title: title);
     }
 
     public FrameHost Host { get; }

@@ -47,6 +47,9 @@ public static class RaceExplorer
         public GameContent? Content { get; init; }
         public int Seed { get; init; } = 1;
         public required Action<GameFixture> Setup { get; init; }
+
+        /// <summary>The game opens on the title, as the window opens it.</summary>
+        public bool Title { get; init; }
         public List<(int Frame, Action<GameFixture> Move)> Moves { get; } = new();
         public List<(string Name, Func<GameFixture, bool> State)> Watches { get; } = new();
 
@@ -139,7 +142,7 @@ public static class RaceExplorer
 
     static string? Play(Scenario s, Probe[] probes, DryRun? dry, (List<Anchor> Anchors, Dictionary<int, List<(string, Vector2)>> Shown)? record)
     {
-        var game = s.Content is null ? new GameFixture(s.Seed, Repo.LoadedContent, monkey: true) : new GameFixture(s.Seed, s.Content, monkey: true);
+        var game = new GameFixture(s.Seed, s.Content ?? Repo.LoadedContent, monkey: true, title: s.Title);
         s.Setup(game);
         var checker = new SoakInvariants();
         var inputs = new Dictionary<int, List<Action<GameFixture>>>();
@@ -190,7 +193,8 @@ public static class RaceExplorer
             }
             if (frame >= end)
             {
-                if (game.App.Scene is { } g && SoakInvariants.PlayerCanAct(g))
+                // the title always takes a click
+                if (game.App.Title is not null || (game.App.Scene is { } g && SoakInvariants.PlayerCanAct(g)))
                 {
                     return null;
                 }

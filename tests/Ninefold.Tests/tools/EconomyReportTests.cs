@@ -16,6 +16,8 @@ public class EconomyReportTests
         return g;
     }
 
+    static string Share(int n, int of) => $"{new Interval(n, of)}, {n} of {of}";
+
     static string Row(string report, string start) =>
         report.Split('\n').First(l => l.StartsWith(start, StringComparison.Ordinal));
 
@@ -39,10 +41,11 @@ public class EconomyReportTests
         EconomyReport.Append(s, ["novice"], games);
         var report = s.ToString();
 
-        Assert.Equal("| novice | 3 | 66.7 % (2 of 3) | 50.0 % (1 of 2) | 33.3 % (1 of 3) |", Row(report, "| novice | 3 |").TrimEnd());
-        Assert.Equal("| novice | 3 | 1 | 9.00 | 0.0 % (0 of 1) | 0.0 % (0 of 1) | 1.00 |", Row(report, "| novice | 3 | 1 |").TrimEnd());
+        Assert.Equal($"| novice | 3 | {Share(2, 3)} | {Share(1, 2)} | {Share(1, 3)} |", Row(report, "| novice | 3 |").TrimEnd());
+        Assert.Equal($"| novice | 3 | 1 | 9.00 | {Share(0, 1)} | {Share(0, 1)} | 1.00 |", Row(report, "| novice | 3 | 1 |").TrimEnd());
         // by the shop after level 3, the second game has been shown one too
-        Assert.EndsWith("| 66.7 % (2 of 3) |", Row(report, "| novice | 3 | 1 | 100.0 %").TrimEnd());
+        Assert.EndsWith($"| {Share(2, 3)} |", Row(report, "| novice | 3 | 1 | 100.0 %").TrimEnd());
+        Assert.Equal((new Interval(2, 3), new Interval(1, 2), new Interval(1, 3)), EconomyReport.Goals(games));
     }
 
     [Fact]
