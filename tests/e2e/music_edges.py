@@ -1,7 +1,7 @@
 """The start and the end of what OpenAL's wave writer heard (argv[1]): the loudest sample of the
 first and last 2.5 ms of sound against the loudest of the 30 ms after the fade-in and before the
-fade-out. Prints "start RATIO end RATIO"; the music started without its fade is at about 0.35 (the bed's
-first sample is at about −25 dBFS), with it under 0.1."""
+fade-out. Prints "start RATIO end RATIO"; the music started without its fade is at about 0.6
+(the bed's first sample is at about −25 dBFS), with it at 0.1 or less."""
 import array
 import struct
 import sys

@@ -38,7 +38,8 @@ stats=$(grep -o 'whole frames [0-9]*' "$work/music.out")
 edges=$(python3 "$(dirname "$0")/music_edges.py" "$work/heard.wav") || fail "the heard sound: $edges"
 read -r _ start _ end <<<"$edges"
 awk -v s="${start:-1}" 'BEGIN { exit !(s < 0.2) }' && pass "the music fades in (its first 2.5 ms at $start of its level)" || fail "the music's start: $edges"
-awk -v e="${end:-1}" 'BEGIN { exit !(e < 0.2) }' && pass "the close button fades the music out (its last 2.5 ms at $end of its level)" || fail "the music's end: $edges"
+# the end falls where the music happens to be: 0.04 to 0.18 measured with the fade, 0.63 without
+awk -v e="${end:-1}" 'BEGIN { exit !(e < 0.3) }' && pass "the close button fades the music out (its last 2.5 ms at $end of its level)" || fail "the music's end: $edges"
 
 [ "$failures" -eq 0 ] && { echo "music window e2e: all checks passed"; exit 0; }
 echo "music window e2e: $failures check(s) failed"
