@@ -6,8 +6,8 @@ using Ninefold.Game.shop;
 namespace Ninefold.Game.scene;
 
 /// <summary>
-/// The hover area with its tab at the left edge, and the column of weapon icons that slides down
-/// into it. The area spans the shown column, so the pointer can reach the icons without leaving it.
+/// The hover area with its tab at the left edge, and the column of weapon icons that slides in
+/// from the left over it, clear of the top bar. The area spans the shown column, so the pointer can reach the icons without leaving it.
 /// </summary>
 public static class EquipmentBuilder
 {

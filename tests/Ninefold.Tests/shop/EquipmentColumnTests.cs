@@ -23,32 +23,44 @@ public class EquipmentColumnTests
         return new Vector4(p.X - half.X, p.Y - half.Y, p.X + half.X, p.Y + half.Y);
     }
 
+    static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
     [Fact]
-    public void The_column_slides_in_at_the_left_edge_with_one_sound_and_out_above_the_screen()
+    public void The_column_slides_in_at_the_left_edge_with_one_sound_and_out_past_it_without_covering_the_top_bar()
     {
         var d = new CardsDriver();
         var column = Column(d);
+        var bar = Bounds(d.Host.Scene!.Find("TopBar")!);
         d.Game.Move(Away.X, Away.Y);
         d.Game.StepSeconds(2f);
-        Assert.True(Bounds(column.GameObject).Y > 1080f, "hidden above the screen");
+        Assert.True(Bounds(column.GameObject).Z <= 0f, "hidden past the left edge");
         int sounds = d.EffectCount(1);
 
         d.Game.Move(InHoverArea.X, InHoverArea.Y);
         Assert.Equal(column.displayPosition, column.targetPosition);
         Assert.Equal(sounds + 1, d.EffectCount(1));
         d.Game.Move(InHoverArea.X + 60f, InHoverArea.Y + 100f);
-        d.Game.StepSeconds(2f);
+        // every frame of the slide in, not only where it ends
+        for (int i = 0; i < 120; i++)
+        {
+            d.Game.Step();
+            Assert.False(Overlap(Bounds(column.GameObject), bar), $"frame {i} in: the column covers the top bar");
+        }
         Assert.Equal(sounds + 1, d.EffectCount(1));
         var shown = Bounds(column.GameObject);
         Assert.Equal(0f, shown.X, 1f);
         Assert.InRange(shown.Y, 0f, 1000f);
-        Assert.InRange(shown.W, 0f, 1000f);
+        Assert.InRange(shown.W, 0f, bar.Y);
 
         d.Game.Move(Away.X, Away.Y);
         Assert.Equal(column.hidePosition, column.targetPosition);
-        d.Game.StepSeconds(2f);
+        for (int i = 0; i < 120; i++)
+        {
+            d.Game.Step();
+            Assert.False(Overlap(Bounds(column.GameObject), bar), $"frame {i} out: the column covers the top bar");
+        }
         Assert.Equal(sounds + 1, d.EffectCount(1));
-        Assert.True(Bounds(column.GameObject).Y > 1080f);
+        Assert.True(Bounds(column.GameObject).Z <= 0f, "hidden past the left edge");
     }
 
     [Fact]
