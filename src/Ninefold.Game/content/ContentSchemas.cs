@@ -83,8 +83,18 @@ public static class ContentSchemas
     public static string SchemaReference(string file) =>
         string.Concat(Enumerable.Repeat("../", file.Count(c => c == '/'))) + SchemaFile(file);
 
+    /// <summary>"schemas/lang/scene/flow.schema.json" of "scene/flow.json": the schema of a language's overlay of a file, any language's.</summary>
+    public static string OverlaySchemaFile(string file) => "schemas/lang/" + file[..^".json".Length] + ".schema.json";
+
+    /// <summary>The overlay schema as lang/LANG/FILE names it in its "$schema" member.</summary>
+    public static string OverlaySchemaReference(string file) =>
+        string.Concat(Enumerable.Repeat("../", 2 + file.Count(c => c == '/'))) + OverlaySchemaFile(file);
+
+    /// <summary>The files a language may lie over: every one but the glossary, which a language replaces whole.</summary>
+    public static IEnumerable<(string File, Type Type)> Overlaid => Files.Where(f => f.File != GlossaryCheck.GlossaryFile);
+
     /// <summary>
-    /// Every file's schema and the text it is written as; <paramref name="docs"/> gives the
+    /// Every file's schema and the text it is written as, then the schema of each file's overlay; <paramref name="docs"/> gives the
     /// records' documentation by member id ("T:Ninefold.Game.content.FlowLayout",
     /// "P:Ninefold.Game.content.FlowLayout.gold"), which becomes the descriptions.
     /// </summary>
@@ -96,6 +106,11 @@ public static class ContentSchemas
         {
             var root = new SchemaWriter(options, docs).Root(file, options.GetTypeInfo(type));
             schemas.Add((SchemaFile(file), Text(root)));
+        }
+        foreach (var (file, type) in Overlaid)
+        {
+            var root = new SchemaWriter(options, docs, overlay: true).Root(file, options.GetTypeInfo(type));
+            schemas.Add((OverlaySchemaFile(file), Text(root)));
         }
         return schemas;
     }
@@ -110,18 +125,32 @@ public static class ContentSchemas
         return System.Text.Encoding.UTF8.GetString(stream.ToArray()) + "\n";
     }
 
-    /// <summary>One file's schema: its records in "$defs", each once.</summary>
-    sealed class SchemaWriter(JsonSerializerOptions options, IReadOnlyDictionary<string, string> docs)
+    const string OverlayNote =
+        "Every member may be left out; one given replaces the base's. A list gives every entry of the base's list, in order, {} for one it leaves as it is: " +
+        "that it is exactly as long as the base's is the loader's check (--check), not this schema's.";
+
+    const string ListNote = "In an overlay: every entry of the base's list, {} for one left as it is; the length is the loader's check.";
+
+    /// <summary>
+    /// One file's schema: its records in "$defs", each once. An overlay's has the same members,
+    /// none required, and takes {} for any entry of a list.
+    /// </summary>
+    sealed class SchemaWriter(JsonSerializerOptions options, IReadOnlyDictionary<string, string> docs, bool overlay = false)
     {
         readonly SortedDictionary<string, JsonObject?> defs = new(StringComparer.Ordinal);
 
         public JsonObject Root(string file, JsonTypeInfo type)
         {
-            var root = new JsonObject { ["$schema"] = Draft, ["title"] = file };
+            var root = new JsonObject { ["$schema"] = Draft, ["title"] = overlay ? "lang/LANG/" + file : file };
             var body = type.Kind == JsonTypeInfoKind.Object ? Object(type) : Value(type, null);
             foreach (var (key, value) in body)
             {
                 root[key] = value?.DeepClone();
+            }
+            if (overlay)
+            {
+                string of = $"A language's overlay of {file} (lang/LANG/{file}), lying over the base file. {OverlayNote}";
+                root["description"] = Doc("T:" + Id(type.Type)) is { } doc ? of + " The base: " + doc : of;
             }
             if (defs.Count > 0)
             {
@@ -153,10 +182,17 @@ public static class ContentSchemas
                     }
                     return new JsonObject { ["$ref"] = "#/$defs/" + name };
                 case JsonTypeInfoKind.Enumerable:
+                    var element = options.GetTypeInfo(type.ElementType!);
+                    var items = Value(element, null);
+                    if (overlay && element.Kind != JsonTypeInfoKind.Object)
+                    {
+                        // an overlay's object entry takes {} already, having nothing required
+                        items = new JsonObject { ["anyOf"] = new JsonArray(items, new JsonObject { ["type"] = "object", ["maxProperties"] = 0, ["description"] = "Leaves the base's entry as it is." }) };
+                    }
                     return new JsonObject
                     {
                         ["type"] = "array",
-                        ["items"] = Value(options.GetTypeInfo(type.ElementType!), null),
+                        ["items"] = items,
                         ["maxItems"] = ContentLimits.ListLength,
                     };
             }
@@ -194,9 +230,14 @@ public static class ContentSchemas
                     {
                         schema["description"] = doc;
                     }
+                    if (overlay && (string?)schema["type"] == "array" && !schema.ContainsKey("minItems"))
+                    {
+                        // a vector's numbers are not a list of entries
+                        schema["description"] = ((string?)schema["description"] is { } said ? said + " " : "") + ListNote;
+                    }
                 }
                 properties[property.Name] = schema;
-                if (property.IsRequired)
+                if (property.IsRequired && !overlay)
                 {
                     required.Add((JsonNode)JsonValue.Create(property.Name));
                 }

@@ -75,8 +75,11 @@ static class EntryWalk
             _ when leaf == typeof(int) => (false, "a whole number"),
             _ => throw new NotSupportedException($"the check reads no {type.Type}"),
         };
-        return fits ? null : $"{WrongKind}: needs {needs}, has {Kind(value.ValueKind)}";
+        return fits ? null : WrongKindOf(needs, value.ValueKind);
     }
+
+    /// <summary>"a value of the wrong kind: needs a text, has a number".</summary>
+    internal static string WrongKindOf(string needs, JsonValueKind kind) => $"{WrongKind}: needs {needs}, has {Kind(kind)}";
 
     const string WrongKind = "a value of the wrong kind";
 

@@ -8,7 +8,8 @@ namespace Ninefold.Game.content;
 /// A language's files lie over the base content's: lang/LANG/ mirrors content/, and each of its
 /// JSON files merges into the base file of the same name. Objects merge key by key; a list merges
 /// entry by entry and must be exactly as long as the base's (an entry {} leaves the base's as it
-/// is); any other value replaces the base's. A fault in a value that came from the overlay names the
+/// is); any other value replaces the base's. The overlay's "$schema" is the editor's and merges
+/// nothing. A fault in a value that came from the overlay names the
 /// overlay file.
 /// </summary>
 sealed class LanguageOverlay
@@ -71,6 +72,17 @@ sealed class LanguageOverlay
             case (JsonObject b, JsonObject o):
                 foreach (var (key, value) in o.ToList())
                 {
+                    if (at.Length == 0 && key == ContentSchemas.SchemaMember)
+                    {
+                        // the overlay names its own schema, for the editor: the base's stays
+                        // a null is the scan's to tell
+                        if (value is not null && value.GetValueKind() != JsonValueKind.String)
+                        {
+                            var fault = new ContentException(file, key, EntryWalk.WrongKindOf("a text", value.GetValueKind()));
+                            faults.Add(JsonPlaces.Find(overlayBytes, key) is var (line, column) ? fault.At(line, column) : fault);
+                        }
+                        continue;
+                    }
                     string next = at.Length == 0 ? key : at + "." + key;
                     var old = b[key];
                     var result = b.ContainsKey(key) ? Merge(old, value, next, file, overlayBytes, faults) : Detach(value);
@@ -135,6 +147,10 @@ sealed class LanguageOverlay
                     all.Add(at.Length == 0 ? "$" : at);
                     foreach (var (key, value) in o)
                     {
+                        if (at.Length == 0 && key == ContentSchemas.SchemaMember)
+                        {
+                            continue;
+                        }
                         Walk(value, at.Length == 0 ? key : at + "." + key);
                     }
                     return;

@@ -61,6 +61,7 @@ public class LanguageOverlayTests
     [Theory]
     [InlineData("""{ "pause": { "resume": { "fontSize": "big" } } }""", "pause.resume.fontSize", 1, 26, "a font size needs a number")]
     [InlineData("""{ "pause": { "resume": { "txet": "Resume" } } }""", "pause.resume.txet", 1, 26, "not an entry")]
+    [InlineData("""{ "$schema": 5, "pause": { "resume": { "text": "Resume" } } }""", "$schema", 1, 3, "needs a text, has a number")]
     [InlineData("""{ "pause": { "resume": { "text": "Resume ☃" } } }""", "pause.resume.text", 1, 34, "no glyph")]
     [InlineData("""{ "pause": { "resume": { "text": "Resume" }, "hint": { "text": "Take a turn" } } }""", "pause.hint.text", 1, 0, "\"turn\" is written \"move\" (lang/en/glossary.json)")]
     [InlineData("""{ "modalOverlays": ["PausePanel", "BubbleBoardPanel", "TutorialPanel", "TopButtons", "NoPanel"] }""", "modalOverlays[4]", 1, 0, "no object named")]
