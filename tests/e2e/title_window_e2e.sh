@@ -79,10 +79,10 @@ jq -e '.game.settings.language == "en" and .game.title.open == false' "$dump" >/
     pass "the game was played in English, past the title" || fail "settings $(jq -c '.game.settings' "$dump"), title $(jq -c '.game.title' "$dump")"
 jq -e '.log | any(.text == "title: start") and any(.text == "quit asked")' "$dump" >/dev/null &&
     pass "the log has the start and the question" || fail "no \"title: start\" or \"quit asked\" in the log"
-head -n 1 "$work/front.txt" | grep -q -- ' --title$' &&
+head -n 1 "$work/front.txt" | grep -q -- ' --title --language zh$' &&
     pass "the recording's first line says it began on the title: $(head -n 1 "$work/front.txt")" || fail "first line: $(head -n 1 "$work/front.txt")"
-tail -n 1 "$work/front.txt" | grep -q -- '--title --script THIS_FILE$' &&
-    pass "the replay command carries --title" || fail "last line: $(tail -n 1 "$work/front.txt")"
+tail -n 1 "$work/front.txt" | grep -q -- '--title --language zh --script THIS_FILE$' &&
+    pass "the replay command carries --title and the language" || fail "last line: $(tail -n 1 "$work/front.txt")"
 frames=$(tail -n 1 "$work/front.txt" | sed -E 's/.*--frames ([0-9]+).*/\1/')
 # the session began in Chinese: the language button's click is in the recording
 LANG=C.UTF-8 dotnet exec "$dll" --headless --seed 7 --frames "$frames" --title --script "$work/front.txt" --dump "$work/replay.jsonl" 2>"$work/replay.err"

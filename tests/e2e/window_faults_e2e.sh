@@ -65,7 +65,7 @@ if start_game fault && await_end; then
     lines=$(wc -l <"$work/fault.err")
     expected="Ninefold: the game failed at frame 90: exception InjectedFault: injected at frame 90 by NINEFOLD_FAIL_AT_FRAME"
     if [ "$code" -eq 1 ] && [ "$lines" -eq 1 ] && grep -q "^$expected" "$work/fault.err" && [ "$frame" = 90 ] &&
-        [[ "$last" == "# the game failed at frame 90 (exception InjectedFault: "*"): replay with --headless --seed 4 --frames 90 --script THIS_FILE" ]]; then
+        [[ "$last" == "# the game failed at frame 90 (exception InjectedFault: "*"): replay with --headless --seed 4 --frames 90 --language zh --script THIS_FILE" ]]; then
         pass "a frame's exception: exit 1, one line ($(cat "$work/fault.err")), the dump at frame 90, the recording closed"
     else
         fail "a frame's exception: exit $code, $lines line(s) on stderr: $(head -c 600 "$work/fault.err"); dump frame '$frame'; recording's last line '$last'"

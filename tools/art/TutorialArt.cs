@@ -14,6 +14,7 @@ public static class TutorialArt
         d["tutorial_joker"] = Joker;
         d["tutorial_weapon"] = Weapon;
         d["tutorial_target"] = Target;
+        d["tutorial_bubbles"] = Bubbles;
     }
 
     static void Table(SKCanvas c, int w, int h)
@@ -197,5 +198,35 @@ public static class TutorialArt
         c.DrawPath(flagPath, flag);
         Glyphs.Arrow(c, new SKPoint(60, 170), new SKPoint(238, 170), 6, 18, Theme.GoldLight, Line);
         ctx.DrawPicture(c, "bottle_1", new SKRect(246, 40, 246 + 112, 40 + 140));
+    }
+
+    /// <summary>The bubble board: a piece on the edge picked, the one straight across from it flashing, a dashed pairing between them.</summary>
+    static void Bubbles(ArtContext ctx, SKCanvas c, int w, int h)
+    {
+        Table(c, w, h);
+        float size = 58, pitch = 64, x0 = w / 2f - pitch, y0 = h / 2f - pitch;
+        (int colour, string n)[] pieces = [(1, "2"), (0, "1"), (0, "2"), (1, "1"), (1, "2"), (0, "2"), (1, "1"), (1, "2"), (0, "1")];
+        for (int k = 0; k < 9; k++)
+        {
+            float cx = x0 + (k % 3) * pitch, cy = y0 + (k / 3) * pitch;
+            var colour = pieces[k].colour;
+            if (k == 1 || k == 7)
+            {
+                // the picked piece and the one across from it, lit
+                using var glow = Gfx.Fill(Gfx.Alpha(Theme.GoldLight, 0.55f));
+                glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
+                c.DrawCircle(cx, cy, size * 0.56f, glow);
+            }
+            ctx.DrawPicture(c, "bubble_piece", new SKRect(cx - size / 2, cy - size / 2, cx + size / 2, cy + size / 2), ctx.Palette[colour]);
+            using var ink = Gfx.Fill(ctx.Palette.WantsDarkNumber(colour) ? Gfx.Hex(PaletteCheck.DarkNumber) : SKColors.White);
+            Gfx.TextCentred(c, pieces[k].n, cx, cy + size * 0.02f, size * 0.42f, ink, true);
+            float s = size * 0.26f;
+            ctx.DrawPicture(c, $"symbol_{colour}", new SKRect(cx - size * 0.36f, cy - size * 0.38f, cx - size * 0.36f + s, cy - size * 0.38f + s));
+        }
+        using var dash = Gfx.Stroke(Theme.GoldLight, 4);
+        dash.PathEffect = SKPathEffect.CreateDash([9, 7], 0);
+        float px = x0 + pitch + size * 0.62f;
+        c.DrawLine(px, y0 + size * 0.2f, px, y0 + 2 * pitch - size * 0.2f, dash);
+        Hand(c, x0 + pitch + 6, y0 + 12, 64, -8);
     }
 }
