@@ -87,4 +87,38 @@ public class FullHandTests
         Assert.Equal(8, s.Cards.Holdings.handCardList.Count);
         Assert.Equal(s.Game.App.Content.Scene.shop.noticeFull, NoticeText(s));
     }
+
+    static Vector4 Box(GameObject o)
+    {
+        var half = o.Size / 2f;
+        return new Vector4(o.Position.X - half.X, o.Position.Y - half.Y, o.Position.X + half.X, o.Position.Y + half.Y);
+    }
+
+    static bool Overlap(Vector4 a, Vector4 b) => a.X < b.Z && b.X < a.Z && a.Y < b.W && b.Y < a.W;
+
+    [Fact]
+    public void The_refusal_notice_covers_no_offer_nor_the_gold_and_stays_inside_the_shop_panel()
+    {
+        var s = ShopWithJokers(7, 100);
+        var joker = s.RedrawUntil(o => !ShopDriver.IsWeapon(o));
+        s.Click(joker);
+        Assert.True(s.Shop.cancelling.ActiveSelf);
+        var notice = Box(s.Shop.cancelling);
+        // inside the panel: the story strip above it and the offers' descriptions below it would hide it
+        var panel = Box(s.Game.Find("ShopPanel"));
+        Assert.True(notice.X >= panel.X && notice.Z <= panel.Z && notice.Y >= panel.Y && notice.W <= panel.W, $"the notice {notice} leaves the panel {panel}");
+        var covered = new List<GameObject> { s.Shop.goldText.GameObject };
+        foreach (var offer in s.Offers())
+        {
+            for (int i = 0; i < offer.ChildCount; i++)
+            {
+                covered.Add(offer.GetChild(i));
+            }
+        }
+        Assert.True(covered.Count > 6, "the offers' pictures and labels are among the checked");
+        foreach (var o in covered)
+        {
+            Assert.False(Overlap(notice, Box(o)), $"the notice covers {o.Name}");
+        }
+    }
 }
