@@ -5,12 +5,7 @@ namespace Ninefold.Tests.board;
 [Collection(AllocationCollection.Name)]
 public class AllocationTests
 {
-    static long Allocated(Action frames)
-    {
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        frames();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    static long Allocated(Action frames) => SteadyAllocation.Of(frames);
 
     [Fact]
     public void A_steady_board_allocates_nothing_a_frame()

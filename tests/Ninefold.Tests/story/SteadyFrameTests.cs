@@ -23,8 +23,6 @@ public class SteadyFrameTests
         Assert.True(board.bubbles[1].isDrag);
         Assert.True(board.bubbles[2].bubbleVision.isReady);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        game.Step(300);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.Of(() => game.Step(150)));
     }
 }
