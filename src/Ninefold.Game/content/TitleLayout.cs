@@ -21,4 +21,7 @@ public sealed class TitleLayout
     /// <summary>The settings of the pause panel, in a panel of their own; its rows are the pause's.</summary>
     public required OverlayPanelData settingsPanel { get; init; }
     public required ButtonData settingsClose { get; init; }
+
+    /// <summary>How far the pause's rows move here: the pause has buttons beside them, this panel only Back under them.</summary>
+    public required Vector2 settingsRowsOffset { get; init; }
 }

@@ -46,7 +46,8 @@ public sealed class TitleSceneBuilder(Func<GameContent> contentNow, SessionSetti
         var quit = UiFactory.Button(front, "QuitButton", t.quit);
         var panel = OverlayPanel.Build(holder, "TitleSettingsPanel", t.settingsPanel);
         var close = UiFactory.Button(panel, "SettingsCloseButton", t.settingsClose);
-        var rows = SettingsBuilder.Build(holder, panel, s.overlays.pause.settings, new SettingsInputs(settings, sound, s.audio, content.Language), note: false);
+        var rowsPlace = UiFactory.Object(panel, "SettingsRows", t.settingsRowsOffset);
+        var rows = SettingsBuilder.Build(holder, rowsPlace, s.overlays.pause.settings, new SettingsInputs(settings, sound, s.audio, content.Language), note: false);
         var logic = holder.AddComponent<TitleLogic>();
         logic.settingsPanel = panel;
         logic.settings = rows;

@@ -111,6 +111,38 @@ public class TitleTests
         Assert.True(game.Host.QuitRequested);
     }
 
+    static Vector4 Box(GameObject o)
+    {
+        var half = o.Size / 2f;
+        return new Vector4(o.Position.X - half.X, o.Position.Y - half.Y, o.Position.X + half.X, o.Position.Y + half.Y);
+    }
+
+    [Fact]
+    public void The_title_settings_stand_centred_in_their_panel_with_back_under_the_rows()
+    {
+        var game = new GameFixture(title: true);
+        game.Step(2);
+        game.Click("SettingsButton");
+        var panel = Box(game.Find("TitleSettingsPanel").FindChild("Panel")!);
+        var rows = game.Find("SettingsRows");
+        Assert.Equal(14, rows.ChildCount);
+        var used = Box(rows.GetChild(0));
+        for (int i = 1; i < rows.ChildCount; i++)
+        {
+            var b = Box(rows.GetChild(i));
+            used = new Vector4(MathF.Min(used.X, b.X), MathF.Min(used.Y, b.Y), MathF.Max(used.Z, b.Z), MathF.Max(used.W, b.W));
+        }
+        var back = Box(game.Find("SettingsCloseButton"));
+        Assert.True(used.X > panel.X && used.Z < panel.Z && back.Y > panel.Y && used.W < panel.W, $"rows {used} or Back {back} leave the panel {panel}");
+        Assert.InRange((used.X - panel.X) - (panel.Z - used.Z), -12f, 12f);
+        Assert.InRange((back.X - panel.X) - (panel.Z - back.Z), -12f, 12f);
+        Assert.True(back.W < used.Y, "Back sits under the rows");
+        // the rows still work where they moved to
+        float db = game.App.Settings.musicDb;
+        game.Click("MusicDown");
+        Assert.Equal(db - 5, game.App.Settings.musicDb);
+    }
+
     [Fact]
     public void Play_again_returns_to_the_title_where_the_game_opened_on_it()
     {
