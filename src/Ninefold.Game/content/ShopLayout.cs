@@ -9,6 +9,9 @@ public sealed class ShopLayout
     public required LabelData title { get; init; }
     public required LabelData gold { get; init; }
 
+    /// <summary>Says that a click on an offer buys it: a stranger clicks to read one otherwise.</summary>
+    public required LabelData clickHint { get; init; }
+
     /// <summary>The goods container: offers are laid out left to right.</summary>
     public required BoxData goods { get; init; }
 

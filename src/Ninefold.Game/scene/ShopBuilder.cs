@@ -17,6 +17,7 @@ public static class ShopBuilder
         panel.AddComponent<CanvasGroup>();
         UiFactory.Label(panel, "Title", d.title);
         shop.goldText = UiFactory.Label(panel, "Gold", d.gold);
+        UiFactory.Label(panel, "ClickHint", d.clickHint);
         var goods = UiFactory.Object(panel, "Goods", d.goods.pos, d.goods.size);
         goods.AddComponent<HorizontalLayout>().Spacing = d.goodsSpacing;
         shop.buyingParent = goods;

@@ -121,4 +121,27 @@ public class FullHandTests
             Assert.False(Overlap(notice, Box(o)), $"the notice covers {o.Name}");
         }
     }
+
+    [Fact]
+    public void The_click_hint_says_a_click_buys_beside_the_title_clear_of_the_notice_and_the_offers()
+    {
+        var s = ShopWithJokers(7, 100);
+        var hint = s.Game.Find("ShopPanel").FindChild("ClickHint")!;
+        var label = hint.GetComponent<TextLabel>()!;
+        Assert.True(hint.ActiveInHierarchy);
+        Assert.Equal(s.Game.App.Content.Scene.shop.clickHint.text, label.Text);
+        Assert.Contains("点击", label.Text);
+
+        s.Click(s.RedrawUntil(o => !ShopDriver.IsWeapon(o)));
+        Assert.True(s.Shop.cancelling.ActiveSelf);
+        var box = Box(hint);
+        var others = new List<GameObject> { s.Shop.cancelling, s.Game.Find("ShopPanel").FindChild("Title")!, s.Shop.goldText.GameObject };
+        others.AddRange(s.Offers());
+        foreach (var o in others)
+        {
+            Assert.False(Overlap(box, Box(o)), $"the hint meets {o.Name}");
+        }
+        var panel = Box(s.Game.Find("ShopPanel"));
+        Assert.True(box.X >= panel.X && box.W <= panel.W, "the hint stays in the panel");
+    }
 }
