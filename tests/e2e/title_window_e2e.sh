@@ -59,7 +59,7 @@ stop_game() {
 game_env="LANG=C.UTF-8" start_game front --language zh --record "$work/front.txt"
 shot 01_title_zh
 click 960 500; shot 02_settings_zh
-click 700 330
+click 960 195
 click 960 390; sleep 0.3; shot 03_title_en
 click 960 610; sleep 1; shot 04_prologue_en
 key Escape; sleep 0.6; shot 05_pause_en
