@@ -8,22 +8,12 @@
 # Needs: Xvfb, xdotool, ImageMagick, jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-shots=${SHOTS:-$work}
+test_name="cues e2e"
 seed=5
-failures=0
-xvfb_pid=""
-game_pid=""
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-[ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
-mkdir -p "$shots"
-start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
-export ALSOFT_DRIVERS=null
+open_display 1920x1080
 
 # two levels: the first passed after two operations, the second (the last) missed after eight;
 # the shop sells everything for nothing, four offers in ten a weapon
@@ -185,6 +175,4 @@ jq -e '.game.gameOver.shown and (.game.gameOver.cards | length) >= 3 and ([.game
 cards=$(share_of "$shots/05_gameover.png" 960 430 "#F2D27A" 500 25)
 [ "$cards" -ge 3 ] && pass "the summary's cards are drawn ($cards % card gold)" || fail "the summary's card row: $cards %"
 
-[ "$failures" -eq 0 ] && { echo "cues e2e: all checks passed"; exit 0; }
-echo "cues e2e: $failures check(s) failed"
-exit 1
+finish

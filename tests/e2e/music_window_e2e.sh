@@ -6,19 +6,11 @@
 # Needs: Xvfb, xdotool, python3 with python3-xlib (Debian's /usr/bin/python3), and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-shots=$work
-failures=0
-xvfb_pid=""
-game_pid=""
+test_name="music window e2e"
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-build_game
-start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
+open_display 1920x1080
 printf '[general]\ndrivers=wave\n[wave]\nfile=%s\n' "$work/heard.wav" >"$work/alsoft.conf"
 export ALSOFT_DRIVERS=wave ALSOFT_CONF="$work/alsoft.conf"
 
@@ -41,6 +33,4 @@ awk -v s="${start:-1}" 'BEGIN { exit !(s < 0.2) }' && pass "the music fades in (
 # the end falls where the music happens to be: 0.04 to 0.18 measured with the fade, 0.63 without
 awk -v e="${end:-1}" 'BEGIN { exit !(e < 0.3) }' && pass "the close button fades the music out (its last 2.5 ms at $end of its level)" || fail "the music's end: $edges"
 
-[ "$failures" -eq 0 ] && { echo "music window e2e: all checks passed"; exit 0; }
-echo "music window e2e: $failures check(s) failed"
-exit 1
+finish

@@ -9,21 +9,11 @@
 # Needs: Xvfb, xdotool, ImageMagick (import), jq, and a built src/Ninefold.
 set -uo pipefail
 
-root=$(cd "$(dirname "$0")/../.." && pwd)
-dll="$root/src/Ninefold/bin/Debug/net10.0/Ninefold.dll"
-work=$(mktemp -d)
-shots=${SHOTS:-$work}
-failures=0
-xvfb_pid=""
-game_pid=""
+test_name="title e2e"
 
 # shellcheck source=lib.sh
 . "$(dirname "$0")/lib.sh"
-
-[ -f "$dll" ] || dotnet build "$root/src/Ninefold" -nologo -v q >/dev/null || { echo "FAIL: build of src/Ninefold"; exit 1; }
-mkdir -p "$shots"
-start_xvfb 1920x1080 || { echo "FAIL: Xvfb did not start"; exit 1; }
-export ALSOFT_DRIVERS=null
+open_display 1920x1080
 
 # $1 the run's name, then the game's arguments
 start_game() {
@@ -111,6 +101,4 @@ stop_game
 jq -e '.game.settings.language == "zh" and .game.title.open == false and (.game.operationTimes | type) == "number"' "$work/chinese.jsonl" >/dev/null &&
     pass "another system language gives Chinese; --no-title starts past the title" || fail "settings $(jq -c '.game.settings, .game.title' "$work/chinese.jsonl")"
 
-[ "$failures" -eq 0 ] && { echo "title e2e: all checks passed"; exit 0; }
-echo "title e2e: $failures check(s) failed"
-exit 1
+finish
