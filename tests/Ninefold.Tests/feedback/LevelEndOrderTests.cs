@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
@@ -101,7 +100,7 @@ public partial class LevelEndOrderTests
         Assert.True(Banner.note.GameObject.ActiveSelf);
         Assert.Equal(note, Banner.note.Text);
         Assert.Equal(Banner.reward.GameObject.LocalPosition, Banner.note.GameObject.LocalPosition);
-        var result = Dump(game)["result"]!;
+        var result = game.DumpNode()["result"]!;
         Assert.Equal((note, ""), ((string)result["note"]!, (string)result["reward"]!));
     }
 
@@ -111,7 +110,7 @@ public partial class LevelEndOrderTests
         var game = Play.Started();
         EndLevelOne(game, 200);
         Assert.False(Banner.note.GameObject.ActiveSelf);
-        Assert.Equal("", (string)Dump(game)["result"]!["note"]!);
+        Assert.Equal("", (string)game.DumpNode()["result"]!["note"]!);
     }
 
     [Fact]
@@ -130,7 +129,7 @@ public partial class LevelEndOrderTests
             CheckMark(ref framesReached);
         }
         Assert.True(framesReached > 0);
-        Assert.True((bool)Dump(game)["targetReached"]!);
+        Assert.True((bool)game.DumpNode()["targetReached"]!);
 
         void CheckMark(ref int reached)
         {
@@ -158,15 +157,5 @@ public partial class LevelEndOrderTests
         var list = new List<PopoutBottle>();
         Play.Scene.Feedback.Popouts.GameObject.GetComponentsInChildren(list);
         return list;
-    }
-
-    static JsonNode Dump(GameFixture game)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new System.Text.Json.Utf8JsonWriter(stream))
-        {
-            game.App.WriteGameState(w);
-        }
-        return JsonNode.Parse(stream.ToArray())!;
     }
 }

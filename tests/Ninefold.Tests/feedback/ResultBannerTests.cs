@@ -77,7 +77,7 @@ public class ResultBannerTests
         Assert.StartsWith("总分 ", Banner.score.Text);
         Assert.EndsWith($" / 目标 {Play.Controller.pointRequire}", Banner.score.Text);
         Assert.False(Banner.reward.GameObject.ActiveSelf);
-        var dump = Dump(game)["result"]!;
+        var dump = game.DumpNode()["result"]!;
         Assert.Equal((true, "未过关", ""), ((bool)dump["visible"]!, (string)dump["outcome"]!, (string)dump["reward"]!));
     }
 
@@ -143,15 +143,5 @@ public class ResultBannerTests
         var list = new List<PopoutBottle>();
         Play.Scene.Feedback.Popouts.GameObject.GetComponentsInChildren(list);
         return list;
-    }
-
-    static JsonNode Dump(GameFixture game)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new System.Text.Json.Utf8JsonWriter(stream))
-        {
-            game.App.WriteGameState(w);
-        }
-        return JsonNode.Parse(stream.ToArray())!;
     }
 }

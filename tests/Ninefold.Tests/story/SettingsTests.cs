@@ -61,7 +61,7 @@ public class SettingsTests
         game.Key(Key.M);
         Assert.Equal((true, -5f), (game.App.Settings.muted, game.App.Settings.musicDb));
         Assert.Equal((-80f, -80f), (Parameter("MusicVolume"), Parameter("EffectsVolume")));
-        var dump = GameState(game).GetProperty("settings");
+        var dump = game.Dump().GetProperty("settings");
         Assert.Equal((-5f, 0f, true, false), (dump.GetProperty("musicDb").GetSingle(), dump.GetProperty("effectsDb").GetSingle(), dump.GetProperty("muted").GetBoolean(), dump.GetProperty("reduceMotion").GetBoolean()));
 
         game.Key(Key.M);
@@ -154,15 +154,5 @@ public class SettingsTests
         Assert.Equal((-80f, -80f), (Parameter("MusicVolume"), Parameter("EffectsVolume")));
         Assert.Equal("开", game.Scene.Overlays.Settings.muteValue.Text);
         Assert.Equal("-5 dB", game.Scene.Overlays.Settings.effectsValue.Text);
-    }
-
-    static System.Text.Json.JsonElement GameState(GameFixture game)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new System.Text.Json.Utf8JsonWriter(stream))
-        {
-            game.App.WriteGameState(w);
-        }
-        return System.Text.Json.JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
     }
 }

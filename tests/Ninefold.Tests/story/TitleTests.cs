@@ -106,7 +106,7 @@ public class TitleTests
         Assert.False(game.Scene.Overlays.QuitQuestion.Asking);
 
         game.Click("QuitButton");
-        Assert.Equal(JsonValueKind.True, Dump(game).GetProperty("quitQuestion").GetProperty("open").ValueKind);
+        Assert.Equal(JsonValueKind.True, game.Dump().GetProperty("quitQuestion").GetProperty("open").ValueKind);
         game.Click("QuitConfirmButton");
         Assert.True(game.Host.QuitRequested);
     }
@@ -169,24 +169,14 @@ public class TitleTests
     {
         var game = new GameFixture(title: true);
         game.Step(2);
-        var title = Dump(game).GetProperty("title");
+        var title = game.Dump().GetProperty("title");
         Assert.True(title.GetProperty("open").GetBoolean());
         Assert.Equal(960, title.GetProperty("startButton").GetProperty("x").GetSingle());
-        Assert.Equal("zh", Dump(game).GetProperty("settings").GetProperty("language").GetString());
+        Assert.Equal("zh", game.Dump().GetProperty("settings").GetProperty("language").GetString());
         game.Click("StartButton");
         game.Step(2);
-        Assert.False(Dump(game).GetProperty("title").GetProperty("open").GetBoolean());
+        Assert.False(game.Dump().GetProperty("title").GetProperty("open").GetBoolean());
     }
 
     static string Caption(GameFixture game, string button) => game.Find(button).GetComponentInChildren<TextLabel>()!.Text;
-
-    static JsonElement Dump(GameFixture game)
-    {
-        using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream))
-        {
-            game.App.WriteGameState(w);
-        }
-        return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
-    }
 }

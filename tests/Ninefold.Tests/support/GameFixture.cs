@@ -108,6 +108,9 @@ public sealed class GameFixture
         return JsonDocument.Parse(stream.ToArray()).RootElement.Clone();
     }
 
+    /// <summary>The same, as a node tree, for tests that walk it by key.</summary>
+    public System.Text.Json.Nodes.JsonNode DumpNode() => System.Text.Json.Nodes.JsonNode.Parse(Dump().GetRawText())!;
+
     /// <summary>Ends the prologue with Space presses, so the board is free.</summary>
     public void SkipPrologue()
     {
