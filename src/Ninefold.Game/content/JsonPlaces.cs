@@ -68,22 +68,11 @@ static class JsonPlaces
                         top.Index++;
                         places.TryAdd(JsonScan.Where(path), reader.TokenStartIndex);
                     }
-                    switch (reader.TokenType)
+                    JsonScan.Nest(path, reader.TokenType);
+                    if (reader.TokenType == JsonTokenType.PropertyName)
                     {
-                        case JsonTokenType.StartObject:
-                            path.Add(new JsonScan.Level(array: false));
-                            break;
-                        case JsonTokenType.StartArray:
-                            path.Add(new JsonScan.Level(array: true));
-                            break;
-                        case JsonTokenType.EndObject:
-                        case JsonTokenType.EndArray:
-                            path.RemoveAt(path.Count - 1);
-                            break;
-                        case JsonTokenType.PropertyName:
-                            top!.Property = reader.GetString();
-                            places.TryAdd(JsonScan.Where(path), reader.TokenStartIndex);
-                            break;
+                        top!.Property = reader.GetString();
+                        places.TryAdd(JsonScan.Where(path), reader.TokenStartIndex);
                     }
                 }
             }

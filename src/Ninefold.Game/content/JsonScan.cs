@@ -29,6 +29,24 @@ static class JsonScan
         public readonly HashSet<string> Seen = new(StringComparer.Ordinal);
     }
 
+    /// <summary>Follows the reader into and out of objects and lists: the path then stands where the token leaves it.</summary>
+    internal static void Nest(List<Level> path, JsonTokenType token)
+    {
+        switch (token)
+        {
+            case JsonTokenType.StartObject:
+                path.Add(new Level(array: false));
+                break;
+            case JsonTokenType.StartArray:
+                path.Add(new Level(array: true));
+                break;
+            case JsonTokenType.EndObject:
+            case JsonTokenType.EndArray:
+                path.RemoveAt(path.Count - 1);
+                break;
+        }
+    }
+
     /// <summary>
     /// Scans the file; false when it is not well-formed JSON, so nothing more can be read of it.
     /// <paramref name="heldNull"/> when a value is null: its record may then hold a null where its
@@ -65,18 +83,9 @@ static class JsonScan
                         faults.Add(Fault(file, bytes, reader.TokenStartIndex, path, $"a list of more than {ContentLimits.ListLength} entries"));
                     }
                 }
+                Nest(path, reader.TokenType);
                 switch (reader.TokenType)
                 {
-                    case JsonTokenType.StartObject:
-                        path.Add(new Level(array: false));
-                        break;
-                    case JsonTokenType.StartArray:
-                        path.Add(new Level(array: true));
-                        break;
-                    case JsonTokenType.EndObject:
-                    case JsonTokenType.EndArray:
-                        path.RemoveAt(path.Count - 1);
-                        break;
                     case JsonTokenType.PropertyName:
                         // a name that cannot be read is the object's fault, not its last entry's
                         top!.Property = null;

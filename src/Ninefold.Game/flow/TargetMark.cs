@@ -23,12 +23,11 @@ public sealed class TargetMark : Component
     }
 
     Color normalColor;
-    bool reached;
 
     /// <summary>Scaled time the shown total last reached the target; NaN while it is below.</summary>
     public double ReachedAt { get; private set; } = double.NaN;
 
-    public bool Reached => reached;
+    public bool Reached => !double.IsNaN(ReachedAt);
 
     protected override void Awake()
     {
@@ -41,11 +40,10 @@ public sealed class TargetMark : Component
     {
         // before the first level is set up the target is 0, which nothing has reached yet
         bool now = target > 0 && total >= target;
-        if (now == reached)
+        if (now == Reached)
         {
             return;
         }
-        reached = now;
         mark.SetActive(now);
         controller.summ.Color = now ? reachedColor : normalColor;
         if (now)
