@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.story;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
@@ -64,6 +65,27 @@ public class OverlayTests
         Assert.True(game.Active("PausePanel") && game.Active("TutorialPanel"));
         // the operation swiped before the pause was scored and counted underneath
         Assert.Equal(operations - 1, controller.operationTimes);
+    }
+
+    /// <summary>Nothing stops under the panel Escape opens (above), so its title and text never say the game is paused.</summary>
+    [Theory]
+    [InlineData(Languages.Chinese)]
+    [InlineData(Languages.English)]
+    public void The_panel_Escape_opens_does_not_call_the_game_paused(string language)
+    {
+        var game = new GameFixture(language: language);
+        game.Step(2);
+        game.Key(Key.Escape);
+        var panel = game.Find("PausePanel");
+        foreach (var name in new[] { "Title", "Hint" })
+        {
+            string text = panel.FindChild(name)!.GetComponent<TextLabel>()!.Text;
+            Assert.NotEqual("", text);
+            foreach (var word in new[] { "暂停", "停下", "pause", "stop" })
+            {
+                Assert.DoesNotContain(word, text, StringComparison.OrdinalIgnoreCase);
+            }
+        }
     }
 
     [Fact]
