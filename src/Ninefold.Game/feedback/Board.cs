@@ -5,12 +5,12 @@ namespace Ninefold.Game.feedback;
 
 /// <summary>
 /// The tooltip board: shown next to whatever the pointer is over, fading in; hidden at once.
-/// Invisible from its first frame until the first <see cref="Display"/>. It never covers what the
+/// Invisible from its first frame until the first <see cref="Display(Vector2, string, int)"/>. It never covers what the
 /// player needs to see or click (the designer's list: the shop's title and offers, the top bar's
 /// target): it opens on the given side, else the other side, else at a fallback height.
 /// </summary>
 [SingleInstance]
-public sealed class Board : Component
+public sealed class Board : Component, IWorded
 {
     public static Board Instance => SingleInstances.Of<Board>()!;
 
@@ -28,6 +28,21 @@ public sealed class Board : Component
     public readonly List<GameObject> keepClear = new();
     public readonly List<GameObject> keepChildrenClear = new();
     public readonly List<float> fallbackY = new();
+
+    /// <summary>What the board explains now, where it was given one rather than a bare text.</summary>
+    ITipSource? source;
+
+    /// <summary>A language's line length goes with its script.</summary>
+    public void TakeWords(Component twin) => lineLength = ((Board)twin).lineLength;
+
+    /// <summary>An open board says its description again in the words now read.</summary>
+    public void Reword()
+    {
+        if (IsShown && source is not null)
+        {
+            textLabel.Text = BreakLines(source.TipText);
+        }
+    }
 
     public void Configure(TooltipLayout layout)
     {
@@ -59,8 +74,16 @@ public sealed class Board : Component
     /// A board that would leave the screen on that side opens on the other side of the anchor, and
     /// is then moved in so all of it can be read.
     /// </summary>
+    public void Display(Vector2 _pos, ITipSource tip, int isUp)
+    {
+        Display(_pos, tip.TipText, isUp);
+        source = tip;
+    }
+
+    /// <summary>Shows a bare text, which a change of language leaves as it is.</summary>
     public void Display(Vector2 _pos, string _content, int isUp)
     {
+        source = null;
         EnsureReady();
         var anchor = new Vector3(_pos.X, _pos.Y, 0f);
         var at = anchor + offset * isUp;
@@ -154,11 +177,14 @@ public sealed class Board : Component
         return lines.ToString();
     }
 
+    /// <summary>Hidden at once, and with no text: a hidden board keeps no description in words that may have changed since.</summary>
     public void Hide()
     {
+        source = null;
         EnsureReady();
         image.Color = targetImageColor = Color.Clear;
         textLabel.Color = targetTextColor = Color.Clear;
+        textLabel.Text = "";
     }
 
     /// <summary>The first-frame set-up; a pointer event can reach the board before its first frame.</summary>

@@ -9,7 +9,7 @@ namespace Ninefold.Game.feedback;
 /// another slot's) made the points differ from the slot's number, a line under it gives the two
 /// parts apart: the number, and what the jokers added or took.
 /// </summary>
-public sealed class SlotPoints : Component
+public sealed class SlotPoints : Component, IWorded
 {
     public TextLabel label = null!;
     /// <summary>The parts line, a child of the label so it rises and fades with it.</summary>
@@ -33,6 +33,21 @@ public sealed class SlotPoints : Component
         seconds = points.seconds;
         detailText = points.detailText;
     }
+
+    public void TakeWords(Component twin) => detailText = ((SlotPoints)twin).detailText;
+
+    public void Reword()
+    {
+        if (detail.GameObject.ActiveSelf)
+        {
+            WriteDetail();
+        }
+    }
+
+    long ownShown;
+    long byJokersShown;
+
+    void WriteDetail() => detail.Text = string.Format(CultureInfo.InvariantCulture, detailText, ownShown, Signed(byJokersShown));
 
     /// <summary>Share of the time at full strength before the fade begins.</summary>
     const float Hold = 0.6f;
@@ -62,7 +77,9 @@ public sealed class SlotPoints : Component
         detail.GameObject.SetActive(byJokers != 0);
         if (byJokers != 0)
         {
-            detail.Text = string.Format(CultureInfo.InvariantCulture, detailText, own, Signed(byJokers));
+            ownShown = own;
+            byJokersShown = byJokers;
+            WriteDetail();
             detail.Color = detailColour;
         }
         colour = points < 0 ? lossColor : gainColor;

@@ -9,7 +9,7 @@ namespace Ninefold.Game.shop;
 /// One weapon's icon in the equipment column: explains the weapon and lifts and tilts while hovered,
 /// counts down the triggers until it fires, and pulses when it fires.
 /// </summary>
-public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExitHandler
+public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExitHandler, ITipSource
 {
     static readonly Vector3 HoverScale = new(1.25f);
 
@@ -95,12 +95,14 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
     public void OnPointerEnter(PointerEvent e)
     {
         var p = GameObject.Position;
-        Board.Instance.Display(new Vector2(p.X, p.Y), WordInventory.Instance.weapon[index], -1);
+        Board.Instance.Display(new Vector2(p.X, p.Y), this, -1);
         image.LocalScale = HoverScale;
         shadow.LocalScale = HoverScale;
         shadow.Position -= offset;
         isHovering = true;
     }
+
+    public string TipText => WordInventory.Instance.weapon[index];
 
     public void OnPointerExit(PointerEvent e)
     {

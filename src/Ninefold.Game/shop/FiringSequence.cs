@@ -10,7 +10,7 @@ namespace Ninefold.Game.shop;
 /// the icon only lights up: the steps are the same, without movement.
 /// </summary>
 [SingleInstance]
-public sealed class FiringSequence : Component
+public sealed class FiringSequence : Component, IWorded
 {
     public static FiringSequence? Instance => SingleInstances.Of<FiringSequence>();
 
@@ -32,6 +32,14 @@ public sealed class FiringSequence : Component
         nameOffset = new Vector3(d.nameTag.pos, 0f);
         stepSeconds = d.stepSeconds;
         firingTint = d.firingTint;
+    }
+
+    public void Reword()
+    {
+        if (current is not null)
+        {
+            nameLabel.Text = WordInventory.Instance.weaponNames[current.index];
+        }
     }
 
     /// <summary>The weapon being shown now, or none.</summary>

@@ -6,7 +6,7 @@ using Ninefold.Game.flow;
 namespace Ninefold.Game.story;
 
 /// <summary>The dialogue panel: one line at a time, continue for the next, skip to end at once.</summary>
-public sealed class DialogueUI : Component
+public sealed class DialogueUI : Component, IWorded
 {
     public int index = -1;
     public DialogueData? data;
@@ -21,6 +21,18 @@ public sealed class DialogueUI : Component
     public void Configure(DialogueLayout layout) => lineLength = layout.lineLength;
 
     readonly StringBuilder lines = new();
+
+    /// <summary>A language's line length goes with its script; the dialogue itself comes with the chooser's.</summary>
+    public void TakeWords(Component twin) => lineLength = ((DialogueUI)twin).lineLength;
+
+    /// <summary>The line shown, in the words now read.</summary>
+    public void Reword()
+    {
+        if (data is not null && index >= 0 && !data.IsEnd(index))
+        {
+            textLabel.Text = Broken(data.text[index]);
+        }
+    }
 
     protected override void Awake()
     {
