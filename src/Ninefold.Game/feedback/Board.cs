@@ -7,7 +7,8 @@ namespace Ninefold.Game.feedback;
 /// The tooltip board: shown next to whatever the pointer is over, fading in; hidden at once.
 /// Invisible from its first frame until the first <see cref="Display(Vector2, string, int)"/>. It never covers what the
 /// player needs to see or click (the designer's list: the shop's title and offers, the top bar's
-/// target): it opens on the given side, else the other side, else at a fallback height.
+/// target, the weapons' icons): it opens on the given side, else the other side, else beside what it
+/// explains (right, then left), else at a fallback height.
 /// </summary>
 [SingleInstance]
 public sealed class Board : Component, IWorded
@@ -29,6 +30,9 @@ public sealed class Board : Component, IWorded
     public readonly List<GameObject> keepChildrenClear = new();
     public readonly List<float> fallbackY = new();
 
+    /// <summary>How far from the anchor the board's near edge is when it opens beside it.</summary>
+    public float besideGap;
+
     /// <summary>What the board explains now, where it was given one rather than a bare text.</summary>
     ITipSource? source;
 
@@ -49,6 +53,7 @@ public sealed class Board : Component, IWorded
         offset = layout.offset;
         lineLength = layout.lineLength;
         fallbackY.AddRange(layout.fallbackY);
+        besideGap = layout.besideGap;
     }
 
     bool ready;
@@ -104,7 +109,7 @@ public sealed class Board : Component, IWorded
         textLabel.Text = BreakLines(_content);
     }
 
-    /// <summary>The other side of the anchor, then each fallback height, whichever first covers nothing kept clear; else where it was.</summary>
+    /// <summary>The other side of the anchor, then beside it (right, then left), then each fallback height, whichever first covers nothing kept clear; else where it was.</summary>
     Vector3 ClearPlace(Vector3 anchor, Vector3 first, int isUp, Vector2 half)
     {
         var other = anchor - offset * isUp;
@@ -112,6 +117,14 @@ public sealed class Board : Component, IWorded
         if (FitsVertically(other.Y, half.Y) && !Covers(other, half))
         {
             return other;
+        }
+        for (int side = 1; side >= -1; side -= 2)
+        {
+            var beside = new Vector3(anchor.X + side * (besideGap + half.X), KeepInside(anchor.Y, half.Y, screen.Y), 0f);
+            if (beside.X - half.X >= 0f && beside.X + half.X <= screen.X && !Covers(beside, half))
+            {
+                return beside;
+            }
         }
         for (int i = 0; i < fallbackY.Count; i++)
         {

@@ -63,9 +63,10 @@ public sealed class ResultBanner : Component, IWorded
         gameOverText = other.gameOverText;
     }
 
+    /// <summary>Hidden ones too: the banner keeps the words of the last level's end.</summary>
     public void Reword()
     {
-        if (Showing)
+        if (shownOnce)
         {
             WriteWords();
             WriteScore(shownTotal);
@@ -73,7 +74,9 @@ public sealed class ResultBanner : Component, IWorded
     }
 
     bool goOn;
+    bool shownOnce;
     bool passed;
+    bool lastLevel;
     int gold;
     long total;
     long target;
@@ -94,12 +97,14 @@ public sealed class ResultBanner : Component, IWorded
     /// <summary>Shows a level's end: result 0 is a miss; the gold is what the level paid; a level without an end dialogue offers to go on.</summary>
     public void Show(int result, long total, long target, int gold, bool offerContinue)
     {
+        shownOnce = true;
         passed = result > 0;
         this.gold = gold;
         this.total = total;
         this.target = target;
         title.Color = passed ? passedColor : missedColor;
         var controller = backCalculateManager.Instance;
+        lastLevel = controller.levelIndex >= LevelInventory.Instance.levelDatas.Count - 1;
         WriteScore(Math.Min(controller.ShownTotal, total));
         WriteWords();
         reward.GameObject.SetActive(passed);
@@ -117,7 +122,7 @@ public sealed class ResultBanner : Component, IWorded
     {
         title.Text = passed ? passedText : missedText;
         reward.Text = "+" + gold.ToString(CultureInfo.InvariantCulture) + " " + goldWord;
-        note.Text = backCalculateManager.Instance.levelIndex >= LevelInventory.Instance.levelDatas.Count - 1 ? gameOverText : retryText;
+        note.Text = lastLevel ? gameOverText : retryText;
     }
 
     /// <summary>The total as the top bar shows it at this moment: both count the last bubbles in together.</summary>

@@ -36,14 +36,16 @@ public sealed class SlotPoints : Component, IWorded
 
     public void TakeWords(Component twin) => detailText = ((SlotPoints)twin).detailText;
 
+    /// <summary>A hidden line too: it keeps the words it was last written in.</summary>
     public void Reword()
     {
-        if (detail.GameObject.ActiveSelf)
+        if (detailWritten)
         {
             WriteDetail();
         }
     }
 
+    bool detailWritten;
     long ownShown;
     long byJokersShown;
 
@@ -77,6 +79,7 @@ public sealed class SlotPoints : Component, IWorded
         detail.GameObject.SetActive(byJokers != 0);
         if (byJokers != 0)
         {
+            detailWritten = true;
             ownShown = own;
             byJokersShown = byJokers;
             WriteDetail();

@@ -81,6 +81,8 @@ public sealed class WordInventory : Component, IWorded
     public content.SlotWordsData slotWords = null!;
     public string goldCaption = "";
     public string priceCaption = "";
+    public string firesIn = "";
+    public string firesNext = "";
 
     public void TakeWords(Component twin) => Configure(((WordInventory)twin).words);
 
@@ -101,5 +103,7 @@ public sealed class WordInventory : Component, IWorded
         slotWords = words.slotWords;
         goldCaption = words.goldCaption;
         priceCaption = words.priceCaption;
+        firesIn = words.firesIn;
+        firesNext = words.firesNext;
     }
 }

@@ -50,7 +50,7 @@ public sealed class GameOverSummary : Component, IWorded
 
     public void Reword()
     {
-        if (Showing && shown is not null)
+        if (shown is not null)
         {
             Write(shown);
         }

@@ -123,6 +123,9 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
 
     int shownOrder;
 
+    /// <summary>The joker the name tag named last, or 0.</summary>
+    int named;
+
     public void OnPointerDown(PointerEvent e)
     {
         var p = GameObject.Position;
@@ -142,9 +145,10 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         {
             ShowOrder(shownOrder);
         }
-        if (jokerName is { ActiveSelf: true } && joker != 0)
+        // the tag, hidden or not, names the joker it named last
+        if (jokerName is not null && named != 0)
         {
-            jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[joker];
+            jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[named];
         }
     }
 
@@ -160,7 +164,8 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         {
             return;
         }
-        jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[joker];
+        named = joker;
+        jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[named];
         jokerName.SetActive(true);
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
@@ -6,8 +7,8 @@ using Ninefold.Game.scoring;
 namespace Ninefold.Game.shop;
 
 /// <summary>
-/// One weapon's icon in the equipment column: explains the weapon and lifts and tilts while hovered,
-/// counts down the triggers until it fires, and pulses when it fires.
+/// One weapon's icon in the equipment column: explains the weapon and when it fires and lifts and
+/// tilts while hovered, counts down the moves until it fires on its badge, and pulses when it fires.
 /// </summary>
 public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExitHandler, ITipSource
 {
@@ -78,7 +79,7 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
         {
             return;
         }
-        int left = equipment.TriggersToFire();
+        int left = MovesToFire(equipment);
         if (left == shownCountdown)
         {
             return;
@@ -102,7 +103,30 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
         isHovering = true;
     }
 
-    public string TipText => WordInventory.Instance.weapon[index];
+    /// <summary>The weapon's description and, on a line of its own, the moves until it fires, the number on its badge.</summary>
+    public string TipText
+    {
+        get
+        {
+            var words = WordInventory.Instance;
+            string description = words.weapon[index];
+            int moves = equipment is null ? 0 : MovesToFire(equipment);
+            return moves switch
+            {
+                0 => description,
+                1 => description + "\n" + words.firesNext,
+                _ => description + "\n" + string.Format(CultureInfo.InvariantCulture, words.firesIn, moves),
+            };
+        }
+    }
+
+    /// <summary>The next move is a level's first (two triggers) from the level's set-up until its first turn has run the weapons, and again from its last move on.</summary>
+    static int MovesToFire(Equipment weapon)
+    {
+        var controller = SingleInstances.Of<backCalculateManager>();
+        bool levelsFirst = controller is not null && (!controller.IsInitFinish || controller.IsLevelEnding);
+        return weapon.MovesToFire(levelsFirst);
+    }
 
     public void OnPointerExit(PointerEvent e)
     {

@@ -34,13 +34,16 @@ public sealed class FiringSequence : Component, IWorded
         firingTint = d.firingTint;
     }
 
+    /// <summary>The name tag, hidden or not, names the weapon it named last.</summary>
     public void Reword()
     {
-        if (current is not null)
+        if (named >= 0)
         {
-            nameLabel.Text = WordInventory.Instance.weaponNames[current.index];
+            nameLabel.Text = WordInventory.Instance.weaponNames[named];
         }
     }
+
+    int named = -1;
 
     /// <summary>The weapon being shown now, or none.</summary>
     public EquipmentUnit? Current => current;
@@ -103,7 +106,8 @@ public sealed class FiringSequence : Component, IWorded
         {
             Tweens.ShakeScale(unit.GameObject, stepSeconds, new Vector3(0.35f), 6, 10f, fadeOut: true);
         }
-        nameLabel.Text = WordInventory.Instance.weaponNames[unit.index];
+        named = unit.index;
+        nameLabel.Text = WordInventory.Instance.weaponNames[named];
         nameTag.Position = unit.GameObject.Position + nameOffset;
         nameTag.SetActive(true);
         for (int i = 0; i < grid.cells.Count; i++)

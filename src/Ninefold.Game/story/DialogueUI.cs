@@ -25,14 +25,16 @@ public sealed class DialogueUI : Component, IWorded
     /// <summary>A language's line length goes with its script; the dialogue itself comes with the chooser's.</summary>
     public void TakeWords(Component twin) => lineLength = ((DialogueUI)twin).lineLength;
 
-    /// <summary>The line shown, in the words now read.</summary>
+    /// <summary>The line shown last, hidden or not, in the words now read.</summary>
     public void Reword()
     {
-        if (data is not null && index >= 0 && !data.IsEnd(index))
+        if (data is not null && shownLine >= 0)
         {
-            textLabel.Text = Broken(data.text[index]);
+            textLabel.Text = Broken(data.text[shownLine]);
         }
     }
+
+    int shownLine = -1;
 
     protected override void Awake()
     {
@@ -45,6 +47,7 @@ public sealed class DialogueUI : Component, IWorded
     {
         data = _data;
         index = -1;
+        shownLine = -1;
         dialogueUI.SetActive(true);
         Continue();
     }
@@ -57,6 +60,7 @@ public sealed class DialogueUI : Component, IWorded
             EndDialogue();
             return;
         }
+        shownLine = index;
         textLabel.Text = Broken(data.text[index]);
     }
 

@@ -152,4 +152,58 @@ public class LiveLanguageTests
         Assert.Equal(Languages.Chinese, switched.App.Settings.language);
         Assert.Equal(plain.Dump().GetRawText(), switched.Dump().GetRawText());
     }
+
+    /// <summary>The last level missed with jokers and weapons held: the banner beside the end dialogue, then the summary.</summary>
+    internal static void MissTheLastLevel(GameFixture game, Action<string> at)
+    {
+        var d = new CardsDriver(game);
+        game.Step(2);
+        d.Give(8, 3);
+        var c = game.Scene.Flow.Controller;
+        d.Run(() =>
+        {
+            d.Holdings.addEquipment(2);
+            c.levelIndex = game.Scene.Catalogues.Levels.levelDatas.Count - 1;
+            c.levelNum = 7;
+            c.operationTimes = 2;
+        });
+        var centre = Play.CellCentre(1, 1);
+        for (int turn = 0; turn < 2; turn++)
+        {
+            game.Swipe(centre, centre + new Vector2(150f, 0f));
+            Play.UntilIdle(game);
+        }
+        game.Step(5);
+        Assert.True(game.Scene.Feedback.Banner.Showing);
+        at("the banner");
+        game.Click(game.Scene.Dialogue.Logic.dialogueUI.skipButton.GameObject);
+        game.Step(3);
+        Assert.True(game.Scene.Overlays.GameOver.Showing);
+        at("the summary");
+    }
+
+    [Fact]
+    public void The_end_of_a_game_switched_and_back_shows_as_it_shows_without_the_switches()
+    {
+        var plain = new GameFixture(4);
+        MissTheLastLevel(plain, _ => { });
+
+        var switched = new GameFixture(4);
+        MissTheLastLevel(switched, where =>
+        {
+            Switch(switched);
+            AssertNoChinese(switched, where);
+            if (where == "the summary")
+            {
+                var names = switched.Scene.Overlays.GameOver.jokerRow.GetComponent<Ninefold.Game.flow.CardRow>()!;
+                Assert.Equal(English.Words.jokerNames[8], names.NameAt(0));
+            }
+            else
+            {
+                Assert.Equal(English.Scene.feedback.banner.missedText, switched.Scene.Feedback.Banner.title.Text);
+            }
+            Switch(switched);
+        });
+        Assert.Equal(plain.Dump().GetRawText(), switched.Dump().GetRawText());
+    }
 }
