@@ -2,7 +2,8 @@
 # Plays the Windows download under Wine, by hand (not in CI: Wine is a heavy install). Unpacked
 # into a folder of its own and started from elsewhere, Ninefold.exe prints its version, opens its
 # window on the title under Xvfb, starts the story on a click on Start game, takes a swipe, and
-# ends with exit code 0 when its close button is pressed, its dump written.
+# ends with exit code 0 when its close button is pressed, its dump written; started as from the
+# desktop with no content, it shows why in a message box.
 # Needs: wine (Debian: apt-get install wine wine64), Xvfb, xdotool, ImageMagick, jq, python3-xlib,
 # and dist/ninefold-*-win-x64.zip (bash tools/package.sh win-x64). Screenshots go to $SHOTS if set.
 # Usage: bash tools/wine_check.sh [ZIP]
@@ -90,5 +91,19 @@ if jq -e '.game.title.open == false and .game.operationTimes == 7 and .game.sett
     pass "the dump: past the title, the swipe was one operation (8 -> 7), English"
 else
     fail "the dump: $(jq -c '{title: .game.title.open, operationTimes: .game.operationTimes, language: .game.settings.language}' "$work/window.jsonl" 2>&1 | head -c 300)"
+fi
+
+# started as from the desktop (no stderr at all), a failure shows its line in a message box
+(wine start /wait /unix "$exe" --content 'Z:\nowhere' >/dev/null 2>&1; echo $? >"$work/box.code") &
+box=$(timeout 60 xdotool search --sync --onlyvisible --name '^Ninefold$' | head -n 1)
+if [ -n "$box" ]; then
+    wid=$box
+    shot wine-error-box
+    pass "a start from the desktop with no content shows a message box"
+    xdotool key --window "$box" Return 2>/dev/null
+    wait_for 30 test -s "$work/box.code"
+    [ "$(cat "$work/box.code" 2>/dev/null)" = 3 ] && pass "after OK it ends with exit code 3" || fail "after OK: exit code $(cat "$work/box.code" 2>/dev/null)"
+else
+    fail "no message box for a start from the desktop with no content"
 fi
 finish
