@@ -159,7 +159,7 @@ public static class ContentLoader
         {
             FinishPictures(decoding, faults);
             FinishPictures(englishDecoding, faults);
-            // the music still decoding is let finish; the fault already met is the one told
+            // the Ogg sounds still being checked are let finish; the fault already met is the one told
             soundDecoding?.GetAwaiter().GetResult();
             throw;
         }
@@ -529,8 +529,8 @@ public static class ContentLoader
 
     /// <summary>
     /// Every sound of sounds/, WAV or Ogg Vorbis, read within the limits; a WAV decoded at once, an
-    /// Ogg file's header checked at once and its decoding begun on a worker (the music's take the
-    /// time), to be waited for with <see cref="FinishSounds"/>.
+    /// Ogg file's header checked at once and the rest of its stream on a worker (its pages walked
+    /// and its tail decoded; it is decoded as it plays), to be waited for with <see cref="FinishSounds"/>.
     /// </summary>
     static (Dictionary<string, AudioClip> Sounds, Task<ContentException?[]> Decoding) LoadSounds(ContentFiles files, ContentFaults faults)
     {
@@ -572,7 +572,7 @@ public static class ContentLoader
                 {
                     try
                     {
-                        OggDecoder.Decode(file, opened.Clip, opened.Reader, opened.Frames, bytes);
+                        OggDecoder.Check(file, opened.Reader, opened.Frames, bytes);
                         return null;
                     }
                     catch (ContentException e)

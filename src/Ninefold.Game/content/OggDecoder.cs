@@ -3,17 +3,16 @@ using NVorbis;
 namespace Ninefold.Game.content;
 
 /// <summary>
-/// Decodes an Ogg Vorbis file of the content folder into 16-bit samples, all of it at load: one or
-/// two channels at a rate the sound output plays, no more samples than a sound may hold (read from
-/// the stream's end before decoding), and exactly as many as the stream's end says, so a loop keeps
-/// its length to the sample and a damaged page is a fault, not a shorter sound. The header is read
-/// at once; the decoding runs on workers while the rest of the content is read.
+/// An Ogg Vorbis file of the content folder, checked at load without decoding it whole: one or two
+/// channels at a rate the sound output plays, no more samples than a sound may hold (read from the
+/// stream's end), every page whole and in order (<see cref="OggPages"/>), and the stream's tail
+/// decoded to its end, which must come out exactly as many samples as the end says, so a loop keeps
+/// its length to the sample and a damaged or lying file is a fault at load, not a shorter sound.
+/// The clip keeps the file's bytes and decodes them as it plays (<see cref="OggSamples"/>).
 /// </summary>
 static class OggDecoder
 {
-    const int Block = 4096;
-
-    /// <summary>The header checked, and the clip it makes, its samples to come from <see cref="Decode"/>.</summary>
+    /// <summary>The header checked, and the clip it makes, its stream to be checked by <see cref="Check"/>.</summary>
     public static (AudioClip Clip, VorbisReader Reader, long Frames) Open(string file, string name, byte[] bytes)
     {
         VorbisReader reader;
@@ -29,7 +28,7 @@ static class OggDecoder
         {
             int channels = reader.Channels, rate = reader.SampleRate;
             SoundDecoder.CheckFormat(file, "header", channels, rate);
-            long frames = reader.TotalSamples;
+            long frames = Length(file, reader, bytes);
             if (frames <= 0)
             {
                 throw new ContentException(file, "data", "no samples (the stream has no end)");
@@ -38,7 +37,7 @@ static class OggDecoder
             {
                 throw new ContentException(file, "data", $"{frames} samples decode to more than the {ContentLimits.SoundDecodedBytes} bytes a sound may hold");
             }
-            return (new AudioClip(name, rate, channels), reader, frames);
+            return (new AudioClip(name, rate, channels, frames, () => new OggSamples(file, bytes)), reader, frames);
         }
         catch (ContentException)
         {
@@ -48,111 +47,64 @@ static class OggDecoder
     }
 
     /// <summary>
-    /// Decodes the whole stream into the clip, in up to four parts at once (the first frame waits
-    /// for the music: the two loops took 50 ms of a worker each in one piece, 15 ms in four); a
-    /// stream that ends short or runs long is a fault. Each part seeks to its first sample and must
-    /// end exactly where the next begins; should any part not, the stream is decoded again from its
-    /// start in one piece, which says what is wrong with it.
+    /// The stream's length from its last page; where the decoder stumbles on a page finding it,
+    /// the walk over the pages names what is wrong.
     /// </summary>
-    public static void Decode(string file, AudioClip clip, VorbisReader reader, long frames, byte[] bytes)
+    static long Length(string file, VorbisReader reader, byte[] bytes)
     {
-        var samples = new byte[frames * clip.Channels * 2];
-        int parts = (int)Math.Clamp(frames / PartFrames, 1, MaxParts);
-        bool whole = true;
         try
         {
-            Parallel.For(0, parts, k =>
-            {
-                long from = frames * k / parts, to = frames * (k + 1) / parts;
-                using var own = k == 0 ? null : new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
-                if (!DecodePart(own ?? reader, clip.Channels, samples, from, to, last: k == parts - 1))
-                {
-                    whole = false;
-                }
-            });
+            return reader.TotalSamples;
         }
-        catch (AggregateException e) when (e.InnerExceptions.All(static i => i is ArgumentException or InvalidDataException or EndOfStreamException or IndexOutOfRangeException))
+        catch (Exception e) when (OggSamples.IsDataFault(e))
         {
-            whole = false;
+            OggPages.Walk(file, bytes);
+            throw new ContentException(file, "data", "cannot be decoded: " + e.Message);
         }
-        reader.Dispose();
-        if (whole)
-        {
-            clip.Fill(samples);
-            return;
-        }
-        using var again = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
-        DecodeInOne(file, clip, again, frames);
     }
 
-    /// <summary>Frames [from, to) into their place; false when the stream does not give exactly those there.</summary>
-    static bool DecodePart(VorbisReader reader, int channels, byte[] samples, long from, long to, bool last)
-    {
-        if (from > 0)
-        {
-            reader.SeekTo(from);
-        }
-        if (reader.SamplePosition != from)
-        {
-            return false;
-        }
-        var buffer = new float[Block * channels];
-        long at = from * channels * 2, end = to * channels * 2;
-        while (at < end)
-        {
-            int got = reader.ReadSamples(buffer, 0, (int)Math.Min(buffer.Length, (end - at) / 2));
-            if (got <= 0)
-            {
-                return false;
-            }
-            for (int i = 0; i < got; i++)
-            {
-                short s = (short)Math.Clamp(MathF.Round(buffer[i] * 32767f), -32767f, 32767f);
-                samples[at++] = (byte)s;
-                samples[at++] = (byte)(s >> 8);
-            }
-        }
-        return reader.SamplePosition == to && (!last || reader.ReadSamples(buffer, 0, buffer.Length) == 0);
-    }
-
-    /// <summary>At least this many frames a part (six seconds at 22,050 a second); more parts than four seek more than they gain.</summary>
-    const long PartFrames = 1 << 17;
-    const int MaxParts = 4;
-
-    /// <summary>The whole stream in one piece; a stream that ends short or runs long is a fault.</summary>
-    static void DecodeInOne(string file, AudioClip clip, VorbisReader reader, long frames)
+    /// <summary>
+    /// The pages walked, then the tail decoded from where <see cref="OggPages.Walk"/> says to the
+    /// end: a stream whose decoding stops short of its end or runs past it is a fault. The decoder
+    /// seeks by the pages' positions, and into the last page it lands off by as many samples as
+    /// the end cuts from the last packet: the tail starts a whole page before it.
+    /// </summary>
+    public static void Check(string file, VorbisReader reader, long frames, byte[] bytes)
     {
         using (reader)
         {
-            var samples = new byte[frames * clip.Channels * 2];
-            var buffer = new float[Block * clip.Channels];
-            long at = 0;
-            int got;
+            var (end, from) = OggPages.Walk(file, bytes);
+            if (end != frames)
+            {
+                throw new ContentException(file, "data", $"its last page ends at sample {end}, not the {frames} the decoder reads");
+            }
+            var buffer = new float[4096 * reader.Channels];
+            long at;
             try
             {
+                if (from > 0)
+                {
+                    reader.SeekTo(from);
+                }
+                at = reader.SamplePosition;
+                if (at != from)
+                {
+                    throw new ContentException(file, "data", $"seeks to sample {at} for {from} (a wrong position on a page)");
+                }
+                int got;
                 while ((got = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
                 {
-                    if (at + got * 2L > samples.Length)
-                    {
-                        throw new ContentException(file, "data", $"decodes to more than the {frames} samples its end says");
-                    }
-                    for (int i = 0; i < got; i++)
-                    {
-                        short s = (short)Math.Clamp(MathF.Round(buffer[i] * 32767f), -32767f, 32767f);
-                        samples[at++] = (byte)s;
-                        samples[at++] = (byte)(s >> 8);
-                    }
+                    at += got / reader.Channels;
                 }
             }
-            catch (Exception e) when (e is ArgumentException or InvalidDataException or EndOfStreamException or IndexOutOfRangeException)
+            catch (Exception e) when (OggSamples.IsDataFault(e))
             {
                 throw new ContentException(file, "data", "cannot be decoded: " + e.Message);
             }
-            if (at != samples.Length)
+            if (at != frames)
             {
-                throw new ContentException(file, "data", $"decodes to {at / 2 / clip.Channels} samples, not the {frames} its end says (a damaged or missing page)");
+                throw new ContentException(file, "data", $"decodes to {at} samples, not the {frames} its end says (a wrong end, or damaged data)");
             }
-            clip.Fill(samples);
         }
     }
 }

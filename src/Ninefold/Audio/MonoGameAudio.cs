@@ -8,8 +8,11 @@ namespace Ninefold.Audio;
 /// effective volume, one-shots play over it. A source with a fade (the music) is streamed instead,
 /// block by block through a <see cref="FadedStream"/> on an OpenAL source of its own
 /// (<see cref="OpenAlStream"/>), so that it rises from silence where it starts and falls to silence
-/// where it stops; its volume and a mute stay the source's gain. Without a sound device the game
-/// runs silent: one warning, and no sound object is made after that (each would throw).
+/// where it stops; its volume and a mute stay the source's gain. A streamed clip kept encoded (the
+/// Ogg music) is decoded as it plays, into a ring a worker keeps filled (<see cref="RingFeed"/>);
+/// should its decoding fail while it plays, that is one warning and the track fades out. Without a
+/// sound device the game runs silent: one warning, and no sound object is made after that (each
+/// would throw).
 /// </summary>
 public sealed class MonoGameAudio : IAudioOutput, IDisposable
 {
@@ -21,6 +24,8 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
     readonly Dictionary<AudioSource, OpenAlStream> streaming = new(Room);
     readonly List<OpenAlStream> stopping = new(Room);
     readonly List<AudioSource> finished = new(Room);
+    // started with the first stream of a clip kept encoded
+    DecodingWorker? decoding;
 
     MonoGameAudio(GameLog log, bool available, OpenAl? al)
     {
@@ -136,9 +141,21 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         finished.Clear();
         foreach (var (source, s) in streaming)
         {
+            if (s.Stream.Feed.Fault is not null)
+            {
+                finished.Add(source);
+                continue;
+            }
             Apply(source, s);
             s.TopUp();
         }
+        for (int i = 0; i < finished.Count; i++)
+        {
+            var source = finished[i];
+            log.Warning($"the music {source.Clip?.Name} stops: {streaming[source].Stream.Feed.Fault}");
+            Stop(source);
+        }
+        finished.Clear();
         for (int i = stopping.Count - 1; i >= 0; i--)
         {
             var s = stopping[i];
@@ -150,6 +167,9 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
             }
         }
     }
+
+    /// <summary>Streams still heard: playing, or fading out.</summary>
+    internal int StreamsHeard => streaming.Count + stopping.Count;
 
     /// <summary>Fades every streamed source out, for the game's end; true once none is heard any more.</summary>
     public bool FadeOutAll()
@@ -186,19 +206,28 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
 
     void Stream(AudioSource source, AudioClip clip)
     {
-        var samples = Samples(clip);
-        if (samples is null)
+        ISampleFeed feed;
+        if (clip.Encoded)
+        {
+            feed = (decoding ??= new DecodingWorker()).Open(clip);
+        }
+        else if (Samples(clip) is { } samples)
+        {
+            feed = new SampleArray(samples);
+        }
+        else
         {
             return;
         }
-        var stream = new FadedStream(samples, clip.Channels, clip.SampleRate, source.Loop, source.FadeSeconds);
+        var stream = new FadedStream(feed, clip.Channels, clip.Frames, clip.SampleRate, source.Loop, source.FadeSeconds);
         streaming[source] = new OpenAlStream(al!, stream, clip.Channels, clip.SampleRate, Volume(source.EffectiveVolume));
     }
 
     /// <summary>
     /// Makes the sound of every clip now, before play, so the clips' samples live only in the
     /// output from here on (a clip taken later would be copied then); the streamed clips (the
-    /// music) keep their samples here for the streams to read.
+    /// music) keep their samples here for the streams to read, or their encoded data in the clip
+    /// where they are decoded as they play.
     /// </summary>
     public void LoadAll(IEnumerable<AudioClip> clips, IReadOnlyCollection<AudioClip> streamed)
     {
@@ -210,7 +239,10 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         {
             if (streamed.Contains(clip))
             {
-                Samples(clip);
+                if (!clip.Encoded)
+                {
+                    Samples(clip);
+                }
             }
             else
             {
@@ -233,8 +265,9 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
         try
         {
-            // a streamed clip played once as well keeps its samples for the stream
-            var samples = clip.BackendData is Streamed streamed ? streamed.Samples : clip.TakeSamples();
+            // a streamed clip played once as well keeps its samples for the stream; a clip kept
+            // encoded and played as it is (a short cue) is decoded whole here, once
+            var samples = clip.BackendData is Streamed streamed ? streamed.Samples : clip.Encoded ? clip.DecodeWhole() : clip.TakeSamples();
             var effect = new SoundEffect(samples, clip.SampleRate, clip.Channels == 2 ? AudioChannels.Stereo : AudioChannels.Mono);
             if (clip.BackendData is Streamed kept)
             {
@@ -291,6 +324,7 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
             s.Dispose();
         }
         stopping.Clear();
+        decoding?.Dispose();
         al?.Close();
     }
 

@@ -107,6 +107,7 @@ sealed class OpenAlStream : IDisposable
             return;
         }
         disposed = true;
+        Stream.Dispose();
         al.Enter();
         al.Stop(source);
         al.DeleteSource(source);

@@ -10,7 +10,9 @@ namespace Ninefold.Window;
 /// main-thread time of update, draw and present (and of present alone, where a software
 /// renderer does its work), the slowest update and draw and the methods compiled once warm
 /// (where a first-time stall shows), wall time between frames, draw calls, screens of pixels
-/// painted, and the managed bytes the draw loop and whole frames allocated. Every figure but the count and the
+/// painted, the managed bytes the draw loop and whole frames allocated, and the collections
+/// (whatever thread's garbage made them: the music's decoding worker's, in the game) with the
+/// longest of their pauses, which stop the main thread too. Every figure but the count and the
 /// longest frame is over the warm frames (after the first second, when pictures and glyphs have
 /// been loaded and the first calls compiled), so a run's length does not change it. Apart from
 /// those, the slowest update and draw and the methods compiled between each of the first presses
@@ -44,6 +46,13 @@ sealed class FrameStats
     long frameStartBytes;
     long steadyFrameBytes;
     int presses;
+    int warmCollections = -1;
+    int warmFullCollections;
+    int collections;
+    int fullCollections;
+    long warmPause;
+    long lastPause;
+    long maxPause;
     long compiledAtFrameStart;
     readonly long[] pressUpdateTicks = new long[TrackedPresses];
     readonly long[] pressDrawTicks = new long[TrackedPresses];
@@ -101,6 +110,21 @@ sealed class FrameStats
             {
                 compiledWhenWarm = JitInfo.GetCompiledMethodCount(currentThread: true);
             }
+            long pause = GC.GetTotalPauseDuration().Ticks;
+            if (warmCollections < 0)
+            {
+                warmCollections = GC.CollectionCount(0);
+                warmFullCollections = GC.CollectionCount(GC.MaxGeneration);
+                warmPause = pause;
+            }
+            else
+            {
+                // the pauses within one frame: the longest pause, unless two fell in the same frame
+                maxPause = Math.Max(maxPause, pause - lastPause);
+            }
+            lastPause = pause;
+            collections = GC.CollectionCount(0) - warmCollections;
+            fullCollections = GC.CollectionCount(GC.MaxGeneration) - warmFullCollections;
             warmFrames++;
             steadyFrameBytes += GC.GetAllocatedBytesForCurrentThread() - frameStartBytes;
             presentTicks += end - drawEnd;
@@ -128,7 +152,8 @@ sealed class FrameStats
             $"{(compiledWhenWarm < 0 ? 0 : JitInfo.GetCompiledMethodCount(currentThread: true) - compiledWhenWarm)} methods compiled on the main thread when warm, " +
             $"{wallTicks * ms / n:F2} ms between frames, {(double)drawCalls / n:F1} draw calls a frame, " +
             $"{paintedScreens / n:F2} screens painted a frame ({blendedScreens / n:F2} blended), " +
-            $"over {warmFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}") +
+            $"over {warmFrames} warm frames the draw loop allocated {steadyDrawBytes} bytes and whole frames {steadyFrameBytes}, " +
+            $"{collections} collections ({fullCollections} full) paused the process {TimeSpan.FromTicks(lastPause - warmPause).TotalMilliseconds:F2} ms, the longest {TimeSpan.FromTicks(maxPause).TotalMilliseconds:F2} ms") +
             PressSummary();
     }
 

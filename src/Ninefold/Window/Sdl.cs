@@ -12,7 +12,6 @@ namespace Ninefold.Window;
 static partial class Sdl
 {
     const string Library = "SDL2";
-    const string LinuxFile = "libSDL2-2.0.so.0";
 
     static Sdl() => NativeLibrary.SetDllImportResolver(typeof(Sdl).Assembly, Resolve);
 
@@ -57,12 +56,22 @@ static partial class Sdl
 
     static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
-        if (name != Library || !OperatingSystem.IsLinux())
+        string? file = FileFor(OperatingSystem.IsLinux() ? OSPlatform.Linux : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Windows);
+        if (name != Library || file is null)
         {
             return IntPtr.Zero;
         }
-        return NativeLibrary.TryLoad(LinuxFile, assembly, searchPath, out var handle) ? handle : IntPtr.Zero;
+        return NativeLibrary.TryLoad(file, assembly, searchPath, out var handle) ? handle : IntPtr.Zero;
     }
+
+    /// <summary>
+    /// The file of the SDL2 that MonoGame ships for a system, where the runtime's own guess from
+    /// "SDL2" (libSDL2.so, libSDL2.dylib) misses it; null on Windows, where the guess is SDL2.dll.
+    /// </summary>
+    internal static string? FileFor(OSPlatform system) =>
+        system == OSPlatform.Linux ? "libSDL2-2.0.so.0"
+        : system == OSPlatform.OSX ? "libSDL2-2.0.0.dylib"
+        : null;
 
     [LibraryImport(Library, EntryPoint = "SDL_GetMouseState")]
     private static partial uint GetMouseState(out int x, out int y);

@@ -85,8 +85,8 @@ public static class WindowRunner
                 app = GameApp.Start(host, loaded, start: options.Start, title: options.OpensOnTitle, language: options.StartLanguage);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-                // the labels are gathered before the first frame changes the scene; on the title, the game's too
-                var glyphs = GlyphTexts.Collect(scene, loaded, app.Title is null ? null : app.GameSceneApart());
+                // the labels are gathered before the first frame changes the scene; the game's and the title's too, in both languages
+                var glyphs = GlyphTexts.Collect(scene, loaded, app.ScenesApart());
                 timeline.Mark("game");
                 return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, glyphs);
             }
@@ -108,7 +108,7 @@ public static class WindowRunner
                     return;
                 }
                 var faults = reloaded.Faults;
-                if (faults.Count > 0 || reloaded.Content?.In(app.Content.Language) is not { } next)
+                if (faults.Count > 0 || reloaded.Content is not { } next)
                 {
                     faultLines = [.. faults.Select(ContentCheck.Line)];
                     foreach (var line in faultLines)
@@ -126,7 +126,7 @@ public static class WindowRunner
                 app = GameApp.Start(host, next, start: resume, language: app.Settings.language);
                 faultLines = null;
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-                shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next)));
+                shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next, app.ScenesApart())));
                 host.Log.Info($"content reloaded: {string.Join(' ', resume.Arguments())} ");
             }
 

@@ -198,7 +198,7 @@ public class ContentLoaderFaultTests
     [InlineData("sound past its end", "sounds/effect_tap.wav", "data", "runs past the end")]
     [InlineData("8-bit sound", "sounds/effect_tap.wav", "fmt", "16-bit PCM")]
     [InlineData("not an Ogg sound", "sounds/zz_music.ogg", "header", "not an Ogg Vorbis file")]
-    [InlineData("Ogg with a damaged page", "sounds/zz_music.ogg", "data", "not the 2116800 its end says")]
+    [InlineData("Ogg with a damaged page", "sounds/zz_music.ogg", "data", "damaged (its checksum does not match)")]
     [InlineData("Ogg cut short", "sounds/zz_music.ogg", "data", "no samples")]
     [InlineData("two files for one sound", "sounds/effect_tap.wav", "file", "a second file for the sound effect_tap")]
     [InlineData("huge font table", "fonts/ninefold-cjk.ttf", "cmap", "more than 100000 characters")]

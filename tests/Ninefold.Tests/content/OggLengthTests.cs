@@ -16,27 +16,11 @@ public class OggLengthTests
     static byte[] Claiming(long frames)
     {
         var ogg = File.ReadAllBytes(Path.Combine(Repo.Content, "sounds", "music_glow.ogg"));
-        int last = ogg.AsSpan().LastIndexOf("OggS"u8);
-        Assert.Equal(LoopFrames, BinaryPrimitives.ReadInt64LittleEndian(ogg.AsSpan(last + 6)));
-        BinaryPrimitives.WriteInt64LittleEndian(ogg.AsSpan(last + 6), frames);
-        BinaryPrimitives.WriteUInt32LittleEndian(ogg.AsSpan(last + 22), 0);
-        BinaryPrimitives.WriteUInt32LittleEndian(ogg.AsSpan(last + 22), Crc(ogg.AsSpan(last)));
+        var last = OggFile.Pages(ogg)[^1];
+        Assert.Equal(LoopFrames, BinaryPrimitives.ReadInt64LittleEndian(ogg.AsSpan(last.At + 6)));
+        BinaryPrimitives.WriteInt64LittleEndian(ogg.AsSpan(last.At + 6), frames);
+        OggFile.Mend(ogg, last);
         return ogg;
-    }
-
-    /// <summary>Ogg's page checksum: CRC-32 of polynomial 0x04C11DB7, most significant bit first, from 0.</summary>
-    static uint Crc(ReadOnlySpan<byte> page)
-    {
-        uint crc = 0;
-        foreach (byte b in page)
-        {
-            crc ^= (uint)b << 24;
-            for (int i = 0; i < 8; i++)
-            {
-                crc = (crc & 0x80000000) != 0 ? crc << 1 ^ 0x04C11DB7 : crc << 1;
-            }
-        }
-        return crc;
     }
 
     static Exception? Load(long frames, out GameContent? content)
@@ -78,7 +62,10 @@ public class OggLengthTests
         foreach (long claimed in new[] { LoopFrames, LoopFrames - 1, untrimmed })
         {
             Assert.Null(Load(claimed, out var content));
-            Assert.Equal(claimed * 2, content!.AllSounds.Single(c => c.Name == "zz_music").Samples.Length);
+            var clip = content!.AllSounds.Single(c => c.Name == "zz_music");
+            Assert.Equal(claimed, clip.Frames);
+            // and so many the clip gives as it plays
+            Assert.Equal(claimed * 2, clip.DecodeWhole().Length);
         }
         // one more than the stream holds is a damaged stream; 16 Mi samples of 16-bit mono are the
         // 32 MiB a sound may decode to, and one past them is refused before decoding

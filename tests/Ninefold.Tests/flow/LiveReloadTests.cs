@@ -25,6 +25,18 @@ public class LiveReloadTests
     }
 
     [Fact]
+    public void A_joker_placed_on_a_count_slot_comes_back_in_the_hand_of_the_resumed_game()
+    {
+        var d = new CardsDriver();
+        d.Give(6, 2);
+        var slot = d.ActiveCountSlots()[0];
+        d.Drag(CardsDriver.Screen(d.InSlot(1).GameObject), CardsDriver.Screen(slot.GameObject));
+        Assert.Equal(6, slot.joker);
+
+        Assert.Equal([6, 2], d.Game.App.Resume(d.Game.App.Content).Jokers);
+    }
+
+    [Fact]
     public void The_band_of_faults_shows_its_lines_over_the_game_until_it_is_taken_away_or_the_scene_goes()
     {
         var game = new GameFixture(3);

@@ -19,6 +19,9 @@ public class ContentLocatorTests
             var macOS = Path.Combine(published, "Ninefold.app", "Contents", "MacOS");
             Assert.Equal(Path.Combine(published, "Ninefold.app", "Contents", "Resources", "content"), ContentLocator.Find(macOS));
             Assert.Equal(Path.Combine(published, "MacOS", "content"), ContentLocator.Find(Path.Combine(published, "MacOS")));
+            // the runtime gives the executable's folder with a separator at the end
+            Assert.Equal(Path.Combine(published, "Ninefold.app", "Contents", "Resources", "content"), ContentLocator.Find(macOS + Path.DirectorySeparatorChar));
+            Assert.Equal(Path.Combine(published, "content"), ContentLocator.Find(published + Path.DirectorySeparatorChar));
         }
         finally
         {

@@ -1,3 +1,4 @@
+using Ninefold.Game.content;
 using Ninefold.Game.story;
 using Ninefold.Host.Ui;
 using Ninefold.Tests.support;
@@ -58,12 +59,34 @@ public class OverlayTests
         var tween = game.Host.Tweens.ScaleTo(panel, 1f, 0.1f);
         game.StepSeconds(0.5f);
         Assert.True(game.Host.Clock.Time > time + 0.45);
-        Assert.True(sun.LocalEulerAngles.Z > angle + 4f);
+        // the corner sun turns at its designed speed, most of half a second's worth
+        Assert.True(sun.LocalEulerAngles.Z > angle + 0.4f * game.App.Content.Scene.overlays.decoration.speed);
         Assert.True(taskDone);
         Assert.False(tween.IsAlive);
         Assert.True(game.Active("PausePanel") && game.Active("TutorialPanel"));
         // the operation swiped before the pause was scored and counted underneath
         Assert.Equal(operations - 1, controller.operationTimes);
+    }
+
+    /// <summary>Nothing stops under the panel Escape opens (above), so its title and text never say the game is paused.</summary>
+    [Theory]
+    [InlineData(Languages.Chinese)]
+    [InlineData(Languages.English)]
+    public void The_panel_Escape_opens_does_not_call_the_game_paused(string language)
+    {
+        var game = new GameFixture(language: language);
+        game.Step(2);
+        game.Key(Key.Escape);
+        var panel = game.Find("PausePanel");
+        foreach (var name in new[] { "Title", "Hint" })
+        {
+            string text = panel.FindChild(name)!.GetComponent<TextLabel>()!.Text;
+            Assert.NotEqual("", text);
+            foreach (var word in new[] { "暂停", "停下", "pause", "stop" })
+            {
+                Assert.DoesNotContain(word, text, StringComparison.OrdinalIgnoreCase);
+            }
+        }
     }
 
     [Fact]

@@ -10,13 +10,13 @@ public class SoundContentTests
     static readonly Lazy<(GameContent Content, SoundFigures Figures)> Loaded = new(() => (Repo.LoadedContent, SoundFigures.Measure(Repo.LoadedContent)));
 
     [Fact]
-    public void The_music_is_ogg_vorbis_decoded_at_load_to_two_loops_of_one_exact_length()
+    public void The_music_is_ogg_vorbis_kept_encoded_for_two_loops_of_one_exact_length()
     {
         var audio = Loaded.Value.Content.Scene.audio;
         foreach (var clip in audio.music)
         {
             Assert.True(File.Exists(Path.Combine(Repo.Content, "sounds", clip.Name + ".ogg")), clip.Name);
-            Assert.Equal((22050, 1, 96 * 22050 * 2), (clip.SampleRate, clip.Channels, clip.Samples.Length));
+            Assert.Equal((22050, 1, true, 96 * 22050), (clip.SampleRate, clip.Channels, clip.Encoded, clip.Frames));
         }
         foreach (var clip in audio.soundEffects)
         {

@@ -10,10 +10,10 @@ public sealed class Signal(float[] samples, int rate)
     public int Length => Samples.Length;
     public double Seconds => Samples.Length / (double)Rate;
 
-    /// <summary>A clip's 16-bit samples, channels averaged.</summary>
+    /// <summary>A clip's 16-bit samples (a clip kept encoded decoded whole), channels averaged.</summary>
     public static Signal Of(AudioClip clip)
     {
-        var bytes = clip.Samples;
+        var bytes = clip.Encoded ? clip.DecodeWhole() : clip.Samples;
         int channels = clip.Channels;
         var samples = new float[bytes.Length / 2 / channels];
         for (int i = 0; i < samples.Length; i++)
