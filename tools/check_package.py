@@ -166,6 +166,19 @@ def common(name, names, faults):
     extra = [n for n in names if n.endswith(".pdb") or n.endswith(".xml") or n.endswith(".dbg")]
     if extra:
         faults.append("debug or documentation files: " + ", ".join(extra[:3]))
+    # Windows and macOS keep names without regard to case: two such files unpack as one
+    seen = {}
+    for n in names:
+        other = seen.setdefault(n.rstrip("/").lower(), n)
+        if other != n and other.rstrip("/") != n.rstrip("/"):
+            faults.append(f"{other} and {n} differ only in case")
+    # names Windows cannot hold
+    reserved = {"con", "prn", "aux", "nul"} | {f"{p}{i}" for p in ("com", "lpt") for i in range(1, 10)}
+    for n in names:
+        for part in n.rstrip("/").split("/"):
+            if any(c in part for c in '<>:"|?*\\') or part.endswith((".", " ")) or part.split(".")[0].lower() in reserved:
+                faults.append(f"{n}: a name Windows cannot hold")
+                break
 
 
 def check_linux(path, faults):

@@ -84,8 +84,28 @@ public sealed class GameApp
     /// <summary>The game-over summary's play-again button: back to the title where the game opened on it, else a new game.</summary>
     public void PlayAgain() => Host.LoadScene(HasTitle ? TitleSceneName : GameSceneName);
 
-    /// <summary>The game scene's tree as the start button would deal it, never attached: the window prepares its labels' glyphs while the title shows.</summary>
-    public GameObject GameSceneApart() => builder.BuildApart().Layers.Canvas;
+    /// <summary>
+    /// The trees of the scenes the player can reach, in every language of the content, never
+    /// attached: the window prepares their labels' glyphs before the first frame, so the game after
+    /// the title, and a change of language at any time, draw at once.
+    /// </summary>
+    public List<GameObject> ScenesApart()
+    {
+        var trees = new List<GameObject>();
+        foreach (var content in (ReadOnlySpan<GameContent?>)[Content, Content.English])
+        {
+            if (content is null)
+            {
+                continue;
+            }
+            trees.Add(builder.BuildApart(content).Layers.Canvas);
+            if (HasTitle)
+            {
+                trees.Add(titleBuilder.BuildApart(content).Layers.Canvas);
+            }
+        }
+        return trees;
+    }
 
     /// <summary>The title now loaded, or none while another scene is.</summary>
     public BuiltTitle? Title => Host.Scene is { Name: TitleSceneName } ? titleBuilder.Current : null;

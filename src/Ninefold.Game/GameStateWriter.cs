@@ -28,7 +28,7 @@ public static class GameStateWriter
         }
         if (scene is not null)
         {
-            FlowDump.Write(w, scene.Flow.Controller);
+            FlowDump.Write(w, scene.Flow.Controller, scene.Overlays.GameOver);
             BoardDump.Write(w, scene.Board.Grid);
             ScoringDump.WriteSlots(w, scene.Slots.Manager);
             StoryDump.WriteDialogue(w, scene.Dialogue.Panel);

@@ -9,6 +9,14 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var unseen = ErrorBox.Capture();
+        int code = Run(args);
+        ErrorBox.ShowOnFailure(unseen, code);
+        return code;
+    }
+
+    static int Run(string[] args)
+    {
         RunOptions? options;
         try
         {

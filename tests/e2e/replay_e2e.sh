@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # A window session replays headless: under Xvfb the real window is played through xdotool (the
-# story skipped, a swipe, a tile held and carried, the pause overlay opened and closed) with
+# story skipped, a swipe, a tile held and carried, the pause overlay opened, the language changed
+# to English in its settings, the overlay closed) with
 # --record and --dump; then the headless runner, fed the recording with the recorded seed for the
 # window's frame count, must end in the very same "game" state. Prints PASS or FAIL lines; exits
 # non-zero on a failure. Needs: Xvfb, xdotool, jq, and a built src/Ninefold.
@@ -37,10 +38,12 @@ move 780 480; sleep 0.2; xdotool mousedown 1; sleep 0.6
 for v in "800 400" "700 300" "600 250" "500 260"; do move ${v% *} ${v#* }; sleep 0.05; done
 sleep 0.1; xdotool mouseup 1; sleep 1
 
-# a quick swipe down the first column, the pause overlay opened and closed
+# a quick swipe down the first column, the pause overlay opened, its language row clicked, closed
 move 780 720; sleep 0.1; xdotool mousedown 1; sleep 0.05; move 780 560; sleep 0.03; move 780 420; sleep 0.03; xdotool mouseup 1
 sleep 0.8
-key Escape; sleep 0.5; key Escape; sleep 0.5
+key Escape; sleep 0.5
+move 1400 220; sleep 0.2; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.5
+key Escape; sleep 0.5
 
 kill -TERM "$game_pid"
 if wait_for 20 bash -c "! kill -0 $game_pid 2>/dev/null"; then
@@ -79,6 +82,13 @@ if [ -n "$start_ops" ] && [ "$end_ops" -lt "$start_ops" ]; then
     pass "the window session played: operations left $start_ops -> $end_ops"
 else
     fail "the window session made no operation (operations left ${start_ops:-?} -> ${end_ops:-?})"
+fi
+language=$(jq -r '.game.settings.language' "$work/close.jsonl")
+gold=$(jq -r '.game.labels.goldText' "$work/close.jsonl")
+if [ "$language" = en ] && [[ "$gold" == Gold* ]]; then
+    pass "the language changed to English mid-game: the top bar says \"$gold\""
+else
+    fail "after the language row: settings.language $language, the top bar's gold \"$gold\""
 fi
 jq -S '.game' "$work/close.jsonl" >"$work/window.game.json"
 jq -S '.game' "$work/replay.jsonl" >"$work/replay.game.json"

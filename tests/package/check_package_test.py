@@ -173,6 +173,10 @@ class CheckPackageTests(unittest.TestCase):
             ({"openal.dll": None}, "no openal.dll"),
             ({"SDL2.dll": None}, "no SDL2.dll"),
             ({"Ninefold.pdb": b"x"}, "debug or documentation files"),
+            ({"content/Levels.json": b"{}"}, "content/levels.json and ninefold-1.0.0-win-x64/content/Levels.json differ only in case"),
+            ({"content/pictures/aux.png": b"x"}, "aux.png: a name Windows cannot hold"),
+            ({"content/pictures/tile?.png": b"x"}, "a name Windows cannot hold"),
+            ({"content/pictures/tile.": b"x"}, "a name Windows cannot hold"),
         ]
         for change, fault in cases:
             with self.subTest(fault=fault):

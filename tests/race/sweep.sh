@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # The race explorer's full sweep, not part of CI: every kind of input (a click on each button
-# shown, Space, Escape, Tab, M, a swipe, a tile carried, a card dragged) on every frame from 5
-# before to 30 after every transition of every scenario in tests/Ninefold.Tests/flow/RaceScenarios.cs,
+# shown, Space, Escape, Tab, M, a swipe, a tile carried, a card dragged, the language changed) on
+# every frame from 5 before to 30 after every transition of every scenario in tests/Ninefold.Tests/flow/RaceScenarios.cs,
 # each run checked for every soak invariant and for a dead end. With "pairs", every click around a
 # transition followed on one of the next three frames by any other input, instead (minutes).
 # Prints each scenario's runs and faults and every fault found; exits non-zero when there is one.

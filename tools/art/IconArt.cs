@@ -195,32 +195,26 @@ public static class IconArt
     }
 
     /// <summary>A soft golden sun with gear-like rays, for slow spinning.</summary>
+    /// <summary>
+    /// A sun printed on the felt, not a thing to press: thin gold lines at low strength, flat, with
+    /// no disc, bevel, shadow or glow that a button would have.
+    /// </summary>
     static void Sun(ArtContext ctx, SKCanvas c, int w, int h)
     {
         float cx = w / 2f, cy = h / 2f, r = w / 2f;
-        using var halo = Gfx.Fill(Gfx.Radial(new SKPoint(cx, cy), r, [Gfx.Alpha(Theme.GoldLight, 0.55f), Gfx.Alpha(Theme.Gold, 0.18f), Gfx.Alpha(Theme.Gold, 0f)], [0f, 0.55f, 1f]));
-        c.DrawCircle(cx, cy, r, halo);
-        using var rays = new SKPath();
-        for (int i = 0; i < 12; i++)
+        var ink = Gfx.Alpha(Theme.GoldLight, 0.42f);
+        using var thin = Gfx.Stroke(ink, r * 0.022f);
+        using var faint = Gfx.Stroke(Gfx.Alpha(Theme.GoldLight, 0.26f), r * 0.018f);
+        c.DrawCircle(cx, cy, r * 0.34f, thin);
+        c.DrawCircle(cx, cy, r * 0.27f, faint);
+        for (int i = 0; i < 24; i++)
         {
-            float a = i * 30 * MathF.PI / 180, da = 7 * MathF.PI / 180;
-            rays.MoveTo(cx + MathF.Cos(a - da) * r * 0.5f, cy + MathF.Sin(a - da) * r * 0.5f);
-            rays.LineTo(cx + MathF.Cos(a) * r * 0.9f, cy + MathF.Sin(a) * r * 0.9f);
-            rays.LineTo(cx + MathF.Cos(a + da) * r * 0.5f, cy + MathF.Sin(a + da) * r * 0.5f);
-            rays.Close();
+            float a = i * 15 * MathF.PI / 180;
+            bool main = i % 2 == 0;
+            float from = r * 0.42f, to = r * (main ? 0.92f : 0.7f);
+            c.DrawLine(cx + MathF.Cos(a) * from, cy + MathF.Sin(a) * from, cx + MathF.Cos(a) * to, cy + MathF.Sin(a) * to, main ? thin : faint);
         }
-
-        using var rayFill = Gfx.Fill(Gfx.Radial(new SKPoint(cx, cy), r * 0.9f, [Gfx.Alpha(Theme.GoldLight, 0.9f), Gfx.Alpha(Theme.Gold, 0.35f)]));
-        c.DrawPath(rays, rayFill);
-        using var gear = Gfx.Star(cx, cy, r * 0.56f, r * 0.47f, 16, 0);
-        using var gearFill = Gfx.Fill(Gfx.Radial(new SKPoint(cx - r * 0.1f, cy - r * 0.15f), r * 0.6f, [Theme.GoldLight, Theme.Gold, Theme.GoldDeep], [0f, 0.6f, 1f]));
-        c.DrawPath(gear, gearFill);
-        using var gearLine = Gfx.Stroke(Gfx.Alpha(Theme.GoldEdge, 0.7f), 2);
-        c.DrawPath(gear, gearLine);
-        using var core = Gfx.Fill(Gfx.Radial(new SKPoint(cx - r * 0.08f, cy - r * 0.1f), r * 0.36f, [Gfx.Hex("#FFF6D8"), Theme.GoldLight, Theme.Gold], [0f, 0.5f, 1f]));
-        c.DrawCircle(cx, cy, r * 0.34f, core);
-        using var coreLine = Gfx.Stroke(Gfx.Alpha(Theme.GoldEdge, 0.6f), 2);
-        c.DrawCircle(cx, cy, r * 0.34f, coreLine);
-        c.DrawCircle(cx, cy, r * 0.12f, gearLine);
+        using var face = Gfx.Star(cx, cy, r * 0.18f, r * 0.07f, 8, 0);
+        c.DrawPath(face, faint);
     }
 }

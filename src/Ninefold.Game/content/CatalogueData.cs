@@ -46,6 +46,12 @@ public sealed class WordsData
 
     /// <summary>What a shop offer's price label writes before its price, "价格:" in Chinese.</summary>
     public required string priceCaption { get; init; }
+
+    /// <summary>The last line of a weapon's tip in the equipment column: "{0}" the moves until it fires, the number on its badge.</summary>
+    public required string firesIn { get; init; }
+
+    /// <summary>That line when the weapon fires on the next move.</summary>
+    public required string firesNext { get; init; }
 }
 
 /// <summary>

@@ -77,7 +77,10 @@ public sealed class TooltipLayout
     /// </summary>
     public required IReadOnlyList<string> keepClear { get; init; }
 
-    /// <summary>Heights where the board goes when neither side of what it explains is clear.</summary>
+    /// <summary>From the anchor to the board's near edge when neither side above nor below is clear and it opens beside what it explains: at least half the widest thing explained there.</summary>
+    public required float besideGap { get; init; }
+
+    /// <summary>Heights where the board goes when neither side of what it explains, nor beside it, is clear.</summary>
     public required IReadOnlyList<float> fallbackY { get; init; }
 }
 

@@ -10,9 +10,11 @@ public static class Languages
 
     /// <summary>
     /// The language a player of this system reads: English where the first of LC_ALL, LC_MESSAGES
-    /// and LANG that is set starts with "en", else Chinese.
+    /// and LANG that is set starts with "en", else Chinese. Where none is set (Windows and macOS
+    /// set none for a program started from the desktop), the language the system shows its own
+    /// texts in decides the same way: <paramref name="shown"/> gives its name, such as "en-US", or null.
     /// </summary>
-    public static string OfSystem(Func<string, string?> variable)
+    public static string OfSystem(Func<string, string?> variable, Func<string?> shown)
     {
         foreach (var name in (ReadOnlySpan<string>)["LC_ALL", "LC_MESSAGES", "LANG"])
         {
@@ -21,6 +23,6 @@ public static class Languages
                 return value.StartsWith("en", StringComparison.Ordinal) ? English : Chinese;
             }
         }
-        return Chinese;
+        return shown() is { } language && language.StartsWith("en", StringComparison.Ordinal) ? English : Chinese;
     }
 }

@@ -34,9 +34,6 @@ public sealed class SettingsLayout
     /// <summary>The languages' names, as this language writes them.</summary>
     public required string chineseName { get; init; }
     public required string englishName { get; init; }
-
-    /// <summary>Shown by the pause panel's language row when the language chosen is not the one the game on the table was dealt in.</summary>
-    public required LabelData languageNote { get; init; }
 }
 
 /// <summary>A volume row: its caption, the step-down button, the value and the step-up button.</summary>

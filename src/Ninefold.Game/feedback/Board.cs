@@ -5,12 +5,13 @@ namespace Ninefold.Game.feedback;
 
 /// <summary>
 /// The tooltip board: shown next to whatever the pointer is over, fading in; hidden at once.
-/// Invisible from its first frame until the first <see cref="Display"/>. It never covers what the
+/// Invisible from its first frame until the first <see cref="Display(Vector2, string, int)"/>. It never covers what the
 /// player needs to see or click (the designer's list: the shop's title and offers, the top bar's
-/// target): it opens on the given side, else the other side, else at a fallback height.
+/// target, the weapons' icons): it opens on the given side, else the other side, else beside what it
+/// explains (right, then left), else at a fallback height.
 /// </summary>
 [SingleInstance]
-public sealed class Board : Component
+public sealed class Board : Component, IWorded
 {
     public static Board Instance => SingleInstances.Of<Board>()!;
 
@@ -29,11 +30,30 @@ public sealed class Board : Component
     public readonly List<GameObject> keepChildrenClear = new();
     public readonly List<float> fallbackY = new();
 
+    /// <summary>How far from the anchor the board's near edge is when it opens beside it.</summary>
+    public float besideGap;
+
+    /// <summary>What the board explains now, where it was given one rather than a bare text.</summary>
+    ITipSource? source;
+
+    /// <summary>A language's line length goes with its script.</summary>
+    public void TakeWords(Component twin) => lineLength = ((Board)twin).lineLength;
+
+    /// <summary>An open board says its description again in the words now read.</summary>
+    public void Reword()
+    {
+        if (IsShown && source is not null)
+        {
+            textLabel.Text = BreakLines(source.TipText);
+        }
+    }
+
     public void Configure(TooltipLayout layout)
     {
         offset = layout.offset;
         lineLength = layout.lineLength;
         fallbackY.AddRange(layout.fallbackY);
+        besideGap = layout.besideGap;
     }
 
     bool ready;
@@ -59,8 +79,16 @@ public sealed class Board : Component
     /// A board that would leave the screen on that side opens on the other side of the anchor, and
     /// is then moved in so all of it can be read.
     /// </summary>
+    public void Display(Vector2 _pos, ITipSource tip, int isUp)
+    {
+        Display(_pos, tip.TipText, isUp);
+        source = tip;
+    }
+
+    /// <summary>Shows a bare text, which a change of language leaves as it is.</summary>
     public void Display(Vector2 _pos, string _content, int isUp)
     {
+        source = null;
         EnsureReady();
         var anchor = new Vector3(_pos.X, _pos.Y, 0f);
         var at = anchor + offset * isUp;
@@ -81,7 +109,7 @@ public sealed class Board : Component
         textLabel.Text = BreakLines(_content);
     }
 
-    /// <summary>The other side of the anchor, then each fallback height, whichever first covers nothing kept clear; else where it was.</summary>
+    /// <summary>The other side of the anchor, then beside it (right, then left), then each fallback height, whichever first covers nothing kept clear; else where it was.</summary>
     Vector3 ClearPlace(Vector3 anchor, Vector3 first, int isUp, Vector2 half)
     {
         var other = anchor - offset * isUp;
@@ -89,6 +117,14 @@ public sealed class Board : Component
         if (FitsVertically(other.Y, half.Y) && !Covers(other, half))
         {
             return other;
+        }
+        for (int side = 1; side >= -1; side -= 2)
+        {
+            var beside = new Vector3(anchor.X + side * (besideGap + half.X), KeepInside(anchor.Y, half.Y, screen.Y), 0f);
+            if (beside.X - half.X >= 0f && beside.X + half.X <= screen.X && !Covers(beside, half))
+            {
+                return beside;
+            }
         }
         for (int i = 0; i < fallbackY.Count; i++)
         {
@@ -154,11 +190,14 @@ public sealed class Board : Component
         return lines.ToString();
     }
 
+    /// <summary>Hidden at once, and with no text: a hidden board keeps no description in words that may have changed since.</summary>
     public void Hide()
     {
+        source = null;
         EnsureReady();
         image.Color = targetImageColor = Color.Clear;
         textLabel.Color = targetTextColor = Color.Clear;
+        textLabel.Text = "";
     }
 
     /// <summary>The first-frame set-up; a pointer event can reach the board before its first frame.</summary>

@@ -12,7 +12,7 @@ namespace Ninefold.Game.feedback;
 /// bottle does; when the level has no end dialogue it offers a button to go on.
 /// </summary>
 [SingleInstance]
-public sealed class ResultBanner : Component
+public sealed class ResultBanner : Component, IWorded
 {
     public static ResultBanner Instance => SingleInstances.Of<ResultBanner>()!;
 
@@ -50,7 +50,34 @@ public sealed class ResultBanner : Component
         holdSeconds = layout.holdSeconds;
     }
 
+    /// <summary>The banner's words; its colours and time are the same in every language.</summary>
+    public void TakeWords(Component twin)
+    {
+        var other = (ResultBanner)twin;
+        passedText = other.passedText;
+        missedText = other.missedText;
+        totalWord = other.totalWord;
+        targetWord = other.targetWord;
+        goldWord = other.goldWord;
+        retryText = other.retryText;
+        gameOverText = other.gameOverText;
+    }
+
+    /// <summary>Hidden ones too: the banner keeps the words of the last level's end.</summary>
+    public void Reword()
+    {
+        if (shownOnce)
+        {
+            WriteWords();
+            WriteScore(shownTotal);
+        }
+    }
+
     bool goOn;
+    bool shownOnce;
+    bool passed;
+    bool lastLevel;
+    int gold;
     long total;
     long target;
     long shownTotal;
@@ -70,16 +97,17 @@ public sealed class ResultBanner : Component
     /// <summary>Shows a level's end: result 0 is a miss; the gold is what the level paid; a level without an end dialogue offers to go on.</summary>
     public void Show(int result, long total, long target, int gold, bool offerContinue)
     {
-        bool passed = result > 0;
+        shownOnce = true;
+        passed = result > 0;
+        this.gold = gold;
         this.total = total;
         this.target = target;
-        title.Text = passed ? passedText : missedText;
         title.Color = passed ? passedColor : missedColor;
         var controller = backCalculateManager.Instance;
+        lastLevel = controller.levelIndex >= LevelInventory.Instance.levelDatas.Count - 1;
         WriteScore(Math.Min(controller.ShownTotal, total));
-        reward.Text = "+" + gold.ToString(CultureInfo.InvariantCulture) + " " + goldWord;
+        WriteWords();
         reward.GameObject.SetActive(passed);
-        note.Text = controller.levelIndex >= LevelInventory.Instance.levelDatas.Count - 1 ? gameOverText : retryText;
         note.GameObject.SetActive(!passed);
         continueButton.GameObject.SetActive(offerContinue);
         panel.SetActive(true);
@@ -88,6 +116,13 @@ public sealed class ResultBanner : Component
             listenedTo = controller;
             listenedTo.EndDialogueAction += onEndDialogue;
         }
+    }
+
+    void WriteWords()
+    {
+        title.Text = passed ? passedText : missedText;
+        reward.Text = "+" + gold.ToString(CultureInfo.InvariantCulture) + " " + goldWord;
+        note.Text = lastLevel ? gameOverText : retryText;
     }
 
     /// <summary>The total as the top bar shows it at this moment: both count the last bubbles in together.</summary>

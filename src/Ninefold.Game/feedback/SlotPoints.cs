@@ -9,7 +9,7 @@ namespace Ninefold.Game.feedback;
 /// another slot's) made the points differ from the slot's number, a line under it gives the two
 /// parts apart: the number, and what the jokers added or took.
 /// </summary>
-public sealed class SlotPoints : Component
+public sealed class SlotPoints : Component, IWorded
 {
     public TextLabel label = null!;
     /// <summary>The parts line, a child of the label so it rises and fades with it.</summary>
@@ -33,6 +33,23 @@ public sealed class SlotPoints : Component
         seconds = points.seconds;
         detailText = points.detailText;
     }
+
+    public void TakeWords(Component twin) => detailText = ((SlotPoints)twin).detailText;
+
+    /// <summary>A hidden line too: it keeps the words it was last written in.</summary>
+    public void Reword()
+    {
+        if (detailWritten)
+        {
+            WriteDetail();
+        }
+    }
+
+    bool detailWritten;
+    long ownShown;
+    long byJokersShown;
+
+    void WriteDetail() => detail.Text = string.Format(CultureInfo.InvariantCulture, detailText, ownShown, Signed(byJokersShown));
 
     /// <summary>Share of the time at full strength before the fade begins.</summary>
     const float Hold = 0.6f;
@@ -62,7 +79,10 @@ public sealed class SlotPoints : Component
         detail.GameObject.SetActive(byJokers != 0);
         if (byJokers != 0)
         {
-            detail.Text = string.Format(CultureInfo.InvariantCulture, detailText, own, Signed(byJokers));
+            detailWritten = true;
+            ownShown = own;
+            byJokersShown = byJokers;
+            WriteDetail();
             detail.Color = detailColour;
         }
         colour = points < 0 ? lossColor : gainColor;

@@ -23,7 +23,7 @@ public sealed class ColorInfo : Component
 
 /// <summary>Joker prices and pictures by joker id (0 = none).</summary>
 [SingleInstance]
-public sealed class JokerInventory : Component
+public sealed class JokerInventory : Component, IWorded
 {
     public static JokerInventory Instance => SingleInstances.Of<JokerInventory>()!;
 
@@ -31,22 +31,45 @@ public sealed class JokerInventory : Component
     public List<Sprite> jokers = new();
     public List<Sprite> transJokers = new();
     public List<Sprite> improvedJokers = new();
+
+    /// <summary>The cards' pictures carry their names.</summary>
+    public void TakeWords(Component twin)
+    {
+        var other = (JokerInventory)twin;
+        Replace(jokers, other.jokers);
+        Replace(transJokers, other.transJokers);
+        Replace(improvedJokers, other.improvedJokers);
+    }
+
+    internal static void Replace<T>(List<T> list, List<T> by)
+    {
+        list.Clear();
+        list.AddRange(by);
+    }
 }
 
 /// <summary>Weapon prices and pictures by weapon id.</summary>
 [SingleInstance]
-public sealed class WeaponInventory : Component
+public sealed class WeaponInventory : Component, IWorded
 {
     public static WeaponInventory Instance => SingleInstances.Of<WeaponInventory>()!;
 
     public List<int> money = new();
     public List<Sprite> weapons = new();
     public List<Sprite> equipments = new();
+
+    /// <summary>The shop's weapon cards carry their names.</summary>
+    public void TakeWords(Component twin)
+    {
+        var other = (WeaponInventory)twin;
+        JokerInventory.Replace(weapons, other.weapons);
+        JokerInventory.Replace(equipments, other.equipments);
+    }
 }
 
 /// <summary>Description texts: jokers by joker id, weapons by weapon id.</summary>
 [SingleInstance]
-public sealed class WordInventory : Component
+public sealed class WordInventory : Component, IWorded
 {
     public static WordInventory Instance => SingleInstances.Of<WordInventory>()!;
 
@@ -58,9 +81,20 @@ public sealed class WordInventory : Component
     public content.SlotWordsData slotWords = null!;
     public string goldCaption = "";
     public string priceCaption = "";
+    public string firesIn = "";
+    public string firesNext = "";
+
+    public void TakeWords(Component twin) => Configure(((WordInventory)twin).words);
+
+    content.WordsData words = null!;
 
     public void Configure(content.WordsData words)
     {
+        this.words = words;
+        explanation.Clear();
+        weapon.Clear();
+        jokerNames.Clear();
+        weaponNames.Clear();
         explanation.AddRange(words.explanation);
         weapon.AddRange(words.weapon);
         jokerNames.AddRange(words.jokerNames);
@@ -69,5 +103,7 @@ public sealed class WordInventory : Component
         slotWords = words.slotWords;
         goldCaption = words.goldCaption;
         priceCaption = words.priceCaption;
+        firesIn = words.firesIn;
+        firesNext = words.firesNext;
     }
 }

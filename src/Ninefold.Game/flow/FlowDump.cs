@@ -17,7 +17,7 @@ public static class FlowDump
         }
     }
 
-    public static void Write(Utf8JsonWriter w, backCalculateManager c)
+    public static void Write(Utf8JsonWriter w, backCalculateManager c, GameOverSummary summary)
     {
         w.WriteString("currentPhase", c.currentPhase.ToString());
         w.WriteString("currentDialogueType", c.currentDialogueType.ToString());
@@ -42,14 +42,13 @@ public static class FlowDump
         var mark = c.summ.GameObject.Parent?.GetComponent<TargetMark>();
         w.WriteBoolean("targetReached", mark is { Reached: true });
         w.WriteStartObject("gameOver");
-        w.WriteBoolean("shown", GameOverSummary.Instance is { Showing: true });
+        w.WriteBoolean("shown", summary.Showing);
         w.WriteNumber("levelsPassed", c.levelsPassed);
         w.WriteNumber("bestTotal", c.bestTotal);
         w.WriteNumber("goldEarned", c.goldEarned);
-        var summary = GameOverSummary.Instance;
-        w.WriteNumber("furthestLevel", summary?.FurthestLevel ?? 0);
+        w.WriteNumber("furthestLevel", summary.FurthestLevel);
         w.WriteStartArray("cards");
-        if (summary is { Showing: true })
+        if (summary.Showing)
         {
             WriteRow(w, "joker", summary.jokerRow.GetComponent<CardRow>()!);
             WriteRow(w, "weapon", summary.weaponRow.GetComponent<CardRow>()!);

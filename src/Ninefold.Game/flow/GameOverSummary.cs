@@ -9,7 +9,7 @@ namespace Ninefold.Game.flow;
 /// jokers and weapons held, each by its picture and name; its button starts the game over.
 /// </summary>
 [SingleInstance]
-public sealed class GameOverSummary : Component
+public sealed class GameOverSummary : Component, IWorded
 {
     public static GameOverSummary Instance => SingleInstances.Of<GameOverSummary>()!;
 
@@ -38,6 +38,26 @@ public sealed class GameOverSummary : Component
         furthestText = data.furthestText;
     }
 
+    public void TakeWords(Component twin)
+    {
+        var other = (GameOverSummary)twin;
+        levelsText = other.levelsText;
+        bestText = other.bestText;
+        goldText = other.goldText;
+        heldText = other.heldText;
+        furthestText = other.furthestText;
+    }
+
+    public void Reword()
+    {
+        if (shown is not null)
+        {
+            Write(shown);
+        }
+    }
+
+    backCalculateManager? shown;
+
     /// <summary>The furthest level reached, as the top bar numbers levels.</summary>
     public int FurthestLevel { get; private set; }
 
@@ -48,6 +68,16 @@ public sealed class GameOverSummary : Component
     public bool Showing => panel.ActiveSelf;
 
     public void Show(backCalculateManager game)
+    {
+        shown = game;
+        Write(game);
+        sceneName = game.GameScene_name;
+        panel.SetActive(true);
+        Log.Info("game over");
+    }
+
+    /// <summary>The lines and the rows of cards, in the words now read.</summary>
+    void Write(backCalculateManager game)
     {
         var c = CultureInfo.InvariantCulture;
         levels.Text = string.Format(c, levelsText, game.levelsPassed);
@@ -70,9 +100,6 @@ public sealed class GameOverSummary : Component
             weapons.Add(WeaponInventory.Instance.equipments[weapon.CardID], WordInventory.Instance.weaponNames[weapon.CardID], weapon.CardID);
         }
         weapons.Arrange();
-        sceneName = game.GameScene_name;
-        panel.SetActive(true);
-        Log.Info("game over");
     }
 
     /// <summary>The play-again button: the scene is made again from its start values.</summary>

@@ -22,7 +22,7 @@ internal sealed class TopBarTexts
         if (c.ShownGold != gold)
         {
             gold = c.ShownGold;
-            c.goldText.Text = WordInventory.Instance.goldCaption + gold.ToString();
+            WriteGold(c);
         }
         if (c.operationTimes != moves)
         {
@@ -35,4 +35,15 @@ internal sealed class TopBarTexts
             c.leveldisplay.Text = "Lv." + level.ToString();
         }
     }
+
+    /// <summary>The gold as last written, in the caption now read; the rest are numbers alone.</summary>
+    public void Reword(backCalculateManager c)
+    {
+        if (gold != int.MinValue)
+        {
+            WriteGold(c);
+        }
+    }
+
+    void WriteGold(backCalculateManager c) => c.goldText.Text = WordInventory.Instance.goldCaption + gold.ToString();
 }

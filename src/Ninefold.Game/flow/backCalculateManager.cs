@@ -15,7 +15,7 @@ namespace Ninefold.Game.flow;
 /// the level's running numbers, the top-bar labels, and the level set-up, end and progression.
 /// </summary>
 [SingleInstance]
-public sealed class backCalculateManager : Component
+public sealed class backCalculateManager : Component, IWorded
 {
     /// <summary>Id of the running-total label's shake, killed before the next one starts.</summary>
     public const int SummShakeId = 19;
@@ -327,6 +327,8 @@ public sealed class backCalculateManager : Component
 
     /// <summary>Rewrites the top bar now, for numbers changed outside the turn cycle (gold spent in the shop).</summary>
     public void RefreshLabels() => UpdateUI();
+
+    public void Reword() => texts.Reword(this);
 
     /// <summary>Starts a level: at the end of this frame the board is rebuilt and the controller set up.</summary>
     public void ChangeLevel(LevelData _data)

@@ -9,7 +9,7 @@ namespace Ninefold.Game.hand;
 /// the pointer, and the drop that puts the joker into the last count slot passed over.
 /// </summary>
 public sealed class CardLogic : Component, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler,
-    IBeginDragHandler, IDragHandler, IEndDragHandler
+    IBeginDragHandler, IDragHandler, IEndDragHandler, ITipSource
 {
     static readonly WaitForSeconds ReturnDelay = new(0.05f);
 
@@ -65,9 +65,11 @@ public sealed class CardLogic : Component, IPointerEnterHandler, IPointerExitHan
     {
         PointDown?.Invoke(this);
         var p = GameObject.Position;
-        Board.Instance.Display(new Vector2(p.X, p.Y), SlotTexts.Joker(cardInfo.CardID, 0), 1);
+        Board.Instance.Display(new Vector2(p.X, p.Y), this, 1);
         countLogic = null;
     }
+
+    public string TipText => SlotTexts.Joker(cardInfo.CardID, 0);
 
     public void OnPointerUp(PointerEvent e)
     {

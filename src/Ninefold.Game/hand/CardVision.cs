@@ -47,7 +47,16 @@ public sealed class CardVision : Component
         shadow = GameObject.GetChild(0);
         shadow.Position += shadowOffset;
         image = cardImage.GetComponent<Image>()!;
-        image.Sprite = JokerInventory.Instance.jokers[card.cardInfo.CardID];
+        ShowPicture();
+    }
+
+    /// <summary>The joker's card picture, which carries its name.</summary>
+    public void ShowPicture()
+    {
+        if (cardLogic is not null && image is not null)
+        {
+            image.Sprite = JokerInventory.Instance.jokers[cardLogic.cardInfo.CardID];
+        }
     }
 
     protected override void Start()

@@ -9,7 +9,7 @@ namespace Ninefold.Game.hand;
 /// container that follows it. While a card is dragged it trades slots with the neighbours it passes.
 /// </summary>
 [SingleInstance]
-public sealed class HandCardLogic : Component
+public sealed class HandCardLogic : Component, IWorded
 {
     public const int MaxCards = 7;
 
@@ -110,6 +110,17 @@ public sealed class HandCardLogic : Component
         for (int i = 0; i < copy.Count; i++)
         {
             await DestroyCard(copy[i]);
+        }
+    }
+
+    /// <summary>The cards' pictures carry their names: every card shown, leaving ones too, takes the picture now read.</summary>
+    public void Reword()
+    {
+        var visions = new List<CardVision>();
+        cardVisionParent.GetComponentsInChildren(visions, includeInactive: true);
+        foreach (var vision in visions)
+        {
+            vision.ShowPicture();
         }
     }
 

@@ -23,4 +23,8 @@ public sealed record GameScene(
     BuyingColumn Shop,
     EquipmentColumn Equipment,
     BuiltDialogue Dialogue,
-    BuiltOverlays Overlays);
+    BuiltOverlays Overlays)
+{
+    /// <summary>The words the builders dealt the scene, which a change of language replaces where they still show.</summary>
+    public Wording Words { get; init; } = null!;
+}

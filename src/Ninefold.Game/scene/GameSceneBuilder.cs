@@ -18,9 +18,17 @@ public sealed class GameSceneBuilder(Func<GameContent> contentNow, SessionSettin
     {
         // the load found every name the content gives the scene's objects: a fault here is the game's own
         var built = Build(contentNow(), new ContentFaults(gather: false))!;
+        built.Overlays.Settings.languageChanged = Relanguage;
         Current = built;
         scene.Add(built.Layers.Canvas);
     }
+
+    /// <summary>
+    /// The pause panel's language row changed the language: the scene takes the words of itself
+    /// dealt apart in the new one, and every part shows where it stands in them; nothing of the
+    /// game's state is dealt again.
+    /// </summary>
+    void Relanguage() => Current?.Words.TakeFrom(BuildApart().Words);
 
     /// <summary>
     /// The names the content gives objects of the game scene, checked at load: the scene's tree is
@@ -29,8 +37,8 @@ public sealed class GameSceneBuilder(Func<GameContent> contentNow, SessionSettin
     internal static void CheckNames(GameContent content, ContentFaults faults) =>
         new GameSceneBuilder(() => content, new SessionSettings(content.Scene.overlays.pause.settings) { language = content.Language }, StartOptions.None).Build(content, faults);
 
-    /// <summary>The scene's tree made and never attached: a look at its labels.</summary>
-    public GameScene BuildApart() => Build(contentNow(), new ContentFaults(gather: false))!;
+    /// <summary>The scene's tree made and never attached, in the language now chosen or in the content's: a look at its labels.</summary>
+    public GameScene BuildApart(GameContent? content = null) => Build(content ?? contentNow(), new ContentFaults(gather: false))!;
 
     /// <summary>The scene; none when a name of the content fits no object (the faults are gathered).</summary>
     GameScene? Build(GameContent content, ContentFaults faults)
@@ -51,14 +59,17 @@ public sealed class GameSceneBuilder(Func<GameContent> contentNow, SessionSettin
         var equipment = EquipmentBuilder.Build(layers, s.equipment, board);
         var dialogue = DialogueBuilder.Build(layers, s.dialogue, content.Dialogues);
         HandBuilder.HintCoveredBy(hand, dialogue.Panel.dialogueUI);
-        var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio, content.Language));
+        var overlays = OverlaysBuilder.Build(layers, s.overlays, s.bubbles, ink, flow, new SettingsInputs(settings, sound, s.audio));
         if (SceneNames.Find(layers.Canvas, s, faults) is not { } names)
         {
             return null;
         }
         OverlaysBuilder.Raise(names, s.overlays);
         FeedbackBuilder.KeepClear(feedback.Tooltip, names);
-        var scene = new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays);
+        var scene = new GameScene(layers, catalogues, table, sound, feedback, board, slots, holdings, flow, hand, shop, equipment, dialogue, overlays)
+        {
+            Words = Wording.Of(layers.Canvas),
+        };
         StartBuilder.Apply(scene, content, start);
         return scene;
     }

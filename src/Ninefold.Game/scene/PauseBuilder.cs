@@ -20,7 +20,7 @@ public static class PauseBuilder
         var quit = UiFactory.Button(panel, "QuitButton", data.quit);
         var version = UiFactory.Label(panel, "Version", data.version);
         version.Text = string.Format(CultureInfo.InvariantCulture, data.version.text, GameVersion.Text);
-        var settingsLogic = SettingsBuilder.Build(holder, panel, data.settings, settings, note: true);
+        var settingsLogic = SettingsBuilder.Build(holder, panel, data.settings, settings);
         var question = Question(holder, panel, data.quitQuestion);
         panel.SetActive(data.active);
         var logic = holder.AddComponent<PauseLogic>();

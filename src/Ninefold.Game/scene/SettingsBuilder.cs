@@ -4,8 +4,8 @@ using Ninefold.Game.story;
 
 namespace Ninefold.Game.scene;
 
-/// <summary>What the settings rows act on: the session's settings, the sound player and its mixer parameters; the language the scene is dealt in.</summary>
-public sealed record SettingsInputs(SessionSettings Settings, SoundManager Player, AudioLayout Audio, string Language);
+/// <summary>What the settings rows act on: the session's settings, the sound player and its mixer parameters.</summary>
+public sealed record SettingsInputs(SessionSettings Settings, SoundManager Player, AudioLayout Audio);
 
 /// <summary>
 /// The settings rows inside the pause panel: music and effects volume with step buttons, mute and
@@ -14,8 +14,7 @@ public sealed record SettingsInputs(SessionSettings Settings, SoundManager Playe
 /// </summary>
 public static class SettingsBuilder
 {
-    /// <param name="note">Whether a changed language waits for the next game (the pause's panel) rather than showing at once.</param>
-    public static SettingsLogic Build(GameObject holder, GameObject panel, SettingsLayout d, SettingsInputs inputs, bool note)
+    public static SettingsLogic Build(GameObject holder, GameObject panel, SettingsLayout d, SettingsInputs inputs)
     {
         var logic = holder.AddComponent<SettingsLogic>();
         logic.settings = inputs.Settings;
@@ -26,11 +25,6 @@ public static class SettingsBuilder
         logic.muteValue = ToggleRow(panel, "Mute", d.muteRow, logic.ToggleMute);
         logic.motionValue = ToggleRow(panel, "ReduceMotion", d.motionRow, logic.ToggleReduceMotion);
         logic.languageValue = ToggleRow(panel, "Language", d.languageRow, logic.ToggleLanguage);
-        logic.dealtLanguage = inputs.Language;
-        if (note)
-        {
-            logic.languageNote = UiFactory.Label(panel, "LanguageNote", d.languageNote).GameObject;
-        }
         return logic;
     }
 

@@ -26,6 +26,9 @@ public sealed class TitleSceneBuilder(Func<GameContent> contentNow, SessionSetti
         scene.Add(built.Layers.Canvas);
     }
 
+    /// <summary>The title's tree in the content's language, never attached: a look at its labels.</summary>
+    public BuiltTitle BuildApart(GameContent content) => Build(content, settingsOpen: false);
+
     BuiltTitle Build(GameContent content, bool settingsOpen)
     {
         var s = content.Scene;
@@ -47,7 +50,7 @@ public sealed class TitleSceneBuilder(Func<GameContent> contentNow, SessionSetti
         var panel = OverlayPanel.Build(holder, "TitleSettingsPanel", t.settingsPanel);
         var close = UiFactory.Button(panel, "SettingsCloseButton", t.settingsClose);
         var rowsPlace = UiFactory.Object(panel, "SettingsRows", t.settingsRowsOffset);
-        var rows = SettingsBuilder.Build(holder, rowsPlace, s.overlays.pause.settings, new SettingsInputs(settings, sound, s.audio, content.Language), note: false);
+        var rows = SettingsBuilder.Build(holder, rowsPlace, s.overlays.pause.settings, new SettingsInputs(settings, sound, s.audio));
         var logic = holder.AddComponent<TitleLogic>();
         logic.settingsPanel = panel;
         logic.settings = rows;

@@ -4,7 +4,7 @@ namespace Ninefold.Game.scoring;
 
 /// <summary>The column of count slots: their list, and a search that puts a number into the right slot by colour.</summary>
 [SingleInstance]
-public sealed class CountColumn : Component
+public sealed class CountColumn : Component, IWorded
 {
     public static CountColumn Instance => SingleInstances.Of<CountColumn>()!;
 
@@ -12,6 +12,8 @@ public sealed class CountColumn : Component
 
     /// <summary>The marks of the scoring order shown on the slots in play, first slot first.</summary>
     public List<string> orderMarks = new();
+
+    public void TakeWords(Component twin) => flow.JokerInventory.Replace(orderMarks, ((CountColumn)twin).orderMarks);
 
     /// <summary>Raised by FindSolt after it put a number in.</summary>
     public event Action<CountLogic, int, int>? CountChange;

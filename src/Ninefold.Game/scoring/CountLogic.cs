@@ -4,7 +4,7 @@ using Ninefold.Game.flow;
 namespace Ninefold.Game.scoring;
 
 /// <summary>A colour count slot: holds one number and one joker, and tells its score slot.</summary>
-public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, IWorded, feedback.ITipSource
 {
     public const string Tag = "CountLogic";
 
@@ -113,6 +113,7 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
     public void ShowOrder(int order)
     {
         orderLabel ??= GameObject.FindChild("Order")?.GetComponent<TextLabel>();
+        shownOrder = order;
         if (orderLabel is not null)
         {
             orderLabel.Text = SlotTexts.Mark(order);
@@ -120,10 +121,35 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         }
     }
 
+    int shownOrder;
+
+    /// <summary>The joker the name tag named last, or 0.</summary>
+    int named;
+
     public void OnPointerDown(PointerEvent e)
     {
         var p = GameObject.Position;
-        feedback.Board.Instance.Display(new Vector2(p.X, p.Y), SlotTexts.Slot(this), 1);
+        feedback.Board.Instance.Display(new Vector2(p.X, p.Y), this, 1);
+    }
+
+    public string TipText => SlotTexts.Slot(this);
+
+    /// <summary>The held joker's card and name, and the order mark, in the words now read.</summary>
+    public void Reword()
+    {
+        if (jokerCard is not null && joker != 0)
+        {
+            jokerCard.Sprite = JokerInventory.Instance.jokers[joker];
+        }
+        if (orderLabel is not null)
+        {
+            ShowOrder(shownOrder);
+        }
+        // the tag, hidden or not, names the joker it named last
+        if (jokerName is not null && named != 0)
+        {
+            jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[named];
+        }
     }
 
     public void OnPointerUp(PointerEvent e) => feedback.Board.Instance.Hide();
@@ -138,7 +164,8 @@ public sealed class CountLogic : Component, IPointerDownHandler, IPointerUpHandl
         {
             return;
         }
-        jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[joker];
+        named = joker;
+        jokerName.GetComponentInChildren<TextLabel>(includeInactive: true)!.Text = WordInventory.Instance.jokerNames[named];
         jokerName.SetActive(true);
     }
 

@@ -44,6 +44,16 @@ public sealed class Equipment : Card
         return period == 0 ? 0 : period - ((round % period) + period) % period;
     }
 
+    /// <summary>
+    /// Moves still to come until the weapon fires (1: on the next one); 0 when it never fires. A
+    /// level's first move counts two triggers, the later ones one each.
+    /// </summary>
+    public int MovesToFire(bool levelsFirstMoveNext)
+    {
+        int left = TriggersToFire();
+        return levelsFirstMoveNext && left > 1 ? left - 1 : left;
+    }
+
     /// <summary>Counts one trigger; on a trigger turn of its id, changes the board model and shows each changed cell.</summary>
     public void EquipmentCalculate(BubbleMatrix BM)
     {

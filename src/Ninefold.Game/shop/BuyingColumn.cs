@@ -14,7 +14,7 @@ namespace Ninefold.Game.shop;
 /// cannot-pay routine keeps running while the panel is hidden.
 /// </summary>
 [SingleInstance]
-public sealed class BuyingColumn : Component
+public sealed class BuyingColumn : Component, IWorded
 {
     const int Offers = 3;
     const int RefuseSound = 4;
@@ -121,7 +121,7 @@ public sealed class BuyingColumn : Component
         }
         if (!HasRoomForJoker())
         {
-            Refuse(fullText);
+            Refuse(full: true);
             return;
         }
         if (!Pay(JokerInventory.Instance.money[id]))
@@ -162,7 +162,7 @@ public sealed class BuyingColumn : Component
     {
         if (gold < price)
         {
-            Refuse(poorText);
+            Refuse(full: false);
             return false;
         }
         backCal.gold -= price;
@@ -200,9 +200,12 @@ public sealed class BuyingColumn : Component
         }
     }
 
-    void Refuse(string why)
+    bool refusedFull;
+
+    void Refuse(bool full)
     {
-        cancellingText.Text = why;
+        refusedFull = full;
+        cancellingText.Text = full ? fullText : poorText;
         SoundManager.instance?.PlaySound(RefuseSound);
         StartCoroutine(CantBuying());
     }
@@ -214,6 +217,46 @@ public sealed class BuyingColumn : Component
         yield return NoticeTime;
         cancelling.SetActive(false);
         isCancelling = false;
+    }
+
+    ObjectTemplate? cardsDealtAs;
+    ObjectTemplate? weaponsDealtAs;
+
+    /// <summary>The notices' words, and the offers' templates, which are made in the words now read.</summary>
+    public void TakeWords(Component twin)
+    {
+        var other = (BuyingColumn)twin;
+        poorText = other.poorText;
+        fullText = other.fullText;
+        cardsDealtAs = buyingCard;
+        weaponsDealtAs = buyingWeapon;
+        buyingCard = other.buyingCard;
+        buyingWeapon = other.buyingWeapon;
+    }
+
+    /// <summary>The gold, the notice and every offer on show, each from a fresh copy of its template in the old words and the new.</summary>
+    public void Reword()
+    {
+        UpdateGoldLabel();
+        cancellingText.Text = refusedFull ? fullText : poorText;
+        for (int i = 0; i < goods.Count; i++)
+        {
+            var offer = goods[i];
+            if (offer.IsDestroyed)
+            {
+                continue;
+            }
+            if (offer.GetComponent<BuyingCard>() is { } card)
+            {
+                Wording.Of(offer, cardsDealtAs!.Build()).TakeFrom(Wording.Of(buyingCard.Build()));
+                card.ShowGood();
+            }
+            else if (offer.GetComponent<BuyingWeapon>() is { } weapon)
+            {
+                Wording.Of(offer, weaponsDealtAs!.Build()).TakeFrom(Wording.Of(buyingWeapon.Build()));
+                weapon.ShowGood();
+            }
+        }
     }
 
     void UpdateGoldLabel() => goldText.Text = WordInventory.Instance.goldCaption + gold.ToString();

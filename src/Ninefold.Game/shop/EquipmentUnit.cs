@@ -1,3 +1,4 @@
+using System.Globalization;
 using Ninefold.Game.content;
 using Ninefold.Game.feedback;
 using Ninefold.Game.flow;
@@ -6,10 +7,10 @@ using Ninefold.Game.scoring;
 namespace Ninefold.Game.shop;
 
 /// <summary>
-/// One weapon's icon in the equipment column: explains the weapon and lifts and tilts while hovered,
-/// counts down the triggers until it fires, and pulses when it fires.
+/// One weapon's icon in the equipment column: explains the weapon and when it fires and lifts and
+/// tilts while hovered, counts down the moves until it fires on its badge, and pulses when it fires.
 /// </summary>
-public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExitHandler
+public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExitHandler, ITipSource
 {
     static readonly Vector3 HoverScale = new(1.25f);
 
@@ -78,7 +79,7 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
         {
             return;
         }
-        int left = equipment.TriggersToFire();
+        int left = MovesToFire(equipment);
         if (left == shownCountdown)
         {
             return;
@@ -95,11 +96,36 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
     public void OnPointerEnter(PointerEvent e)
     {
         var p = GameObject.Position;
-        Board.Instance.Display(new Vector2(p.X, p.Y), WordInventory.Instance.weapon[index], -1);
+        Board.Instance.Display(new Vector2(p.X, p.Y), this, -1);
         image.LocalScale = HoverScale;
         shadow.LocalScale = HoverScale;
         shadow.Position -= offset;
         isHovering = true;
+    }
+
+    /// <summary>The weapon's description and, on a line of its own, the moves until it fires, the number on its badge.</summary>
+    public string TipText
+    {
+        get
+        {
+            var words = WordInventory.Instance;
+            string description = words.weapon[index];
+            int moves = equipment is null ? 0 : MovesToFire(equipment);
+            return moves switch
+            {
+                0 => description,
+                1 => description + "\n" + words.firesNext,
+                _ => description + "\n" + string.Format(CultureInfo.InvariantCulture, words.firesIn, moves),
+            };
+        }
+    }
+
+    /// <summary>The next move is a level's first (two triggers) from the level's set-up until its first turn has run the weapons, and again from its last move on.</summary>
+    static int MovesToFire(Equipment weapon)
+    {
+        var controller = SingleInstances.Of<backCalculateManager>();
+        bool levelsFirst = controller is not null && (!controller.IsInitFinish || controller.IsLevelEnding);
+        return weapon.MovesToFire(levelsFirst);
     }
 
     public void OnPointerExit(PointerEvent e)

@@ -10,7 +10,7 @@ namespace Ninefold.Game.shop;
 /// the icon only lights up: the steps are the same, without movement.
 /// </summary>
 [SingleInstance]
-public sealed class FiringSequence : Component
+public sealed class FiringSequence : Component, IWorded
 {
     public static FiringSequence? Instance => SingleInstances.Of<FiringSequence>();
 
@@ -33,6 +33,17 @@ public sealed class FiringSequence : Component
         stepSeconds = d.stepSeconds;
         firingTint = d.firingTint;
     }
+
+    /// <summary>The name tag, hidden or not, names the weapon it named last.</summary>
+    public void Reword()
+    {
+        if (named >= 0)
+        {
+            nameLabel.Text = WordInventory.Instance.weaponNames[named];
+        }
+    }
+
+    int named = -1;
 
     /// <summary>The weapon being shown now, or none.</summary>
     public EquipmentUnit? Current => current;
@@ -95,7 +106,8 @@ public sealed class FiringSequence : Component
         {
             Tweens.ShakeScale(unit.GameObject, stepSeconds, new Vector3(0.35f), 6, 10f, fadeOut: true);
         }
-        nameLabel.Text = WordInventory.Instance.weaponNames[unit.index];
+        named = unit.index;
+        nameLabel.Text = WordInventory.Instance.weaponNames[named];
         nameTag.Position = unit.GameObject.Position + nameOffset;
         nameTag.SetActive(true);
         for (int i = 0; i < grid.cells.Count; i++)

@@ -8,7 +8,7 @@ namespace Ninefold.Game.shop;
 /// whole game and how many are left, or, once the budget is spent, that this visit has one. The
 /// end button stays where it is when the refresh button goes, so a click aimed at it still lands.
 /// </summary>
-public sealed class ShopButtons : Component
+public sealed class ShopButtons : Component, IWorded
 {
     public BuyingColumn shop = null!;
     public TextLabel refreshCaption = null!;
@@ -23,7 +23,24 @@ public sealed class ShopButtons : Component
         lastRefreshText = d.lastRefreshText;
     }
 
+    public void TakeWords(Component twin)
+    {
+        var other = (ShopButtons)twin;
+        refreshFormat = other.refreshFormat;
+        lastRefreshText = other.lastRefreshText;
+    }
+
+    public void Reword()
+    {
+        if (shownLeft != int.MinValue)
+        {
+            Write(shownLeft);
+        }
+    }
+
     int shownLeft = int.MinValue;
+
+    void Write(int left) => refreshCaption.Text = left > 0 ? string.Format(CultureInfo.InvariantCulture, refreshFormat, left) : lastRefreshText;
 
     protected override void Update()
     {
@@ -36,7 +53,7 @@ public sealed class ShopButtons : Component
         if (left != shownLeft)
         {
             shownLeft = left;
-            refreshCaption.Text = left > 0 ? string.Format(CultureInfo.InvariantCulture, refreshFormat, left) : lastRefreshText;
+            Write(left);
         }
     }
 }

@@ -57,6 +57,8 @@ public static class ShopDump
     static void WriteEquipmentColumn(Utf8JsonWriter w, EquipmentColumn column)
     {
         var vision = column.GetComponentInChildren<EquipmentVision>();
+        // the scene's own sequence: another scene on this thread may have published its own since
+        var sequence = column.GetComponent<FiringSequence>();
         w.WriteStartObject("equipmentColumn");
         w.WriteBoolean("shown", vision is not null && vision.targetPosition == vision.displayPosition);
         w.WriteStartArray("icons");
@@ -70,12 +72,11 @@ public static class ShopDump
             }
             w.WriteStartObject();
             w.WriteNumber("index", unit.index);
-            w.WriteBoolean("firing", FiringSequence.Instance?.Current == unit);
+            w.WriteBoolean("firing", sequence?.Current == unit);
             GameStateWriter.WriteRect(w, "rect", unit.GameObject);
             w.WriteEndObject();
         }
         w.WriteEndArray();
-        var sequence = FiringSequence.Instance;
         w.WriteStartObject("firing");
         w.WriteNumber("weapon", sequence?.Current?.index ?? -1);
         w.WriteString("name", sequence?.Current is not null ? sequence.nameLabel.Text : "");

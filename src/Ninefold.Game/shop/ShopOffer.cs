@@ -8,7 +8,7 @@ namespace Ninefold.Game.shop;
 /// its picture while pressed and raises <see cref="Select"/> on a quick click. The joker and the
 /// weapon offers differ only in their catalogues and in whether a purchase hides the tooltip.
 /// </summary>
-public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler, ITipSource
     where TOffer : ShopOffer<TOffer>
 {
 
@@ -40,9 +40,15 @@ public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPoint
         index = id;
         image = GameObject.GetChild(1);
         priceText = GameObject.GetComponentInChildren<TextLabel>(includeInactive: true)!;
-        priceText.Text = WordInventory.Instance.priceCaption + Price(id).ToString();
         cardImage = image.GetComponent<Image>()!;
-        cardImage.Sprite = Picture(id);
+        ShowGood();
+    }
+
+    /// <summary>The price and the picture, in the words now read.</summary>
+    public void ShowGood()
+    {
+        priceText.Text = WordInventory.Instance.priceCaption + Price(index).ToString();
+        cardImage.Sprite = Picture(index);
     }
 
     public void OnPointerDown(PointerEvent e)
@@ -68,8 +74,10 @@ public abstract class ShopOffer<TOffer> : Component, IPointerDownHandler, IPoint
     public void OnPointerEnter(PointerEvent e)
     {
         var p = GameObject.Position;
-        Board.Instance.Display(new Vector2(p.X, p.Y), Description(index), 1);
+        Board.Instance.Display(new Vector2(p.X, p.Y), this, 1);
     }
+
+    public string TipText => Description(index);
 
     public void OnPointerExit(PointerEvent e) => Board.Instance.Hide();
 }

@@ -8,7 +8,7 @@ namespace Ninefold.Game.story;
 /// anything else is skipped. It starts by itself on its first frame at the line with id 0.
 /// </summary>
 [SingleInstance]
-public sealed class DialogManager : Component
+public sealed class DialogManager : Component, IWorded
 {
     public static DialogManager Instance => SingleInstances.Of<DialogManager>()!;
 
@@ -30,6 +30,40 @@ public sealed class DialogManager : Component
     }
 
     public bool IsDialogueActive { get; private set; }
+
+    /// <summary>The id of the line shown last, or -1.</summary>
+    int shownLine = -1;
+
+    /// <summary>The script in the other language: its rows have the same ids.</summary>
+    public void TakeWords(Component twin)
+    {
+        dialogueDataFile = ((DialogManager)twin).dialogueDataFile;
+        if (dialogueRows.Length > 0)
+        {
+            dialogueRows = dialogueDataFile.Text.Split('\n');
+        }
+    }
+
+    /// <summary>The line shown, in the script now read; where the story stands is left as it is.</summary>
+    public void Reword()
+    {
+        if (!IsDialogueActive || shownLine < 0)
+        {
+            return;
+        }
+        for (int i = 0; i < dialogueRows.Length; i++)
+        {
+            var row = new ScriptRow(dialogueRows[i]);
+            if (row.First is "#" && row.TryColumn(1, out var id) && ScriptRow.TryInt(id, out int rowId) && rowId == shownLine)
+            {
+                if (row.TryColumn(2, out var speaker) && row.TryColumn(3, out var text))
+                {
+                    UpdateText(speaker is "NONE" ? " " : speaker.ToString(), text.ToString());
+                }
+                return;
+            }
+        }
+    }
 
     protected override void Start()
     {
@@ -122,6 +156,7 @@ public sealed class DialogManager : Component
     void EndDialogue()
     {
         IsDialogueActive = false;
+        shownLine = -1;
         Dialogue.Text = "";
         Speaking_name.Text = "";
         DialoguePanel.SetActive(false);
@@ -140,6 +175,7 @@ public sealed class DialogManager : Component
             return;
         }
         UpdateText(speaker is "NONE" ? " " : speaker.ToString(), text.ToString());
+        shownLine = dialogueIndex;
         if (!row.TryColumn(4, out var next) || !ScriptRow.TryInt(next, out int nextId))
         {
             ScriptFault(rowIndex, "has no next id that is a whole number");

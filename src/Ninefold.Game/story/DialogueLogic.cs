@@ -4,7 +4,7 @@ namespace Ninefold.Game.story;
 
 /// <summary>Chooses the level dialogue and hands back to the turn controller when it ends.</summary>
 [SingleInstance]
-public sealed class DialogueLogic : Component
+public sealed class DialogueLogic : Component, IWorded
 {
     public static DialogueLogic Instance => SingleInstances.Of<DialogueLogic>()!;
 
@@ -12,6 +12,32 @@ public sealed class DialogueLogic : Component
     public List<DialogueData> endDatas = new();
     public List<DialogueData> beginDatas = new();
     public List<DialogueData> retryDatas = new();
+
+    /// <summary>The dialogues in the other language; the one open goes on at its line in the other words.</summary>
+    public void TakeWords(Component twin)
+    {
+        var other = (DialogueLogic)twin;
+        var panel = GetComponent<DialogueUI>()!;
+        panel.data = Counterpart(panel.data, beginDatas, other.beginDatas)
+            ?? Counterpart(panel.data, retryDatas, other.retryDatas)
+            ?? Counterpart(panel.data, endDatas, other.endDatas)
+            ?? panel.data;
+        flow.JokerInventory.Replace(beginDatas, other.beginDatas);
+        flow.JokerInventory.Replace(retryDatas, other.retryDatas);
+        flow.JokerInventory.Replace(endDatas, other.endDatas);
+    }
+
+    static DialogueData? Counterpart(DialogueData? shown, List<DialogueData> list, List<DialogueData> other)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], shown))
+            {
+                return other[i];
+            }
+        }
+        return null;
+    }
 
     protected override void Awake()
     {

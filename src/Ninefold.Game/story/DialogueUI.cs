@@ -6,7 +6,7 @@ using Ninefold.Game.flow;
 namespace Ninefold.Game.story;
 
 /// <summary>The dialogue panel: one line at a time, continue for the next, skip to end at once.</summary>
-public sealed class DialogueUI : Component
+public sealed class DialogueUI : Component, IWorded
 {
     public int index = -1;
     public DialogueData? data;
@@ -22,6 +22,20 @@ public sealed class DialogueUI : Component
 
     readonly StringBuilder lines = new();
 
+    /// <summary>A language's line length goes with its script; the dialogue itself comes with the chooser's.</summary>
+    public void TakeWords(Component twin) => lineLength = ((DialogueUI)twin).lineLength;
+
+    /// <summary>The line shown last, hidden or not, in the words now read.</summary>
+    public void Reword()
+    {
+        if (data is not null && shownLine >= 0)
+        {
+            textLabel.Text = Broken(data.text[shownLine]);
+        }
+    }
+
+    int shownLine = -1;
+
     protected override void Awake()
     {
         continueButton.AddListener(Continue);
@@ -33,6 +47,7 @@ public sealed class DialogueUI : Component
     {
         data = _data;
         index = -1;
+        shownLine = -1;
         dialogueUI.SetActive(true);
         Continue();
     }
@@ -45,6 +60,7 @@ public sealed class DialogueUI : Component
             EndDialogue();
             return;
         }
+        shownLine = index;
         textLabel.Text = Broken(data.text[index]);
     }
 

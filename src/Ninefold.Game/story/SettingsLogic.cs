@@ -9,7 +9,7 @@ namespace Ninefold.Game.story;
 /// stays active, so M mutes and unmutes anywhere; every change goes straight to the mixer.
 /// </summary>
 [SingleInstance]
-public sealed class SettingsLogic : Component
+public sealed class SettingsLogic : Component, IWorded
 {
     public static SettingsLogic Instance => SingleInstances.Of<SettingsLogic>()!;
 
@@ -23,13 +23,7 @@ public sealed class SettingsLogic : Component
     public TextLabel motionValue = null!;
     public TextLabel languageValue = null!;
 
-    /// <summary>Shown while the language chosen differs from the one this scene was dealt in; none where a change shows at once.</summary>
-    public GameObject? languageNote;
-
-    /// <summary>The language this scene's texts are in.</summary>
-    public string dealtLanguage = Languages.Chinese;
-
-    /// <summary>Called after the language changed (the title deals itself again in it).</summary>
+    /// <summary>Called after the language changed: the title deals itself again in it, the game scene takes the new words where it stands.</summary>
     public Action? languageChanged;
     public string chineseName = "";
     public string englishName = "";
@@ -47,6 +41,18 @@ public sealed class SettingsLogic : Component
         chineseName = d.chineseName;
         englishName = d.englishName;
     }
+
+    public void TakeWords(Component twin)
+    {
+        var other = (SettingsLogic)twin;
+        dbUnit = other.dbUnit;
+        onText = other.onText;
+        offText = other.offText;
+        chineseName = other.chineseName;
+        englishName = other.englishName;
+    }
+
+    public void Reword() => ShowValues();
 
     /// <summary>A new scene gets the session's settings at once, before its music starts.</summary>
     protected override void Start() => Apply();
@@ -111,12 +117,16 @@ public sealed class SettingsLogic : Component
         mixer.SetFloat(effectsParameter, settings.Applied(settings.effectsDb));
         player.RefreshVolumes();
         Tweens.ShakesStill = settings.reduceMotion;
+        ShowValues();
+    }
+
+    void ShowValues()
+    {
         musicValue.Text = Decibels(settings.musicDb);
         effectsValue.Text = Decibels(settings.effectsDb);
         muteValue.Text = settings.muted ? onText : offText;
         motionValue.Text = settings.reduceMotion ? onText : offText;
         languageValue.Text = LanguageName(settings.language);
-        languageNote?.SetActive(settings.language != dealtLanguage);
     }
 
     string Decibels(float db) => db.ToString("0.#", CultureInfo.InvariantCulture) + dbUnit;

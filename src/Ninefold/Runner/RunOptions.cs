@@ -49,7 +49,7 @@ public sealed record RunOptions
     public string? Language { get; init; }
 
     /// <summary>The language the game starts in.</summary>
-    public string StartLanguage => Language ?? Languages.OfSystem(Environment.GetEnvironmentVariable);
+    public string StartLanguage => Language ?? Languages.OfSystem(Environment.GetEnvironmentVariable, SystemLanguage.Name);
 
     /// <summary>Frames of seeded random input for a soak run; 0 for none.</summary>
     public int MonkeyFrames { get; init; }

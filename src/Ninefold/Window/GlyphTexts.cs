@@ -10,26 +10,25 @@ namespace Ninefold.Window;
 /// notice's second text; every character
 /// of the designer's files at the sizes of the labels that start empty (dialogue lines, tooltips:
 /// they show designer texts later); printable ASCII (numbers, signs) at every size a label of the
-/// scene or of a template uses.
+/// scene or of a template uses; all of it in every language of the content, so a change of
+/// language draws at once.
 /// </summary>
 static class GlyphTexts
 {
     /// <summary>Long runs of characters are cut, so the warm-up can stop between pieces when its time is up.</summary>
     const int Piece = 24;
 
-    /// <param name="apart">A scene's tree not attached (the game's, while the title shows), whose labels come after the scene's.</param>
-    public static List<(float FontSize, string Text)> Collect(Scene scene, GameContent content, GameObject? apart = null)
+    /// <param name="apart">Scenes' trees not attached (the game's while the title shows, and each scene in the other language), whose labels come after the scene's.</param>
+    public static List<(float FontSize, string Text)> Collect(Scene scene, GameContent content, IReadOnlyList<GameObject>? apart = null)
     {
         var labels = new List<TextLabel>();
         for (int i = 0; i < scene.RootCount; i++)
         {
             scene.GetRoot(i).GetComponentsInChildren(labels, includeInactive: true);
         }
-        if (apart is not null)
+        foreach (var tree in apart ?? [])
         {
-            var more = new List<TextLabel>();
-            apart.GetComponentsInChildren(more, includeInactive: true);
-            labels.AddRange(more);
+            tree.GetComponentsInChildren(labels, includeInactive: true);
         }
         var texts = new List<(float FontSize, string Text)>();
         var emptySizes = new SortedSet<float>();
@@ -46,17 +45,26 @@ static class GlyphTexts
                 texts.Add((label.FontSize, label.Text));
             }
         }
-        // the settings' on and off buttons switch between the two words
-        var settings = content.Scene.overlays.pause.settings;
-        foreach (var toggle in new[] { settings.muteRow.toggle, settings.motionRow.toggle })
+        var characters = new SortedSet<int>();
+        foreach (var language in (ReadOnlySpan<GameContent?>)[content, content.English])
         {
-            texts.Add((toggle.fontSize, settings.onText + settings.offText));
+            if (language is null)
+            {
+                continue;
+            }
+            // the settings' on and off buttons switch between the two words
+            var settings = language.Scene.overlays.pause.settings;
+            foreach (var toggle in new[] { settings.muteRow.toggle, settings.motionRow.toggle })
+            {
+                texts.Add((toggle.fontSize, settings.onText + settings.offText));
+            }
+            // the shop's notice says why a purchase is refused: too little gold, or no room for a joker
+            var shop = language.Scene.shop;
+            texts.Add((shop.noticeText.fontSize, shop.noticeFull));
+            sizes.UnionWith(language.FontSizes);
+            characters.UnionWith(language.Characters);
         }
-        // the shop's notice says why a purchase is refused: too little gold, or no room for a joker
-        var shop = content.Scene.shop;
-        texts.Add((shop.noticeText.fontSize, shop.noticeFull));
-        sizes.UnionWith(content.FontSizes);
-        string designerCharacters = Characters(content);
+        string designerCharacters = NonAscii(characters);
         foreach (float size in emptySizes)
         {
             AddPieces(texts, size, designerCharacters);
@@ -90,10 +98,10 @@ static class GlyphTexts
     }
 
     /// <summary>Every distinct non-ASCII character of the designer's texts, as the content loader gathered them.</summary>
-    static string Characters(GameContent content)
+    static string NonAscii(IEnumerable<int> characters)
     {
         var result = new StringBuilder();
-        foreach (int c in content.Characters)
+        foreach (int c in characters)
         {
             if (c > '~')
             {

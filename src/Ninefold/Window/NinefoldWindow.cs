@@ -85,6 +85,9 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     /// <summary>Called between frames, before the game steps (the live reload looks for a new content there).</summary>
     public Action? BetweenFrames { get; init; }
 
+    /// <summary>The start's steps, marked up to the first frame presented and then logged (under --verbose).</summary>
+    public StartTimeline? Timeline { get; init; }
+
     /// <summary>The largest 16:9 window that takes up to 85 % of the display, at most 1920 x 1080.</summary>
     static Point InitialSize()
     {
@@ -110,11 +113,21 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
             DifferingFrame = pixels => host.Log.Warning($"paint check: frame {host.Clock.FrameCount} painted in parts differs from its whole paint in {pixels} pixels"),
         };
         warmUp = renderer.WarmUp(content.GlyphTexts);
+        Mark("atlas");
         // the decoded pictures (and a content this one replaces) are garbage now, tens of MB of large
         // objects: collected, and the memory handed back, before the next frame, so the frames to
         // come do not add to it
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Mark("pictures collected");
+    }
+
+    void Mark(string step)
+    {
+        if (!presented)
+        {
+            Timeline?.Mark(step);
+        }
     }
 
     protected override void Update(GameTime gameTime)
@@ -151,6 +164,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         {
             Quit();
         }
+        Mark("update");
     }
 
     /// <summary>
@@ -195,6 +209,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         renderer!.Draw(host.Ui.DrawList, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight));
         Stats.EndDraw(GraphicsDevice.Metrics.DrawCount, renderer.PaintedScreens, renderer.BlendedScreens);
+        Mark("draw");
     }
 
     protected override void EndDraw()
@@ -204,8 +219,13 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         Stats.EndFrame();
         if (!presented)
         {
+            Mark("presented");
             presented = true;
             host.Log.Info("first frame presented");
+            if (Timeline is not null)
+            {
+                host.Log.Debug(Timeline.Describe());
+            }
         }
         Pace();
     }

@@ -25,6 +25,7 @@ public static class WindowRunner
             Console.Error.WriteLine("Ninefold: no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set)");
             return ExitCodes.Failure;
         }
+        var timeline = new StartTimeline();
         int seed = options.Seed ?? Environment.TickCount & int.MaxValue;
         var host = new FrameHost(seed);
         // the terminal shows warnings only, unless asked for more; the dump keeps the whole log
@@ -43,19 +44,28 @@ public static class WindowRunner
             {
                 AlsaMessages.Silence();
             }
-            return MonoGameAudio.Open(host.Log);
+            var opened = MonoGameAudio.Open(host.Log);
+            timeline.Mark("sound output");
+            return opened;
         });
-        var reading = Task.Run(() => ContentLoader.Load(content, pictures.Add));
+        var reading = Task.Run(() =>
+        {
+            var read = ContentLoader.Load(content, pictures.Add);
+            timeline.Mark("content");
+            return read;
+        });
         var loading = Task.Run(() =>
         {
             var loaded = reading.GetAwaiter().GetResult();
             var audio = opening.GetAwaiter().GetResult();
             audio.LoadAll(loaded.AllSounds, [.. loaded.Scene.audio.music]);
+            timeline.Mark("sounds");
             // the decoded pictures and the atlas page they go to are the most the process holds at
             // once: what the load left over (the files' bytes, the samples now in the sound output)
             // is collected and its memory handed back first, here, while the main thread is busy
             // making the graphics device
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            timeline.Mark("load collected");
             return (Content: loaded, Audio: audio);
         });
         using var stop = new StopSignal();
@@ -65,6 +75,7 @@ public static class WindowRunner
         {
             WindowContent Begin()
             {
+                timeline.Mark("device");
                 var (loaded, audio) = loading.GetAwaiter().GetResult();
                 host.Audio = audio;
                 if (options.Start.Fault(loaded) is { } start)
@@ -74,8 +85,9 @@ public static class WindowRunner
                 app = GameApp.Start(host, loaded, start: options.Start, title: options.OpensOnTitle, language: options.StartLanguage);
                 outputs = RunOutputs.Open(options, content, host, seed);
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-                // the labels are gathered before the first frame changes the scene; on the title, the game's too
-                var glyphs = GlyphTexts.Collect(scene, loaded, app.Title is null ? null : app.GameSceneApart());
+                // the labels are gathered before the first frame changes the scene; the game's and the title's too, in both languages
+                var glyphs = GlyphTexts.Collect(scene, loaded, app.ScenesApart());
+                timeline.Mark("game");
                 return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, glyphs);
             }
 
@@ -96,7 +108,7 @@ public static class WindowRunner
                     return;
                 }
                 var faults = reloaded.Faults;
-                if (faults.Count > 0 || reloaded.Content?.In(app.Content.Language) is not { } next)
+                if (faults.Count > 0 || reloaded.Content is not { } next)
                 {
                     faultLines = [.. faults.Select(ContentCheck.Line)];
                     foreach (var line in faultLines)
@@ -114,12 +126,17 @@ public static class WindowRunner
                 app = GameApp.Start(host, next, start: resume, language: app.Settings.language);
                 faultLines = null;
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-                shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next)));
+                shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next, app.ScenesApart())));
                 host.Log.Info($"content reloaded: {string.Join(' ', resume.Arguments())} ");
             }
 
-            var window = new NinefoldWindow(host, Begin, stop, options.Paint) { BetweenFrames = options.Watch ? Reload : null };
+            var window = new NinefoldWindow(host, Begin, stop, options.Paint)
+            {
+                BetweenFrames = options.Watch ? Reload : null,
+                Timeline = options.Verbose ? timeline : null,
+            };
             shown = window;
+            timeline.Mark("window");
             string? noDisplay = NoDisplay();
             if (noDisplay is not null)
             {

@@ -85,7 +85,9 @@ public class EnglishTextTests
         var w = c.Words;
         var tip = s.feedback.tooltip;
         string mark = s.slots.orderMarks[^1];
-        foreach (var text in w.explanation.Concat(w.weapon).Append(w.slotHolding.Replace("{number}", "123456")))
+        // a weapon's tip in the column ends with the moves until it fires, the longest wait a period of 5
+        var weaponTips = w.weapon.SelectMany(d => new[] { d + "\n" + string.Format(w.firesIn, 5), d + "\n" + w.firesNext });
+        foreach (var text in w.explanation.Concat(weaponTips).Append(w.slotHolding.Replace("{number}", "123456")))
         {
             string named = text;
             foreach (var (key, word) in new[] { ("{next}", w.slotWords.next), ("{previous}", w.slotWords.previous), ("{first}", w.slotWords.first), ("{last}", w.slotWords.last) })

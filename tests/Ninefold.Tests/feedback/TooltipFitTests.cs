@@ -14,12 +14,17 @@ public class TooltipFitTests
         var box = board.textLabel.GameObject.Size;
         float size = board.textLabel.FontSize;
         var texts = new List<string>(game.Scene.Catalogues.Words.explanation);
-        texts.AddRange(game.Scene.Catalogues.Words.weapon);
+        var words = game.Scene.Catalogues.Words;
+        foreach (var weapon in words.weapon)
+        {
+            texts.Add(weapon + "\n" + string.Format(words.firesIn, 5));
+            texts.Add(weapon + "\n" + words.firesNext);
+        }
         foreach (var text in texts)
         {
             game.Host.Invoke(() => board.Display(new Vector2(960f, 500f), text, 1));
             var lines = board.textLabel.Text.Split('\n');
-            Assert.Equal(text, string.Concat(lines));
+            Assert.Equal(text.Replace("\n", ""), string.Concat(lines));
             foreach (var line in lines)
             {
                 // a full-width glyph is as wide as the font size: the widest a line can be

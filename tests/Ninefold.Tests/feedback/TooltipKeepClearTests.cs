@@ -81,10 +81,12 @@ public class TooltipKeepClearTests
         using var content = TempContent.Copy();
         var file = content.PathOf("scene/feedback.json");
         var json = JsonNode.Parse(File.ReadAllText(file))!;
-        json["tooltip"]!["keepClear"]!.AsArray().Add("ShopPanel/NoSuchThing");
+        var kept = json["tooltip"]!["keepClear"]!.AsArray();
+        int added = kept.Count;
+        kept.Add("ShopPanel/NoSuchThing");
         File.WriteAllText(file, json.ToJsonString());
         var fault = Assert.Throws<ContentException>(() => new GameFixture(1, content.Directory));
-        Assert.Contains("tooltip.keepClear[7]", fault.Message);
+        Assert.Contains($"tooltip.keepClear[{added}]", fault.Message);
         Assert.Contains("ShopPanel/NoSuchThing", fault.Message);
     }
 }

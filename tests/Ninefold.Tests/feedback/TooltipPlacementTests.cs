@@ -19,8 +19,13 @@ public class TooltipPlacementTests
         Assert.InRange(what.Position.X, p.X - half.X, p.X + half.X);
     }
 
+    /// <summary>
+    /// In a column of six the icons above and below each other leave no room over or under one, and
+    /// the lowest has none below on the screen: each opens its description to its right, at its
+    /// height, whole on the screen and over no icon.
+    /// </summary>
     [Fact]
-    public void The_lowest_of_six_weapon_icons_shows_its_description_above_it_when_below_would_leave_the_screen()
+    public void Each_of_six_weapon_icons_shows_its_description_beside_it_over_no_other_icon()
     {
         var d = new CardsDriver();
         d.Run(() =>
@@ -33,19 +38,23 @@ public class TooltipPlacementTests
         d.Game.Move(40f, 540f);
         d.Game.StepSeconds(2f);
         var icons = d.Game.Scene.Equipment.equipmentParent;
-        var lowest = icons.GetChild(icons.ChildCount - 1);
-        var at = lowest.Position;
-        d.Game.Move(at.X, at.Y);
-        d.Game.Step();
-        Assert.True(d.TooltipShowing);
-        Assert.True(d.Game.Scene.Feedback.Tooltip.GameObject.Position.Y > at.Y, "flipped above the icon");
-        AssertOnScreenBeside(lowest);
-
-        var highest = icons.GetChild(0);
-        d.Game.Move(highest.Position.X, highest.Position.Y);
-        d.Game.Step();
-        Assert.True(d.Game.Scene.Feedback.Tooltip.GameObject.Position.Y < highest.Position.Y, "the top icon keeps its description below");
-        AssertOnScreenBeside(highest);
+        var tooltip = d.Game.Scene.Feedback.Tooltip;
+        var board = tooltip.GameObject;
+        var half = board.Size / 2f;
+        for (int i = 0; i < icons.ChildCount; i++)
+        {
+            var icon = icons.GetChild(i);
+            var at = icon.Position;
+            d.Game.Move(at.X, at.Y);
+            d.Game.Step();
+            Assert.True(d.TooltipShowing);
+            var p = board.Position;
+            Assert.Equal(at.X + tooltip.besideGap + half.X, p.X, 0.01f);
+            Assert.Equal(Math.Clamp(at.Y, half.Y, 1080f - half.Y), p.Y, 0.01f);
+            Assert.InRange(p.Y - half.Y, 0f, 1080f);
+            Assert.InRange(p.Y + half.Y, 0f, 1080f);
+            Assert.False(tooltip.Covers(p, half), $"icon {i}'s description covers an icon or another thing it keeps clear of");
+        }
     }
 
     [Fact]

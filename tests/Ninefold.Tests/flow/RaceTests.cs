@@ -46,7 +46,7 @@ public class RaceTests
             foreach (var p in Probes(dry))
             {
                 bool near = p.Frame == a.Frame || p.Frame == a.Frame - 1;
-                bool later = p.Frame == a.Frame + 3 + (i % 5) && p.Kind == (Keys.Concat(Gestures).ElementAt(i % 7));
+                bool later = p.Frame == a.Frame + 3 + (i % 5) && p.Kind == Keys.Concat(Gestures).ElementAt(i % (Keys.Length + Gestures.Length));
                 if ((near && (p.Kind == "click" || p.Kind == "swipe")) || later)
                 {
                     if (Run(s, dry, p) is { } fault)

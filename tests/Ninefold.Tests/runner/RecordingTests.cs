@@ -117,5 +117,35 @@ public class RecordingTests
         Assert.StartsWith("Ninefold: the game quit at frame 1058, and the script's events after it, to frame ", Assert.Single(stopped.StderrLines));
     }
 
+    [Fact]
+    public void A_recording_with_the_language_changed_mid_game_replays_exactly()
+    {
+        // the pause panel's language row clicked twice with a swipe between: English, then Chinese again, then English
+        using var script = new TempFile(".txt");
+        File.WriteAllLines(script, [
+            "10 key Escape", "20 down 1400 220", "21 up 1400 220", "30 key Escape", "40 key Space", "41 key Space", "42 key Space",
+            "90 down 780 480", "91 move 799.5 480", "92 up 1000 480",
+            "150 key Escape", "160 down 1400 220", "161 up 1400 220", "170 down 1400 220", "171 up 1400 220", "180 key Escape",
+        ]);
+        using var firstDump = new TempFile(".jsonl");
+        using var record = new TempFile(".txt");
+        var first = NinefoldProcess.Run("--headless", "--seed", "5", "--frames", "250", "--script", script, "--record", record, "--dump", firstDump);
+        Assert.Equal((0, ""), (first.ExitCode, first.Stderr));
+        using (var game = JsonDocument.Parse(Game(firstDump)))
+        {
+            var g = game.RootElement;
+            Assert.Equal("en", g.GetProperty("settings").GetProperty("language").GetString());
+            Assert.StartsWith(Repo.LoadedContent.In("en").Words.goldCaption, g.GetProperty("labels").GetProperty("goldText").GetString());
+            Assert.NotEqual(Repo.LoadedContent.Levels[0].operationTimes, g.GetProperty("operationTimes").GetInt32());
+        }
+        var lines = File.ReadAllLines(record);
+        Assert.Matches(@"^# Ninefold \S+ seed 5 --language zh$", lines[0]);
+
+        using var replayDump = new TempFile(".jsonl");
+        var replay = NinefoldProcess.Run("--headless", "--seed", "5", "--frames", "250", "--language", "zh", "--script", record, "--dump", replayDump);
+        Assert.Equal((0, ""), (replay.ExitCode, replay.Stderr));
+        Assert.Equal(Game(firstDump), Game(replayDump));
+    }
+
     static string Game(string dump) => JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("game").GetRawText();
 }

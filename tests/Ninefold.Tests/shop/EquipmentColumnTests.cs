@@ -107,9 +107,12 @@ public class EquipmentColumnTests
         d.Game.Move(at.X + 10f, at.Y + 20f);
         d.Game.Step();
         Assert.True(d.TooltipShowing);
-        // the board breaks a long description into lines
-        Assert.Equal(d.Game.Scene.Catalogues.Words.weapon[2], d.TooltipLabel.Text.Replace("\n", ""));
-        Assert.True(d.Game.Scene.Feedback.Tooltip.GameObject.Position.Y < at.Y, "the description shows below the icon");
+        // the board breaks a long description into lines, and adds when the weapon fires
+        Assert.StartsWith(d.Game.Scene.Catalogues.Words.weapon[2], d.TooltipLabel.Text.Replace("\n", ""));
+        // below and above it are the other icons: it opens to the right, at the icon's height
+        var board = d.Game.Scene.Feedback.Tooltip;
+        Assert.Equal(at.Y, board.GameObject.Position.Y);
+        Assert.Equal(at.X + board.besideGap, board.GameObject.Position.X - board.GameObject.Size.X / 2f, 0.01f);
         Assert.Equal(new Vector3(1.25f), icon.image.LocalScale);
         Assert.Equal(new Vector3(1.25f), icon.shadow.LocalScale);
         Assert.Equal(shadowRest - icon.offset, icon.shadow.LocalPosition);

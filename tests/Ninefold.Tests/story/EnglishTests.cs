@@ -41,6 +41,12 @@ public class EnglishTests
             game.Step();
             if (frame % 20 == 0 && game.App.Scene is { } s)
             {
+                // the monkey's taps reach the pause panel's language row too, which turns the game
+                // Chinese at once: the tour turns it back, so the words taken back are looked at too
+                if (game.App.Settings.language != Languages.English)
+                {
+                    game.Host.Invoke(() => s.Overlays.Settings.ToggleLanguage());
+                }
                 Walk(game, $"frame {frame}", found);
                 if (s.Shop.buyingCanvas.ActiveInHierarchy) screens.Add("shop");
                 if (s.Dialogue.Panel.dialogueUI.ActiveInHierarchy) screens.Add("dialogue");
@@ -55,7 +61,7 @@ public class EnglishTests
         Assert.Superset(new HashSet<string> { "shop", "dialogue", "pause", "tutorial", "level 2" }, screens);
     }
 
-    static void Walk(GameFixture game, string where, List<string> found)
+    internal static void Walk(GameFixture game, string where, List<string> found)
     {
         var labels = new List<TextLabel>();
         var scene = game.Host.Scene!;

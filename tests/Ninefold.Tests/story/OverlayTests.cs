@@ -59,7 +59,8 @@ public class OverlayTests
         var tween = game.Host.Tweens.ScaleTo(panel, 1f, 0.1f);
         game.StepSeconds(0.5f);
         Assert.True(game.Host.Clock.Time > time + 0.45);
-        Assert.True(sun.LocalEulerAngles.Z > angle + 4f);
+        // the corner sun turns at its designed speed, most of half a second's worth
+        Assert.True(sun.LocalEulerAngles.Z > angle + 0.4f * game.App.Content.Scene.overlays.decoration.speed);
         Assert.True(taskDone);
         Assert.False(tween.IsAlive);
         Assert.True(game.Active("PausePanel") && game.Active("TutorialPanel"));

@@ -25,4 +25,19 @@ public class SteadyFrameTests
 
         Assert.Equal(0, SteadyAllocation.Of(() => game.Step(150)));
     }
+
+    [Fact]
+    public void Frames_after_the_language_changed_in_the_pause_panel_allocate_nothing()
+    {
+        var game = new GameFixture(start: new Ninefold.Game.StartOptions { Jokers = [3], Weapons = [2] });
+        game.Step(3);
+        game.Key(Key.Escape);
+        var toggle = game.Find("LanguageToggle");
+        game.Click(toggle);
+        Assert.Equal(Ninefold.Game.content.Languages.English, game.App.Settings.language);
+        game.Key(Key.Escape);
+        game.Step(120);
+
+        Assert.Equal(0, SteadyAllocation.Of(() => game.Step(150)));
+    }
 }

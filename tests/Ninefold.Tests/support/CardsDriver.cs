@@ -13,6 +13,9 @@ public sealed class CardsDriver
         Game.Step(2);
     }
 
+    /// <summary>The helpers on a game already under way.</summary>
+    public CardsDriver(GameFixture game) => Game = game;
+
     public GameFixture Game { get; }
     public FrameHost Host => Game.Host;
     public HandCardLogic Hand => Game.Scene.Hand;

@@ -23,7 +23,8 @@ public static class RaceExplorer
     public const int AnswerFrames = 600;
 
     public static readonly string[] Keys = ["Space", "Escape", "Tab", "M"];
-    public static readonly string[] Gestures = ["swipe", "tile", "card"];
+    /// <summary>"language": the pause panel's language row, as its click changes the language (the game runs on under the panel).</summary>
+    public static readonly string[] Gestures = ["swipe", "tile", "card", "language"];
 
     /// <summary>One input at one frame: a key, a gesture, or a click on what the dry run saw shown then (by path).</summary>
     public sealed record Probe(string Kind, int Frame, string? Button = null)
@@ -241,6 +242,9 @@ public static class RaceExplorer
                 return Carry(inputs, f, FirstCell, SlotOfFirstCell, hold: 24, moves: 8);
             case "card":
                 return Carry(inputs, f, FirstCard, SlotOfFirstCell, hold: 0, moves: 10);
+            case "language":
+                Add(inputs, f, g => g.Host.Invoke(() => g.App.Scene?.Overlays.Settings.ToggleLanguage()));
+                return f;
             default:
                 var key = Enum.Parse<Key>(p.Kind);
                 Add(inputs, f, g => g.Input.PressKey(key));

@@ -20,7 +20,7 @@ public class GlyphTextsTests
         {
             var game = new GameFixture(seed, soak.Directory, monkey: true, SoakProfile.Start);
             var prepared = new HashSet<(float, int)>();
-            foreach (var (size, text) in GlyphTexts.Collect(game.Host.Scene!, game.App.Content))
+            foreach (var (size, text) in GlyphTexts.Collect(game.Host.Scene!, game.App.Content, game.App.ScenesApart()))
             {
                 foreach (var rune in text.EnumerateRunes())
                 {
