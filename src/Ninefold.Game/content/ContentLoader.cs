@@ -572,7 +572,7 @@ public static class ContentLoader
                 {
                     try
                     {
-                        OggDecoder.Check(file, opened.Reader, opened.Frames, bytes);
+                        OggDecoder.Check(file, opened.Reader, opened.Frames, bytes, opened.Decoders);
                         return null;
                     }
                     catch (ContentException e)

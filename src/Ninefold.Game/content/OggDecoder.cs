@@ -8,12 +8,13 @@ namespace Ninefold.Game.content;
 /// stream's end), every page whole and in order (<see cref="OggPages"/>), and the stream's tail
 /// decoded to its end, which must come out exactly as many samples as the end says, so a loop keeps
 /// its length to the sample and a damaged or lying file is a fault at load, not a shorter sound.
-/// The clip keeps the file's bytes and decodes them as it plays (<see cref="OggSamples"/>).
+/// The clip keeps the file's bytes and decodes them as it plays (<see cref="OggSamples"/>), its
+/// first play with the decoder that checked it.
 /// </summary>
 static class OggDecoder
 {
     /// <summary>The header checked, and the clip it makes, its stream to be checked by <see cref="Check"/>.</summary>
-    public static (AudioClip Clip, VorbisReader Reader, long Frames) Open(string file, string name, byte[] bytes)
+    public static (AudioClip Clip, VorbisReader Reader, long Frames, OggSamples.Source Decoders) Open(string file, string name, byte[] bytes)
     {
         VorbisReader reader;
         try
@@ -37,7 +38,8 @@ static class OggDecoder
             {
                 throw new ContentException(file, "data", $"{frames} samples decode to more than the {ContentLimits.SoundDecodedBytes} bytes a sound may hold");
             }
-            return (new AudioClip(name, rate, channels, frames, () => new OggSamples(file, bytes)), reader, frames);
+            var decoders = new OggSamples.Source(file, bytes);
+            return (new AudioClip(name, rate, channels, frames, decoders.Open), reader, frames, decoders);
         }
         catch (ContentException)
         {
@@ -69,9 +71,9 @@ static class OggDecoder
     /// seeks by the pages' positions, and into the last page it lands off by as many samples as
     /// the end cuts from the last packet: the tail starts a whole page before it.
     /// </summary>
-    public static void Check(string file, VorbisReader reader, long frames, byte[] bytes)
+    public static void Check(string file, VorbisReader reader, long frames, byte[] bytes, OggSamples.Source decoders)
     {
-        using (reader)
+        try
         {
             var (end, from) = OggPages.Walk(file, bytes);
             if (end != frames)
@@ -96,6 +98,8 @@ static class OggDecoder
                 {
                     at += got / reader.Channels;
                 }
+                // for the clip's first play
+                reader.SeekTo(0);
             }
             catch (Exception e) when (OggSamples.IsDataFault(e))
             {
@@ -106,5 +110,11 @@ static class OggDecoder
                 throw new ContentException(file, "data", $"decodes to {at} samples, not the {frames} its end says (a wrong end, or damaged data)");
             }
         }
+        catch (ContentException)
+        {
+            reader.Dispose();
+            throw;
+        }
+        decoders.Ready(reader);
     }
 }

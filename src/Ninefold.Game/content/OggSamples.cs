@@ -5,28 +5,52 @@ namespace Ninefold.Game.content;
 /// <summary>
 /// An Ogg Vorbis sound's samples decoded as they are wanted (the music, as it plays, on the sound
 /// output's decoding worker), from the file's bytes held since load, rounded to 16 bits as a sound
-/// decoded whole would be.
+/// decoded whole would be. The first one a clip opens is the decoder that checked the file at
+/// load, gone back to its start: a decoder's tables, made once, are then part of what the load
+/// leaves, collected with it, and the first play opens none.
 /// </summary>
 sealed class OggSamples : ISampleDecoder
 {
+    /// <summary>The decoders of one file: the one the load checked, then new ones.</summary>
+    public sealed class Source(string file, byte[] bytes)
+    {
+        OggSamples? ready;
+
+        /// <param name="checkedReader">The load's reader, gone back to the stream's start.</param>
+        public void Ready(VorbisReader checkedReader) => ready = new OggSamples(file, checkedReader);
+
+        public ISampleDecoder Open() => Interlocked.Exchange(ref ready, null) ?? new OggSamples(file, bytes);
+    }
+
     readonly string file;
     readonly VorbisReader reader;
     readonly float[] decoded;
     readonly int channels;
 
-    public OggSamples(string file, byte[] bytes)
+    OggSamples(string file, byte[] bytes)
+        : this(file, Opened(file, bytes))
+    {
+    }
+
+    /// <param name="reader">A reader of the file at its start.</param>
+    OggSamples(string file, VorbisReader reader)
     {
         this.file = file;
+        this.reader = reader;
+        channels = reader.Channels;
+        decoded = new float[4096 * channels];
+    }
+
+    static VorbisReader Opened(string file, byte[] bytes)
+    {
         try
         {
-            reader = new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
+            return new VorbisReader(new MemoryStream(bytes, writable: false), closeOnDispose: true);
         }
         catch (Exception e) when (IsDataFault(e))
         {
-            throw Fault(e);
+            throw Fault(file, e);
         }
-        channels = reader.Channels;
-        decoded = new float[4096 * channels];
     }
 
     public int Read(Span<short> samples)
@@ -38,7 +62,7 @@ sealed class OggSamples : ISampleDecoder
         }
         catch (Exception e) when (IsDataFault(e))
         {
-            throw Fault(e);
+            throw Fault(file, e);
         }
         for (int i = 0; i < got; i++)
         {
@@ -55,7 +79,7 @@ sealed class OggSamples : ISampleDecoder
         }
         catch (Exception e) when (IsDataFault(e))
         {
-            throw Fault(e);
+            throw Fault(file, e);
         }
     }
 
@@ -64,5 +88,5 @@ sealed class OggSamples : ISampleDecoder
     /// <summary>What the decoder throws on data it cannot read.</summary>
     internal static bool IsDataFault(Exception e) => e is ArgumentException or InvalidDataException or EndOfStreamException or IndexOutOfRangeException;
 
-    InvalidDataException Fault(Exception e) => new($"{file} cannot be decoded: {e.Message}", e);
+    static InvalidDataException Fault(string file, Exception e) => new($"{file} cannot be decoded: {e.Message}", e);
 }

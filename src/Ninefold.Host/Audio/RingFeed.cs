@@ -70,7 +70,7 @@ public sealed class RingFeed : ISampleFeed, IDisposable
         }
         try
         {
-            decoder ??= clip.OpenDecoder();
+            decoder ??= worker.Decoder(clip);
             long free;
             while ((free = ring.Length - (written - Volatile.Read(ref read))) > 0)
             {
@@ -109,11 +109,12 @@ public sealed class RingFeed : ISampleFeed, IDisposable
         decodedThisPass = 0;
     }
 
-    /// <summary>On the worker, once the ring is closed.</summary>
-    internal void Release()
+    /// <summary>On the worker, once the ring is closed: its decoder, if it opened one, and whether the decoding failed.</summary>
+    internal (AudioClip Clip, ISampleDecoder Decoder, bool Failed)? Release()
     {
-        decoder?.Dispose();
+        var released = decoder;
         decoder = null;
+        return released is null ? null : (clip, released, fault is not null);
     }
 
     /// <summary>The output is done with the ring: the worker lets go of its decoder.</summary>

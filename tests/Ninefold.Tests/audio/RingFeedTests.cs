@@ -57,12 +57,16 @@ public class RingFeedTests
             var whole = InOnePiece(Path.Combine(Repo.Content, "sounds", clip.Name + ".ogg"));
             Assert.Equal(whole.Length, clip.Frames);
             // an odd block size, so the blocks fall across the wrap and the ring's end at no even place
-            using var ring = worker.Open(clip);
+            var ring = worker.Open(clip);
             var heard = Heard(ring, whole.Length + 30_000, block: 509);
             Assert.Null(ring.Fault);
             Assert.Equal(whole.Length + 30_000, heard.Length);
             Assert.True(heard.AsSpan(0, whole.Length).SequenceEqual(whole), $"{clip.Name}: the first pass");
             Assert.True(heard.AsSpan(whole.Length).SequenceEqual(whole.AsSpan(0, 30_000)), $"{clip.Name}: after the wrap");
+            // the next play (its decoder, part way through the loop, kept for it) starts at the start
+            ring.Dispose();
+            using var again = worker.Open(clip);
+            Assert.True(Heard(again, 100_000).AsSpan().SequenceEqual(whole.AsSpan(0, 100_000)), $"{clip.Name}: played again");
             // a cue kept encoded and decoded whole gives the same
             Assert.True(System.Runtime.InteropServices.MemoryMarshal.Cast<byte, short>(clip.DecodeWhole()).SequenceEqual(whole), clip.Name);
         }
