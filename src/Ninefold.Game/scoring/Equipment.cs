@@ -46,7 +46,9 @@ public sealed class Equipment : Card
 
     /// <summary>
     /// Moves still to come until the weapon fires (1: on the next one); 0 when it never fires. A
-    /// level's first move counts two triggers, the later ones one each.
+    /// level counts one trigger as it starts (when its story ends, or with its first move where it
+    /// has none) and one a move, so from a level's end until its first turn has run the weapons,
+    /// the next move is worth two.
     /// </summary>
     public int MovesToFire(bool levelsFirstMoveNext)
     {

@@ -12,7 +12,7 @@ public sealed class EquipmentColumn : Component
     public ObjectTemplate equipmentTemplate = null!;
     public GameObject equipmentParent = null!;
 
-    /// <summary>The sliding column, which peeks out when a weapon fires.</summary>
+    /// <summary>The sliding column, which peeks out when a weapon is added or fires.</summary>
     public EquipmentVision? vision;
 
     /// <summary>Distance between icon centres; the stack closes up when more icons than fit are held.</summary>
@@ -28,6 +28,8 @@ public sealed class EquipmentColumn : Component
         equipment.GenerateCard(CardType.EquipmentCard, id);
         unit.SetUp(id);
         PlaceIcons();
+        // a weapon just bought goes out of sight with the shop's offer: the column shows where it went
+        Peek();
         return equipment;
     }
 

@@ -130,6 +130,8 @@ public static class WindowRunner
                 host.Log.Info($"content reloaded: {string.Join(' ', resume.Arguments())} ");
             }
 
+            // before SDL starts and opens its input method
+            ComposeTable.Skip();
             var window = new NinefoldWindow(host, Begin, stop, options.Paint)
             {
                 BetweenFrames = options.Watch ? Reload : null,

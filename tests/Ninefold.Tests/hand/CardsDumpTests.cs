@@ -22,7 +22,8 @@ public class CardsDumpTests
         s.Cards.Give(4, 1);
         s.Cards.Run(() => s.Cards.Holdings.addEquipment(6));
         s.Open(gold: 7);
-        s.Game.StepSeconds(0.5f);
+        // past the moment the column shows a weapon just added
+        s.Game.StepSeconds(s.Game.Scene.Equipment.vision!.peekSeconds + 0.5f);
         var game = Dump(s.Cards);
 
         var hand = game.GetProperty("hand");

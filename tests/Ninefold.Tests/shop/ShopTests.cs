@@ -86,6 +86,13 @@ public class ShopTests
         s.Game.Step();
         // the offers close up under where it stood: its description must not stay in their way
         Assert.False(s.Cards.TooltipShowing);
+        // the column comes out to show where the weapon went, and goes back after its moment
+        var vision = s.Game.Scene.Equipment.vision!;
+        Assert.True(vision.IsPeeking);
+        Assert.Equal(vision.displayPosition, vision.targetPosition);
+        s.Game.StepSeconds(vision.peekSeconds + 0.1f);
+        Assert.False(vision.IsPeeking);
+        Assert.Equal(vision.hidePosition, vision.targetPosition);
     }
 
     [Fact]

@@ -57,7 +57,9 @@ public class WeaponFeedbackTests
         var icon = d.Game.Scene.Equipment.equipmentParent.GetChild(0);
         var spear = icon.GetComponent<Equipment>()!;
         var vision = d.Game.Scene.Equipment.vision!;
-        d.Game.Step();
+        // the column shows the weapon just added for a moment, then goes back
+        Assert.Equal(vision.displayPosition, vision.targetPosition);
+        d.Game.StepSeconds(vision.peekSeconds + 0.1f);
         Assert.Equal(spear.TriggersToFire().ToString(), Countdown(icon));
         Assert.Equal(vision.hidePosition, vision.targetPosition);
 
