@@ -532,8 +532,8 @@ public static class ContentLoader
 
     /// <summary>
     /// Every sound of sounds/, WAV or Ogg Vorbis, read within the limits; a WAV decoded at once, an
-    /// Ogg file's header checked at once and the rest of its stream on a worker (its pages walked
-    /// and its tail decoded; it is decoded as it plays), to be waited for with <see cref="FinishSounds"/>.
+    /// Ogg file's header and pages checked at once and its tail decoded on a worker (it is decoded
+    /// as it plays), to be waited for with <see cref="FinishSounds"/>.
     /// </summary>
     static (Dictionary<string, AudioClip> Sounds, Task<ContentException?[]> Decoding) LoadSounds(ContentFiles files, ContentFaults faults)
     {
@@ -570,12 +570,12 @@ public static class ContentLoader
                     continue;
                 }
                 clip = opened.Clip;
-                size = opened.Frames * clip.Channels * 2;
+                size = clip.Frames * clip.Channels * 2;
                 decodes.Add(() =>
                 {
                     try
                     {
-                        OggDecoder.Check(file, opened.Reader, opened.Frames, bytes, opened.Decoders);
+                        OggDecoder.Check(file, opened.Clip, opened.Tail, bytes, opened.Decoders);
                         return null;
                     }
                     catch (ContentException e)

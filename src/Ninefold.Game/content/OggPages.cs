@@ -15,19 +15,31 @@ static class OggPages
 
     static readonly uint[] CrcTable = MakeCrcTable();
 
+    /// <summary>The channels and rate of the Vorbis stream the file's first page begins; a file that begins none is not an Ogg Vorbis file.</summary>
+    public static (int Channels, long Rate) Identification(string file, ReadOnlySpan<byte> ogg)
+    {
+        // the identification packet, alone on the first page: type 1, "vorbis", version 0, then the channels and the rate
+        int packet = ogg.Length > HeaderBytes ? HeaderBytes + ogg[HeaderBytes - 1] : 0;
+        if (packet == 0 || ogg.Length < packet + 16 || !ogg[..4].SequenceEqual("OggS"u8)
+            || !ogg.Slice(packet, 7).SequenceEqual("\u0001vorbis"u8) || BinaryPrimitives.ReadUInt32LittleEndian(ogg[(packet + 7)..]) != 0)
+        {
+            throw new ContentException(file, "header", "not an Ogg Vorbis file");
+        }
+        return (ogg[packet + 11], BinaryPrimitives.ReadUInt32LittleEndian(ogg[(packet + 12)..]));
+    }
+
     /// <summary>
     /// Walks the pages; gives the stream's end (its last page's sample position) and where its
-    /// tail begins: the position at the end of the third last page that gives one, so a decoder
-    /// started there reaches the end through one whole page before the last (0 for a stream of
-    /// fewer pages).
+    /// tail begins: the last sample of the page before the last that gives a position, so a
+    /// decoder started there decodes the whole last page (0 for a stream of fewer pages).
     /// </summary>
     public static (long End, long Tail) Walk(string file, ReadOnlySpan<byte> ogg)
     {
         int at = 0;
         uint serial = 0, page = 0;
         long last = 0;
-        // the positions of the two pages before the last one that gave one
-        long third = 0, second = 0;
+        // the position of the page before the last one that gave one
+        long second = 0;
         bool ended = false;
         while (at < ogg.Length)
         {
@@ -86,7 +98,6 @@ static class OggPages
                 {
                     throw Fault(file, $"the page at byte {at} goes back to sample {position}, after {last}");
                 }
-                third = second;
                 second = last;
                 last = position;
             }
@@ -98,7 +109,7 @@ static class OggPages
         {
             throw Fault(file, "cut short: its last page does not end the stream");
         }
-        return (last, third);
+        return (last, Math.Max(0, second - 1));
     }
 
     static ContentException Fault(string file, string problem) => new(file, "data", problem);

@@ -25,6 +25,8 @@ readonly struct PaintRecord
     public readonly PictureSlices? Slices;
     public readonly SpriteFontBase? Font;
     public readonly string? Text;
+    /// <summary>A text drawn line by line (centred or right-aligned, of several lines); null where drawn whole.</summary>
+    public readonly TextLines? Lines;
     public readonly Vector2 Position;
     public readonly Vector2 Origin;
     public readonly Vector2 Scale;
@@ -33,7 +35,7 @@ readonly struct PaintRecord
     public readonly ScreenBox Bounds;
 
     PaintRecord(PaintKind kind, Texture2D? texture, Rectangle source, PictureSlices? slices, SpriteFontBase? font, string? text,
-        Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color tint, ScreenBox bounds)
+        TextLines? lines, Vector2 position, Vector2 origin, Vector2 scale, float rotation, Color tint, ScreenBox bounds)
     {
         Kind = kind;
         Texture = texture;
@@ -41,6 +43,7 @@ readonly struct PaintRecord
         Slices = slices;
         Font = font;
         Text = text;
+        Lines = lines;
         Position = position;
         Origin = origin;
         Scale = scale;
@@ -51,17 +54,17 @@ readonly struct PaintRecord
 
     public static PaintRecord Image(Texture2D? texture, Rectangle source, PictureSlices? slices, Vector2 position, Vector2 origin,
         Vector2 scale, float rotation, Color tint, ScreenBox bounds) =>
-        new(PaintKind.Image, texture, source, slices, null, null, position, origin, scale, rotation, tint, bounds);
+        new(PaintKind.Image, texture, source, slices, null, null, null, position, origin, scale, rotation, tint, bounds);
 
-    public static PaintRecord String(SpriteFontBase? font, string text, Vector2 position, Vector2 origin, Vector2 scale,
+    public static PaintRecord String(SpriteFontBase? font, string text, TextLines? lines, Vector2 position, Vector2 origin, Vector2 scale,
         float rotation, Color tint, ScreenBox bounds) =>
-        new(PaintKind.Text, null, default, null, font, text, position, origin, scale, rotation, tint, bounds);
+        new(PaintKind.Text, null, default, null, font, text, lines, position, origin, scale, rotation, tint, bounds);
 
     public bool LooksLike(in PaintRecord other) =>
         Kind == other.Kind
         && (Kind == PaintKind.None
             || (ReferenceEquals(Texture, other.Texture) && Source == other.Source && ReferenceEquals(Slices, other.Slices)
-                && ReferenceEquals(Font, other.Font)
+                && ReferenceEquals(Font, other.Font) && ReferenceEquals(Lines, other.Lines)
                 && string.Equals(Text, other.Text, StringComparison.Ordinal) && Position == other.Position && Origin == other.Origin
                 && Scale == other.Scale && Rotation == other.Rotation && Tint == other.Tint));
 }

@@ -23,6 +23,7 @@ sealed class SceneRenderer : IDisposable
     readonly SpriteBatch batch;
     readonly SpriteAtlas atlas;
     readonly FontSystem fonts;
+    readonly TextLineCache lineLayouts = new();
     double painted;
     double paintedOpaque;
     readonly Func<Ninefold.Host.Ui.Sprite, bool> isOpaque;
@@ -166,6 +167,7 @@ sealed class SceneRenderer : IDisposable
                 }
             }
             fonts.Reset();
+            lineLayouts.Forget();
             atlas.ClearGlyphRows();
         }
         glyphScale = scale;
@@ -372,7 +374,8 @@ sealed class SceneRenderer : IDisposable
         float pad = pixelSize * TextOverhang + 2f;
         var min = (new Vector2(-pad) - origin) * scale;
         var max = (size + new Vector2(pad) - origin) * scale;
-        return PaintRecord.String(font, label.Text, centre, origin, scale, rotation, tint, ScreenBox.Around(centre, min, max, rotation));
+        var lines = lineLayouts.For(font, label.Text, label.Alignment, size.X);
+        return PaintRecord.String(font, label.Text, lines, centre, origin, scale, rotation, tint, ScreenBox.Around(centre, min, max, rotation));
     }
 
     /// <summary>Draws a record; what it paints is counted within the part of the screen being painted.</summary>
@@ -387,13 +390,30 @@ sealed class SceneRenderer : IDisposable
             case PaintKind.Image:
                 PaintPieces(record, record.Slices);
                 break;
-            case PaintKind.Text:
+            case PaintKind.Text when record.Lines is null:
                 batch.DrawString(record.Font, record.Text, record.Position, record.Tint, record.Rotation, record.Origin, record.Scale);
+                break;
+            case PaintKind.Text:
+                PaintLines(record, record.Lines);
                 break;
             default:
                 return;
         }
         painted += record.Bounds.Intersect(within).Area;
+    }
+
+    /// <summary>
+    /// A text of several lines, line by line: each line's origin moves it in by its indent and
+    /// down by whole lines, as the font steps lines when it draws the text whole.
+    /// </summary>
+    void PaintLines(in PaintRecord record, TextLines lines)
+    {
+        var font = record.Font!;
+        for (int i = 0; i < lines.Lines.Length; i++)
+        {
+            var origin = new Vector2(record.Origin.X - lines.Indents[i], record.Origin.Y - i * font.LineHeight);
+            batch.DrawString(font, lines.Lines[i], record.Position, record.Tint, record.Rotation, origin, record.Scale);
+        }
     }
 
     /// <summary>

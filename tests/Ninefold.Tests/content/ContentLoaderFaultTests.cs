@@ -199,7 +199,7 @@ public class ContentLoaderFaultTests
     [InlineData("8-bit sound", "sounds/effect_tap.wav", "fmt", "16-bit PCM")]
     [InlineData("not an Ogg sound", "sounds/zz_music.ogg", "header", "not an Ogg Vorbis file")]
     [InlineData("Ogg with a damaged page", "sounds/zz_music.ogg", "data", "damaged (its checksum does not match)")]
-    [InlineData("Ogg cut short", "sounds/zz_music.ogg", "data", "no samples")]
+    [InlineData("Ogg cut short", "sounds/zz_music.ogg", "data", "cut short: the file ends inside the page at byte 3424")]
     [InlineData("two files for one sound", "sounds/effect_tap.wav", "file", "a second file for the sound effect_tap")]
     [InlineData("huge font table", "fonts/ninefold-cjk.ttf", "cmap", "more than 100000 characters")]
     [InlineData("not a font", "fonts/ninefold-cjk.ttf", "cmap", "not a readable TrueType font")]

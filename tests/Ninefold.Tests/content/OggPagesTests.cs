@@ -47,6 +47,14 @@ public class OggPagesTests
                 p = pages[^3];
                 BinaryPrimitives.WriteInt64LittleEndian(ogg.AsSpan(p.At + 6), BinaryPrimitives.ReadInt64LittleEndian(ogg.AsSpan(p.At + 6)) + 5000);
                 break;
+            case "a lying position on the page before the last":
+                p = pages[^2];
+                BinaryPrimitives.WriteInt64LittleEndian(ogg.AsSpan(p.At + 6), BinaryPrimitives.ReadInt64LittleEndian(ogg.AsSpan(p.At + 6)) + 5000);
+                break;
+            case "a position before the last page's, short":
+                p = pages[^2];
+                BinaryPrimitives.WriteInt64LittleEndian(ogg.AsSpan(p.At + 6), BinaryPrimitives.ReadInt64LittleEndian(ogg.AsSpan(p.At + 6)) - 5000);
+                break;
         }
         OggFile.Mend(ogg, p);
         return ogg;
@@ -63,6 +71,8 @@ public class OggPagesTests
     [InlineData("the last page not ending it", "cut short: its last page does not end the stream")]
     [InlineData("a page ending it early", "bytes after its last page, at byte {31}")]
     [InlineData("a lying position before the end", "cannot be decoded: GranulePos mismatch")]
+    [InlineData("a lying position on the page before the last", "cannot be decoded: GranulePos mismatch")]
+    [InlineData("a position before the last page's, short", "cannot be decoded: GranulePos mismatch")]
     public void A_damaged_or_lying_page_is_a_fault_at_load_that_names_it(string change, string fault)
     {
         var pages = OggFile.Pages(Loop());

@@ -16,7 +16,7 @@ public class DamageRegionsTests
     }
 
     static PaintRecord Words(string text, float left, float top) =>
-        PaintRecord.String(null, text, new Vector2(left, top), Vector2.Zero, Vector2.One, 0f, Color.White,
+        PaintRecord.String(null, text, null, new Vector2(left, top), Vector2.Zero, Vector2.One, 0f, Color.White,
             new ScreenBox(left, top, left + 100f, top + 30f));
 
     static ScreenBox[] Damage(PaintRecord[] before, PaintRecord[] after, float margin = 0f)
