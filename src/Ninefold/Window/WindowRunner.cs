@@ -50,7 +50,7 @@ public static class WindowRunner
         });
         var reading = Task.Run(() =>
         {
-            var read = ContentLoader.Load(content, pictures.Add);
+            var read = ContentLoader.Load(content, pictures.Add, PictureDecoders);
             timeline.Mark("content");
             return read;
         });
@@ -196,6 +196,15 @@ public static class WindowRunner
             opening.GetAwaiter().GetResult().Dispose();
         }
     }
+
+    /// <summary>
+    /// Workers decoding each picture folder while the main thread makes the window and its graphics
+    /// device: a few, not one a core. Every thread of the process running on another core makes the
+    /// main thread's own memory work dearer (the graphics driver's libraries mapped, its memory
+    /// protected, each change told to every core), and with every core decoding the device came
+    /// about 5 ms later while the content was in long before it was needed.
+    /// </summary>
+    static int PictureDecoders => Math.Max(2, Environment.ProcessorCount / 5);
 
     /// <summary>A fault of the content, when it has one, goes before the window's own: it is what the designer must mend.</summary>
     static void ContentFault(Task loading) => loading.GetAwaiter().GetResult();
