@@ -60,12 +60,7 @@ public static class WindowRunner
             var audio = opening.GetAwaiter().GetResult();
             audio.LoadAll(loaded.AllSounds, [.. loaded.Scene.audio.music]);
             timeline.Mark("sounds");
-            // the decoded pictures and the atlas page they go to are the most the process holds at
-            // once: what the load left over (the files' bytes, the samples now in the sound output)
-            // is collected and its memory handed back first, here, while the main thread is busy
-            // making the graphics device
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            timeline.Mark("load collected");
+            // what the load left over is collected while the window makes its atlas page
             return (Content: loaded, Audio: audio);
         });
         using var stop = new StopSignal();
