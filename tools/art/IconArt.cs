@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Ninefold.Art;
 
-/// <summary>Top-bar icons, the round pause and help signs, the info sign, the sun decoration.</summary>
+/// <summary>Top-bar icons, the round menu and help signs, the info sign, the sun decoration.</summary>
 public static class IconArt
 {
     static readonly SKColor Line = Gfx.Hex("#1A1410");
@@ -14,7 +14,7 @@ public static class IconArt
         d["icon_moves"] = (_, c, w, h) => Moves(c, w / 2f, h / 2f, w);
         d["icon_target"] = (_, c, w, h) => Target(c, w / 2f, h / 2f, w * 0.43f);
         d["icon_level"] = (_, c, w, h) => Flag(c, w / 2f, h / 2f, w);
-        d["icon_pause"] = (_, c, w, h) => RoundSign(c, w, h, Pause);
+        d["icon_menu"] = (_, c, w, h) => RoundSign(c, w, h, Menu);
         d["icon_help"] = (_, c, w, h) => RoundSign(c, w, h, Question);
         d["tip_icon"] = TipIcon;
         d["tip_picture"] = TipPicture;
@@ -126,12 +126,16 @@ public static class IconArt
         sign(c, cx, cy, r);
     }
 
-    static void Pause(SKCanvas c, float cx, float cy, float r)
+    /// <summary>Three bars, the sign of a menu, in the ink and rounding of the other round signs.</summary>
+    static void Menu(SKCanvas c, float cx, float cy, float r)
     {
         using var p = Gfx.Fill(Theme.InkBrown);
-        float bw = r * 0.22f, bh = r * 0.9f;
-        c.DrawRoundRect(new SKRoundRect(new SKRect(cx - r * 0.34f, cy - bh / 2, cx - r * 0.34f + bw, cy + bh / 2), bw * 0.3f, bw * 0.3f), p);
-        c.DrawRoundRect(new SKRoundRect(new SKRect(cx + r * 0.34f - bw, cy - bh / 2, cx + r * 0.34f, cy + bh / 2), bw * 0.3f, bw * 0.3f), p);
+        float bh = r * 0.17f, bw = r * 1.0f, step = r * 0.34f;
+        for (int i = -1; i <= 1; i++)
+        {
+            float y = cy + i * step;
+            c.DrawRoundRect(new SKRoundRect(new SKRect(cx - bw / 2, y - bh / 2, cx + bw / 2, y + bh / 2), bh * 0.45f, bh * 0.45f), p);
+        }
     }
 
     static void Question(SKCanvas c, float cx, float cy, float r)

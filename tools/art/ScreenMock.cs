@@ -26,7 +26,7 @@ public static class ScreenMock
         }
 
         At("icon_help", 1760, 1040, 56, 56);
-        At("icon_pause", 1840, 1040, 56, 56);
+        At("icon_menu", 1840, 1040, 56, 56);
         At("board_frame", 960, 600, 580, 580);
         var rnd = new Random(5);
         for (int r = 0; r < 3; r++)

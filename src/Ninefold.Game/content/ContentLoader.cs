@@ -36,13 +36,15 @@ public static class ContentLoader
     /// <summary>
     /// The content of <paramref name="directory"/>; <paramref name="decoded"/>, when given, is
     /// called with each picture as soon as its pixels are in, on the worker that decoded it.
+    /// <paramref name="pictureDecoders"/> caps the workers decoding each folder's pictures (-1: as
+    /// many as the cores), for a caller that has other work on the machine meanwhile.
     /// </summary>
-    public static GameContent Load(string directory, Action<Sprite>? decoded = null)
+    public static GameContent Load(string directory, Action<Sprite>? decoded = null, int pictureDecoders = -1)
     {
         var files = new ContentFiles(directory);
         try
         {
-            return Load(files, decoded, new ContentFaults(gather: false))!;
+            return Load(files, decoded, new ContentFaults(gather: false), pictureDecoders)!;
         }
         catch (ContentException e)
         {
@@ -55,7 +57,7 @@ public static class ContentLoader
     /// by line within a file: every file is read, every entry of a JSON file that parses is read,
     /// the rules that span files are checked once every file has been read, and the scene's names
     /// once the rest is sound. The content, when
-    /// there is no fault; <paramref name="decoded"/> as for <see cref="Load(string, Action{Sprite})"/>.
+    /// there is no fault; <paramref name="decoded"/> as for <see cref="Load(string, Action{Sprite}, int)"/>.
     /// </summary>
     public static IReadOnlyList<ContentException> Check(string directory, out GameContent? content, Action<Sprite>? decoded = null)
     {
@@ -108,7 +110,7 @@ public static class ContentLoader
     }
 
     /// <summary>The content, or null when a fault was gathered (the game's load throws the first one instead).</summary>
-    static GameContent? Load(ContentFiles files, Action<Sprite>? decoded, ContentFaults faults)
+    static GameContent? Load(ContentFiles files, Action<Sprite>? decoded, ContentFaults faults, int pictureDecoders = -1)
     {
         var fontBytes = faults.Try(() => files.Read(FontFile, ContentLimits.FontBytes));
         // without the font no text can be checked: the check ends there
@@ -118,10 +120,10 @@ public static class ContentLoader
             return null;
         }
         // the pictures decode on other cores while the rest is read; a picture's fault still comes first
-        var (pictures, decoding) = StartPictures(files, "pictures", decoded, faults);
+        var (pictures, decoding) = StartPictures(files, "pictures", decoded, faults, pictureDecoders);
         string english = LanguageOverlay.Folder(LanguageOverlay.English);
         var (englishPictures, englishDecoding) = files.Exists(english + "/pictures")
-            ? StartPictures(files, english + "/pictures", decoded, faults)
+            ? StartPictures(files, english + "/pictures", decoded, faults, pictureDecoders)
             : ([], Task.FromResult(Array.Empty<ContentException?>()));
         var allPictures = new List<Sprite>(pictures.Values);
         allPictures.AddRange(englishPictures.Values);
@@ -445,7 +447,8 @@ public static class ContentLoader
     /// Every PNG of pictures/ read and its header checked, their pixels together within the limit;
     /// the sprites, by name, and their decoding, begun on worker threads.
     /// </summary>
-    static (Dictionary<string, Sprite> Pictures, Task<ContentException?[]> Decoding) StartPictures(ContentFiles files, string folder, Action<Sprite>? decoded, ContentFaults faults)
+    static (Dictionary<string, Sprite> Pictures, Task<ContentException?[]> Decoding) StartPictures(ContentFiles files, string folder, Action<Sprite>? decoded, ContentFaults faults,
+        int decoders)
     {
         var names = faults.Try(() => files.List(folder, ".png")) ?? [];
         var bytes = new byte[names.Count][];
@@ -485,7 +488,7 @@ public static class ContentLoader
         var decoding = Task.Run(() =>
         {
             var decodeFaults = new ContentException?[names.Count];
-            Parallel.For(0, names.Count, i =>
+            Parallel.For(0, names.Count, new ParallelOptions { MaxDegreeOfParallelism = decoders }, i =>
             {
                 if (sprites[i] is not { } sprite)
                 {

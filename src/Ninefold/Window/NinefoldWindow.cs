@@ -108,7 +108,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     {
         audio = content.Audio;
         renderer?.Dispose();
-        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts, paint)
+        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts, paint, CollectWhileThePageIsMade)
         {
             DifferingFrame = pixels => host.Log.Warning($"paint check: frame {host.Clock.FrameCount} painted in parts differs from its whole paint in {pixels} pixels"),
         };
@@ -121,6 +121,22 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Mark("pictures collected");
     }
+
+    /// <summary>
+    /// What the load left over (the files' bytes, the decoders' buffers, the samples now in the
+    /// sound output) is collected and its memory handed back on a worker while the main thread is
+    /// in the graphics driver making the atlas page (about 16 ms under a software renderer): a
+    /// thread in native code goes on through a collection, so the main thread is not held up, as
+    /// it was at its next managed step when the load collected while the device was made. The
+    /// memory is back before the pictures' pixels go on the page. The worker lets the main thread
+    /// get into the driver first.
+    /// </summary>
+    void CollectWhileThePageIsMade() => Task.Run(() =>
+    {
+        Thread.Sleep(1);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Mark("load collected");
+    });
 
     void Mark(string step)
     {

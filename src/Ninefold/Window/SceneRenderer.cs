@@ -50,14 +50,15 @@ sealed class SceneRenderer : IDisposable
     /// stall that frame); the glyphs get the rest of it, as many rows as the texts to prepare take
     /// at the window's scale now (glyphs beyond them, at another size, go on a page of their own).
     /// </summary>
+    /// <param name="beforePage">Called just before the page is made, a long call into the graphics driver.</param>
     public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures, IReadOnlyList<(float FontSize, string Text)> glyphTexts,
-        PaintMode paint)
+        PaintMode paint, Action? beforePage = null)
     {
         this.device = device;
         batch = new SpriteBatch(device);
         var pp = device.PresentationParameters;
         int glyphRows = GlyphRoom.Rows(glyphTexts, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale, SpriteAtlas.PageWidth);
-        atlas = new SpriteAtlas(device, pictures.Finish(), glyphRows);
+        atlas = new SpriteAtlas(device, pictures.Finish(), glyphRows, beforePage);
         policy = RepaintPolicy.For(paint, BackBufferAge.ForSoftwareRenderer);
         check = paint == PaintMode.Check ? new PaintCheck() : null;
         isOpaque = sprite => atlas.Get(sprite).Opaque;

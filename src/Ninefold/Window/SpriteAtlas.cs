@@ -43,8 +43,13 @@ sealed class SpriteAtlas : IDisposable
     readonly SkylinePacker packer = new(PageWidth, PictureBand);
     uint[]? clearStrip;
 
-    /// <summary>A page with every prepared picture on it and <paramref name="glyphRows"/> rows below them for the font.</summary>
-    public SpriteAtlas(GraphicsDevice device, IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> pictures, int glyphRows)
+    /// <summary>
+    /// A page with every prepared picture on it and <paramref name="glyphRows"/> rows below them for
+    /// the font; <paramref name="beforePage"/> is called just before the page's texture is made
+    /// (under a software renderer the driver clears every texel of it, the longest step here).
+    /// </summary>
+    public SpriteAtlas(GraphicsDevice device, IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> pictures, int glyphRows,
+        Action? beforePage = null)
     {
         this.device = device;
         var whiteAt = packer.Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
@@ -60,6 +65,7 @@ sealed class SpriteAtlas : IDisposable
         }
         packer.Close();
         PictureRows = packer.Height;
+        beforePage?.Invoke();
         Page = new Texture2D(device, PageWidth, Math.Min(MaxPageHeight, PictureRows + Math.Max(0, glyphRows)), false, SurfaceFormat.Color);
         White = Upload(PicturePreparation.Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1), whiteAt);
         for (int i = 0; i < order.Count; i++)

@@ -50,7 +50,7 @@ public static class WindowRunner
         });
         var reading = Task.Run(() =>
         {
-            var read = ContentLoader.Load(content, pictures.Add);
+            var read = ContentLoader.Load(content, pictures.Add, PictureDecoders);
             timeline.Mark("content");
             return read;
         });
@@ -60,12 +60,7 @@ public static class WindowRunner
             var audio = opening.GetAwaiter().GetResult();
             audio.LoadAll(loaded.AllSounds, [.. loaded.Scene.audio.music]);
             timeline.Mark("sounds");
-            // the decoded pictures and the atlas page they go to are the most the process holds at
-            // once: what the load left over (the files' bytes, the samples now in the sound output)
-            // is collected and its memory handed back first, here, while the main thread is busy
-            // making the graphics device
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            timeline.Mark("load collected");
+            // what the load left over is collected while the window makes its atlas page
             return (Content: loaded, Audio: audio);
         });
         using var stop = new StopSignal();
@@ -196,6 +191,15 @@ public static class WindowRunner
             opening.GetAwaiter().GetResult().Dispose();
         }
     }
+
+    /// <summary>
+    /// Workers decoding each picture folder while the main thread makes the window and its graphics
+    /// device: a few, not one a core. Every thread of the process running on another core makes the
+    /// main thread's own memory work dearer (the graphics driver's libraries mapped, its memory
+    /// protected, each change told to every core), and with every core decoding the device came
+    /// about 5 ms later while the content was in long before it was needed.
+    /// </summary>
+    static int PictureDecoders => Math.Max(2, Environment.ProcessorCount / 5);
 
     /// <summary>A fault of the content, when it has one, goes before the window's own: it is what the designer must mend.</summary>
     static void ContentFault(Task loading) => loading.GetAwaiter().GetResult();

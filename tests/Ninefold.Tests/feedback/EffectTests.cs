@@ -165,6 +165,42 @@ public class EffectTests
     }
 
     [Fact]
+    public void A_click_on_the_top_bar_tip_keeps_it_until_a_second_click_or_the_pointer_leaves()
+    {
+        var game = new GameFixture();
+        game.Step(2);
+        var icon = game.Find("TipIcon");
+        var (x, y) = (icon.Position.X, icon.Position.Y);
+        // a click that comes with the pointer (a touch) opens it, and it stays after the release
+        game.Click(icon);
+        game.Step(5);
+        Assert.True(game.Active("TipText"));
+        Assert.True(game.Active("TipPicture"));
+        // the second click closes it with the pointer still on the icon, the third opens it again
+        game.Click(icon);
+        game.Step(5);
+        Assert.False(game.Active("TipText"));
+        Assert.False(game.Active("TipPicture"));
+        game.Click(icon);
+        Assert.True(game.Active("TipText"));
+        // leaving closes it, and the next visit is a plain hover again: shown, then gone on leaving
+        game.Move(x - 300, y - 400);
+        Assert.False(game.Active("TipText"));
+        game.Move(x, y);
+        Assert.True(game.Active("TipText"));
+        game.Click(icon);
+        Assert.True(game.Active("TipText"));
+        game.Move(x - 300, y - 400);
+        Assert.False(game.Active("TipText"));
+        Assert.False(game.Active("TipPicture"));
+        // a press on the icon released elsewhere is no click
+        game.Press(x, y);
+        game.Release(x - 300, y - 400);
+        game.Move(x - 300, y - 400);
+        Assert.False(game.Active("TipText"));
+    }
+
+    [Fact]
     public void The_listed_panels_fade_in_when_they_appear()
     {
         var game = new GameFixture();
