@@ -52,6 +52,12 @@ public sealed class WordsData
 
     /// <summary>That line when the weapon fires on the next move.</summary>
     public required string firesNext { get; init; }
+
+    /// <summary>That line when the weapon fires as this level's opening story ends, or on a move made during it (its badge shows 1).</summary>
+    public required string firesThisLevel { get; init; }
+
+    /// <summary>That line when the weapon fires as the next level's opening story ends, or on a move made during it (its badge shows 1).</summary>
+    public required string firesNextLevel { get; init; }
 }
 
 /// <summary>

@@ -96,6 +96,8 @@ internal static class ContentChecks
         CheckFormat("words.json", "slotWords.numbered", c.Words.slotWords.numbered, 2, faults);
         CheckFormat("words.json", "firesIn", c.Words.firesIn, 1, faults);
         CheckFormat("words.json", "firesNext", c.Words.firesNext, 0, faults);
+        CheckFormat("words.json", "firesThisLevel", c.Words.firesThisLevel, 0, faults);
+        CheckFormat("words.json", "firesNextLevel", c.Words.firesNextLevel, 0, faults);
         CheckFormat("scene/slots.json", "points.detailText", s.slots.points.detailText, 2, faults);
         CheckFormat("scene/shop.json", "refreshFormat", s.shop.refreshFormat, 1, faults);
         CheckFormat("scene/overlays.json", "gameOver.furthestText", s.overlays.gameOver.furthestText, 1, faults);

@@ -83,6 +83,8 @@ public sealed class WordInventory : Component, IWorded
     public string priceCaption = "";
     public string firesIn = "";
     public string firesNext = "";
+    public string firesThisLevel = "";
+    public string firesNextLevel = "";
 
     public void TakeWords(Component twin) => Configure(((WordInventory)twin).words);
 
@@ -105,5 +107,7 @@ public sealed class WordInventory : Component, IWorded
         priceCaption = words.priceCaption;
         firesIn = words.firesIn;
         firesNext = words.firesNext;
+        firesThisLevel = words.firesThisLevel;
+        firesNextLevel = words.firesNextLevel;
     }
 }

@@ -90,6 +90,30 @@ public sealed class backCalculateManager : Component, IWorded
     /// </summary>
     public bool IsLevelEnding { get; private set; }
 
+    /// <summary>When the weapons' opening trigger still to come is counted, from a level's set-up until its first turn has run the weapons, and again from its last move on.</summary>
+    public OpeningTrigger PendingOpening
+    {
+        get
+        {
+            if (IsLevelEnding)
+            {
+                var levels = LevelInventory.Instance.levelDatas;
+                if (allSumPoint < pointRequire)
+                {
+                    // a miss replays the level, which opens with the retry line; on the last level it ends the game
+                    return levelIndex >= levels.Count - 1 ? OpeningTrigger.Never : OpeningTrigger.NextLevelsStory;
+                }
+                var next = levels[Math.Min(levelIndex + 1, levels.Count - 1)];
+                return next.beginDialogueIndex != -1 ? OpeningTrigger.NextLevelsStory : OpeningTrigger.FirstMove;
+            }
+            if (IsInitFinish)
+            {
+                return OpeningTrigger.None;
+            }
+            return dialogueIndex != -1 || retryOpening ? OpeningTrigger.ThisLevelsStory : OpeningTrigger.FirstMove;
+        }
+    }
+
     /// <summary>Whether an operation of this level has been reported: the opening story's end then has no turn to start.</summary>
     bool turnTaken;
 

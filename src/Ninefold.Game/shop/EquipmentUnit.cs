@@ -103,30 +103,29 @@ public sealed class EquipmentUnit : Component, IPointerEnterHandler, IPointerExi
         isHovering = true;
     }
 
-    /// <summary>The weapon's description and, on a line of its own, the moves until it fires, the number on its badge.</summary>
+    /// <summary>The weapon's description and, on a line of its own, when it fires: in the moves on its badge, or as a level's opening story ends where that counts its last trigger.</summary>
     public string TipText
     {
         get
         {
             var words = WordInventory.Instance;
             string description = words.weapon[index];
-            int moves = equipment is null ? 0 : MovesToFire(equipment);
+            var opening = Opening();
+            int moves = equipment is null || opening == OpeningTrigger.Never ? 0 : equipment.MovesToFire(opening != OpeningTrigger.None);
             return moves switch
             {
                 0 => description,
+                1 when equipment!.TriggersToFire() == 1 && opening == OpeningTrigger.ThisLevelsStory => description + "\n" + words.firesThisLevel,
+                1 when equipment!.TriggersToFire() == 1 && opening == OpeningTrigger.NextLevelsStory => description + "\n" + words.firesNextLevel,
                 1 => description + "\n" + words.firesNext,
                 _ => description + "\n" + string.Format(CultureInfo.InvariantCulture, words.firesIn, moves),
             };
         }
     }
 
-    /// <summary>The next move is a level's first (two triggers) from the level's set-up until its first turn has run the weapons, and again from its last move on.</summary>
-    static int MovesToFire(Equipment weapon)
-    {
-        var controller = SingleInstances.Of<backCalculateManager>();
-        bool levelsFirst = controller is not null && (!controller.IsInitFinish || controller.IsLevelEnding);
-        return weapon.MovesToFire(levelsFirst);
-    }
+    static OpeningTrigger Opening() => SingleInstances.Of<backCalculateManager>()?.PendingOpening ?? OpeningTrigger.None;
+
+    static int MovesToFire(Equipment weapon) => weapon.MovesToFire(Opening() != OpeningTrigger.None);
 
     public void OnPointerExit(PointerEvent e)
     {

@@ -42,9 +42,6 @@ public sealed class RingFeed : ISampleFeed, IDisposable
 
     internal bool Closed => closed;
 
-    /// <summary>Samples ready to read.</summary>
-    public int Ready => (int)(Volatile.Read(ref written) - read);
-
     public int Read(Span<short> samples)
     {
         long have = Volatile.Read(ref written) - read;

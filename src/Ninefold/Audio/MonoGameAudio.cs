@@ -51,7 +51,9 @@ public sealed class MonoGameAudio : IAudioOutput, IDisposable
         }
         catch (NoAudioHardwareException e)
         {
-            log.Warning($"no sound device, the game runs silent ({MessageText.Clause(e.Message)})");
+            // the library's own text points at console output that the quiet terminal does not show: it goes to the log only
+            log.Warning("no sound device, the game runs silent");
+            log.Info($"the sound output: {MessageText.Clause(e.Message)}");
             return new MonoGameAudio(log, false, null);
         }
     }

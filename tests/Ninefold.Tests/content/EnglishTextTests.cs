@@ -86,7 +86,7 @@ public class EnglishTextTests
         var tip = s.feedback.tooltip;
         string mark = s.slots.orderMarks[^1];
         // a weapon's tip in the column ends with the moves until it fires, the longest wait a period of 5
-        var weaponTips = w.weapon.SelectMany(d => new[] { d + "\n" + string.Format(w.firesIn, 5), d + "\n" + w.firesNext });
+        var weaponTips = w.weapon.SelectMany(d => new[] { d + "\n" + string.Format(w.firesIn, 5), d + "\n" + w.firesNext, d + "\n" + w.firesThisLevel, d + "\n" + w.firesNextLevel });
         foreach (var text in w.explanation.Concat(weaponTips).Append(w.slotHolding.Replace("{number}", "123456")))
         {
             string named = text;

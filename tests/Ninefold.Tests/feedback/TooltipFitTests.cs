@@ -19,6 +19,8 @@ public class TooltipFitTests
         {
             texts.Add(weapon + "\n" + string.Format(words.firesIn, 5));
             texts.Add(weapon + "\n" + words.firesNext);
+            texts.Add(weapon + "\n" + words.firesThisLevel);
+            texts.Add(weapon + "\n" + words.firesNextLevel);
         }
         foreach (var text in texts)
         {
