@@ -216,7 +216,27 @@ public static class ContentLoader
                 faults.Add(fault);
             }
         }
-        return faults.Count == 0 ? content with { English = englishContent is null ? null : englishContent with { Language = Languages.English } } : null;
+        if (faults.Count > 0)
+        {
+            return null;
+        }
+        if (englishContent is null)
+        {
+            return content;
+        }
+        var replaced = new List<Sprite>();
+        foreach (string name in englishPictures.Keys)
+        {
+            if (pictures.TryGetValue(name, out var picture))
+            {
+                replaced.Add(picture);
+            }
+        }
+        return content with
+        {
+            LanguagePictures = replaced,
+            English = englishContent with { Language = Languages.English, LanguagePictures = [.. englishPictures.Values] },
+        };
     }
 
     /// <summary>The base's files by name with a language's in place of those it replaces; one that replaces nothing is a fault.</summary>

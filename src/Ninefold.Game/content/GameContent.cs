@@ -30,6 +30,12 @@ public sealed record GameContent
     /// <summary>Every picture of the content, decoded, for a renderer that uploads them all before the first frame.</summary>
     public required IReadOnlyCollection<Sprite> AllPictures { get; init; }
 
+    /// <summary>
+    /// The pictures only this language draws: the English set's own, or the base's that it
+    /// replaces (a renderer can leave the other language's off its first page).
+    /// </summary>
+    public IReadOnlyCollection<Sprite> LanguagePictures { get; init; } = [];
+
     /// <summary>Every sound of the content, decoded, for an audio output that loads them all before play.</summary>
     public required IReadOnlyCollection<AudioClip> AllSounds { get; init; }
 

@@ -108,7 +108,7 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
     {
         audio = content.Audio;
         renderer?.Dispose();
-        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts, paint, CollectWhileThePageIsMade)
+        renderer = new SceneRenderer(GraphicsDevice, content.Font, content.Pictures, content.GlyphTexts, paint, content.LaterPictures, CollectWhileThePageIsMade)
         {
             DifferingFrame = pixels => host.Log.Warning($"paint check: frame {host.Clock.FrameCount} painted in parts differs from its whole paint in {pixels} pixels"),
         };
@@ -243,7 +243,26 @@ sealed class NinefoldWindow : Microsoft.Xna.Framework.Game
                 host.Log.Debug(Timeline.Describe());
             }
         }
+        else if (renderer.HasLaterPictures)
+        {
+            MakeLaterPage();
+        }
         Pace();
+    }
+
+    /// <summary>
+    /// After the second frame: the other language's pictures onto their page, and their prepared
+    /// pixels, large objects, collected and handed back on a worker, so the memory held stays
+    /// what it was with every picture on the first page.
+    /// </summary>
+    void MakeLaterPage()
+    {
+        renderer!.MakeLaterPage();
+        Task.Run(() =>
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        });
     }
 
     /// <summary>Sleeps out the rest of the frame when presenting did not wait for the display (no vertical sync here).</summary>

@@ -46,19 +46,21 @@ sealed class SceneRenderer : IDisposable
     static readonly RasterizerState Clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     /// <summary>
-    /// Every picture goes on the page first (a picture first drawn in the middle of play would
-    /// stall that frame); the glyphs get the rest of it, as many rows as the texts to prepare take
+    /// Every picture of the language shown goes on the page first (a picture first drawn in the
+    /// middle of play would stall that frame), the other language's on a second page once the
+    /// first frame is out; the glyphs get the rest of it, as many rows as the texts to prepare take
     /// at the window's scale now (glyphs beyond them, at another size, go on a page of their own).
     /// </summary>
     /// <param name="beforePage">Called just before the page is made, a long call into the graphics driver.</param>
+    /// <param name="later">Pictures not drawn in the language shown: on a second page, made after the first frame (<see cref="MakeLaterPage"/>).</param>
     public SceneRenderer(GraphicsDevice device, byte[] font, PicturePreparation pictures, IReadOnlyList<(float FontSize, string Text)> glyphTexts,
-        PaintMode paint, Action? beforePage = null)
+        PaintMode paint, IReadOnlyCollection<Ninefold.Host.Ui.Sprite>? later = null, Action? beforePage = null)
     {
         this.device = device;
         batch = new SpriteBatch(device);
         var pp = device.PresentationParameters;
         int glyphRows = GlyphRoom.Rows(glyphTexts, Letterbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight).Scale, SpriteAtlas.PageWidth);
-        atlas = new SpriteAtlas(device, pictures.Finish(), glyphRows, beforePage);
+        atlas = new SpriteAtlas(device, pictures.Finish(), glyphRows, later, beforePage);
         policy = RepaintPolicy.For(paint, BackBufferAge.ForSoftwareRenderer);
         check = paint == PaintMode.Check ? new PaintCheck() : null;
         isOpaque = sprite => atlas.Get(sprite).Opaque;
@@ -72,6 +74,12 @@ sealed class SceneRenderer : IDisposable
         });
         fonts.AddFont(font);
     }
+
+    /// <summary>Whether pictures still wait for the second page.</summary>
+    public bool HasLaterPictures => atlas.HasLaterPictures;
+
+    /// <summary>The pictures of the language not shown onto a page of their own (a picture of them asked for sooner makes it then).</summary>
+    public void MakeLaterPage() => atlas.MakeLaterPage();
 
     /// <summary>Pixels the last frame painted, in screens of the virtual screen's size (the cost under a software renderer).</summary>
     public double PaintedScreens => painted / ScreenArea;

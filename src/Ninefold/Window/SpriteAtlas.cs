@@ -44,34 +44,81 @@ sealed class SpriteAtlas : IDisposable
     uint[]? clearStrip;
 
     /// <summary>
-    /// A page with every prepared picture on it and <paramref name="glyphRows"/> rows below them for
-    /// the font; <paramref name="beforePage"/> is called just before the page's texture is made
-    /// (under a software renderer the driver clears every texel of it, the longest step here).
+    /// A page with the prepared pictures on it, but those <paramref name="later"/> names, and
+    /// <paramref name="glyphRows"/> rows below them for the font; <paramref name="beforePage"/> is
+    /// called just before the page's texture is made (under a software renderer the driver clears
+    /// every texel of it, the longest step here). The later pictures (the language not shown) go
+    /// on a second page, made by <see cref="MakeLaterPage"/> or when one of them is first asked for.
     /// </summary>
     public SpriteAtlas(GraphicsDevice device, IReadOnlyList<(Sprite Sprite, PreparedPicture Picture)> pictures, int glyphRows,
-        Action? beforePage = null)
+        IReadOnlyCollection<Sprite>? later = null, Action? beforePage = null)
     {
         this.device = device;
-        var whiteAt = packer.Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
-        var order = new List<(Sprite Sprite, PreparedPicture Picture)>(pictures);
-        // tallest first, the same place for a picture every run whatever order they were prepared in
-        order.Sort(static (a, b) => b.Picture.Height != a.Picture.Height ? b.Picture.Height.CompareTo(a.Picture.Height)
-            : b.Picture.Width != a.Picture.Width ? b.Picture.Width.CompareTo(a.Picture.Width)
-            : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
-        var places = new Rectangle?[order.Count];
-        for (int i = 0; i < order.Count; i++)
+        var laterSet = later is null ? null : new HashSet<Sprite>(later, ReferenceEqualityComparer.Instance);
+        var first = new List<(Sprite Sprite, PreparedPicture Picture)>(pictures.Count);
+        foreach (var picture in pictures)
         {
-            places[i] = packer.Place(order[i].Picture.Width, order[i].Picture.Height);
+            if (laterSet is not null && laterSet.Contains(picture.Sprite))
+            {
+                (pending ??= new()).Add(picture);
+            }
+            else
+            {
+                first.Add(picture);
+            }
         }
-        packer.Close();
+        var whiteAt = packer.Place(1, 1) ?? throw new InvalidOperationException("the atlas page has no room for its white texel");
+        var places = Pack(first, packer);
         PictureRows = packer.Height;
         beforePage?.Invoke();
         Page = new Texture2D(device, PageWidth, Math.Min(MaxPageHeight, PictureRows + Math.Max(0, glyphRows)), false, SurfaceFormat.Color);
-        White = Upload(PicturePreparation.Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1), whiteAt);
-        for (int i = 0; i < order.Count; i++)
+        White = Upload(Page, PicturePreparation.Prepare([0xFF, 0xFF, 0xFF, 0xFF], 1, 1), whiteAt);
+        for (int i = 0; i < first.Count; i++)
         {
-            order[i].Sprite.RendererData = Upload(order[i].Picture, places[i]);
+            first[i].Sprite.RendererData = Upload(Page, first[i].Picture, places[i]);
         }
+    }
+
+    /// <summary>The pictures not on the first page, until the second is made.</summary>
+    List<(Sprite Sprite, PreparedPicture Picture)>? pending;
+
+    /// <summary>Whether pictures still wait for their page.</summary>
+    public bool HasLaterPictures => pending is not null;
+
+    /// <summary>
+    /// Puts the pictures left off the first page on a page of their own, as tall as they need; the
+    /// prepared pixels are let go.
+    /// </summary>
+    public void MakeLaterPage()
+    {
+        if (pending is not { } later)
+        {
+            return;
+        }
+        pending = null;
+        var laterPacker = new SkylinePacker(PageWidth, PictureBand);
+        var places = Pack(later, laterPacker);
+        var page = new Texture2D(device, PageWidth, Math.Max(1, laterPacker.Height), false, SurfaceFormat.Color);
+        ownTextures.Add(page);
+        for (int i = 0; i < later.Count; i++)
+        {
+            later[i].Sprite.RendererData = Upload(page, later[i].Picture, places[i]);
+        }
+    }
+
+    /// <summary>Sorts the pictures tallest first (the same place for a picture every run, whatever order they were prepared in) and packs them; null where one does not fit.</summary>
+    static Rectangle?[] Pack(List<(Sprite Sprite, PreparedPicture Picture)> pictures, SkylinePacker into)
+    {
+        pictures.Sort(static (a, b) => b.Picture.Height != a.Picture.Height ? b.Picture.Height.CompareTo(a.Picture.Height)
+            : b.Picture.Width != a.Picture.Width ? b.Picture.Width.CompareTo(a.Picture.Width)
+            : string.CompareOrdinal(a.Sprite.Name, b.Sprite.Name));
+        var places = new Rectangle?[pictures.Count];
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            places[i] = into.Place(pictures[i].Picture.Width, pictures[i].Picture.Height);
+        }
+        into.Close();
+        return places;
     }
 
     public Texture2D Page { get; }
@@ -104,19 +151,28 @@ sealed class SpriteAtlas : IDisposable
         {
             return region;
         }
+        if (pending is not null)
+        {
+            // asked for before its page was made: the page is made now
+            MakeLaterPage();
+            if (sprite.RendererData is SpriteRegion later)
+            {
+                return later;
+            }
+        }
         var image = PicturePreparation.Prepare(sprite);
-        region = Upload(image, null);
+        region = Upload(Page, image, null);
         sprite.RendererData = region;
         return region;
     }
 
     /// <summary>Puts the pixels at their place on the page, or in a texture of their own when they have none.</summary>
-    SpriteRegion Upload(PreparedPicture image, Rectangle? place)
+    SpriteRegion Upload(Texture2D page, PreparedPicture image, Rectangle? place)
     {
         if (place is { } at)
         {
-            Put(Page, at, image);
-            return new SpriteRegion(Page, at, image.Opaque, image.Slices);
+            Put(page, at, image);
+            return new SpriteRegion(page, at, image.Opaque, image.Slices);
         }
         var texture = new Texture2D(device, image.PaddedWidth, image.PaddedHeight, false, SurfaceFormat.Color);
         ownTextures.Add(texture);

@@ -83,7 +83,7 @@ public static class WindowRunner
                 // the labels are gathered before the first frame changes the scene; the game's and the title's too, in both languages
                 var glyphs = GlyphTexts.Collect(scene, loaded, app.ScenesApart());
                 timeline.Mark("game");
-                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, glyphs);
+                return new WindowContent(loaded.Font, loaded.Icon, audio, pictures, glyphs, WindowContent.NotShown(loaded, app.Settings.language));
             }
 
             using var watch = options.Watch ? new ContentWatch(content) : null;
@@ -121,7 +121,8 @@ public static class WindowRunner
                 app = GameApp.Start(host, next, start: resume, language: app.Settings.language);
                 faultLines = null;
                 var scene = host.Scene ?? throw new InvalidOperationException("the game started without a scene");
-                shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next, app.ScenesApart())));
+                shown.Use(new WindowContent(next.Font, next.Icon, audio, reloaded.Pictures, GlyphTexts.Collect(scene, next, app.ScenesApart()),
+                    WindowContent.NotShown(next, app.Settings.language)));
                 host.Log.Info($"content reloaded: {string.Join(' ', resume.Arguments())} ");
             }
 
