@@ -38,6 +38,9 @@ sealed class SpriteAtlas : IDisposable
 
     const int Pad = PreparedPicture.Pad;
 
+    /// <summary>The narrowest the page of the later pictures is tried at.</summary>
+    const int LaterPageMinWidth = 512;
+
     readonly GraphicsDevice device;
     readonly List<Texture2D> ownTextures = new();
     readonly SkylinePacker packer = new(PageWidth, PictureBand);
@@ -96,9 +99,20 @@ sealed class SpriteAtlas : IDisposable
             return;
         }
         pending = null;
-        var laterPacker = new SkylinePacker(PageWidth, PictureBand);
-        var places = Pack(later, laterPacker);
-        var page = new Texture2D(device, PageWidth, Math.Max(1, laterPacker.Height), false, SurfaceFormat.Color);
+        // a few pictures leave much of a page's last band empty: the width that takes the fewest texels
+        Rectangle?[] places = [];
+        int width = 0, height = 0;
+        for (int w = PageWidth; w >= LaterPageMinWidth; w /= 2)
+        {
+            var packer = new SkylinePacker(w, MaxPageHeight);
+            var at = Pack(later, packer);
+            bool fits = Array.TrueForAll(at, static p => p is not null);
+            if (width == 0 || fits && (long)w * packer.Height < (long)width * height)
+            {
+                (places, width, height) = (at, w, packer.Height);
+            }
+        }
+        var page = new Texture2D(device, width, Math.Max(1, height), false, SurfaceFormat.Color);
         ownTextures.Add(page);
         for (int i = 0; i < later.Count; i++)
         {
